@@ -1,0 +1,181 @@
+using System.Numerics;
+
+namespace Vorkla.Platform;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
+
+/// <summary>One finger on the screen. Positions are pixels with the origin at the lower left.</summary>
+public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 DeltaPosition, TouchPhase Phase, int TapCount);
+
+/// <summary>Keys the game listens to (the desktop maps its keyboard onto these).</summary>
+public enum Key
+{
+    None, W, A, S, D, Up, Down, Left, Right, Space, Enter, Escape, Tab, E, F, Q, R, C, G, X, Z, LeftControl, LeftShift,
+}
+
+/// <summary>
+/// This frame's input. A backend (the window, or a test script) sets the raw state of keys, the mouse
+/// and extra fingers; <see cref="NextFrame"/> turns it into edges and touches. The mouse's left button
+/// is finger 0, so every on-screen control also works by mouse.
+/// </summary>
+public sealed class InputState
+{
+    public const int MouseFingerId = 0;
+    private const float TapInterval = 0.3f;
+
+    private readonly HashSet<Key> _down = new();
+    private readonly HashSet<Key> _wasDown = new();
+    private readonly HashSet<Key> _rawDown = new();
+    private readonly List<Touch> _touches = new();
+    private readonly Dictionary<string, float> _axes = new(StringComparer.Ordinal);
+    private readonly List<ScriptedFinger> _scriptedFingers = new();
+
+    private bool _rawMouseDown, _mouseWasDown;
+    private Vector2 _rawMouse, _lastMouse;
+    private Vector2 _rawMouseDelta;
+    private double _lastTapTime = -10;
+    private int _tapCount;
+    private double _now;
+
+    public int ScreenWidth { get; private set; } = 1280;
+    public int ScreenHeight { get; private set; } = 720;
+
+    public IReadOnlyList<Touch> Touches => _touches;
+    public int TouchCount => _touches.Count;
+    public Touch GetTouch(int index) => _touches[index];
+
+    /// <summary>Mouse position in pixels, origin lower left.</summary>
+    public Vector2 MousePosition { get; private set; }
+    /// <summary>Mouse movement this frame in pixels (x right, y up).</summary>
+    public Vector2 MouseDelta { get; private set; }
+    public bool MouseDown { get; private set; }
+    public bool MousePressed => MouseDown && !_mouseWasDown;
+    public bool MouseReleased => !MouseDown && _mouseWasDown;
+    public float ScrollDelta { get; private set; }
+
+    /// <summary>Whether the pointer is captured for looking around (desktop mouse-look).</summary>
+    public bool PointerLocked { get; set; }
+
+    public bool IsKeyDown(Key key) => _down.Contains(key);
+    public bool WasKeyPressed(Key key) => _down.Contains(key) && !_wasDown.Contains(key);
+    public bool WasKeyReleased(Key key) => !_down.Contains(key) && _wasDown.Contains(key);
+
+    /// <summary>A named axis ("Horizontal", "Vertical" …) as set by the backend or a control; 0 when unset.</summary>
+    public float GetAxis(string name) => _axes.TryGetValue(name, out var v) ? v : 0f;
+    public void SetAxis(string name, float value) => _axes[name] = value;
+
+    // ---------------------------------------------------------------- raw state, set by a backend or a test
+
+    public void SetScreenSize(int width, int height)
+    {
+        ScreenWidth = Math.Max(1, width);
+        ScreenHeight = Math.Max(1, height);
+    }
+
+    public void SetKey(Key key, bool down)
+    {
+        if (down) _rawDown.Add(key); else _rawDown.Remove(key);
+    }
+
+    public void SetMouse(Vector2 position, bool leftDown)
+    {
+        _rawMouse = position;
+        _rawMouseDown = leftDown;
+    }
+
+    public void AddMouseMotion(Vector2 delta) => _rawMouseDelta += delta;
+
+    public void AddScroll(float delta) => ScrollDelta += delta;
+
+    // ---------------------------------------------------------------- scripting helpers for tests and tools
+
+    /// <summary>Holds a key down until <see cref="Release"/>.</summary>
+    public void Hold(Key key) => SetKey(key, true);
+    public void Release(Key key) => SetKey(key, false);
+
+    /// <summary>Puts a finger down at a pixel position (origin lower left); it stays until <see cref="LiftFinger"/>.</summary>
+    public void PutFinger(int fingerId, Vector2 position)
+    {
+        if (fingerId == MouseFingerId) throw new ArgumentException("Finger 0 is the mouse; use SetMouse.", nameof(fingerId));
+        var f = _scriptedFingers.Find(x => x.Id == fingerId);
+        if (f is null) _scriptedFingers.Add(new ScriptedFinger(fingerId, position));
+        else f.Target = position;
+    }
+
+    public void MoveFinger(int fingerId, Vector2 position) => PutFinger(fingerId, position);
+
+    public void LiftFinger(int fingerId)
+    {
+        var f = _scriptedFingers.Find(x => x.Id == fingerId);
+        if (f is not null) f.Lifting = true;
+    }
+
+    // ---------------------------------------------------------------- per frame
+
+    /// <summary>Turns the raw state into this frame's edges and touches. Called by the host once per frame.</summary>
+    public void NextFrame(double unscaledTime)
+    {
+        _now = unscaledTime;
+        _wasDown.Clear();
+        _wasDown.UnionWith(_down);
+        _down.Clear();
+        _down.UnionWith(_rawDown);
+
+        _mouseWasDown = MouseDown;
+        MouseDown = _rawMouseDown;
+        MousePosition = _rawMouse;
+        MouseDelta = _rawMouseDelta;
+        _rawMouseDelta = Vector2.Zero;
+
+        _touches.Clear();
+        AddMouseTouch();
+        for (int i = _scriptedFingers.Count - 1; i >= 0; i--)
+        {
+            var f = _scriptedFingers[i];
+            if (f.Lifting && f.Reported)
+            {
+                _touches.Add(new Touch(f.Id, f.Position, Vector2.Zero, TouchPhase.Ended, 1));
+                _scriptedFingers.RemoveAt(i);
+                continue;
+            }
+            var delta = f.Target - f.Position;
+            var phase = !f.Reported ? TouchPhase.Began : delta.LengthSquared() > 0 ? TouchPhase.Moved : TouchPhase.Stationary;
+            f.Position = f.Target;
+            f.Reported = true;
+            _touches.Add(new Touch(f.Id, f.Position, phase == TouchPhase.Began ? Vector2.Zero : delta, phase, 1));
+        }
+        _touches.Sort(static (a, b) => a.FingerId.CompareTo(b.FingerId));
+        _lastMouse = MousePosition;
+    }
+
+    /// <summary>Clears scroll after the frame has seen it.</summary>
+    public void EndFrame() => ScrollDelta = 0f;
+
+    private void AddMouseTouch()
+    {
+        if (MouseDown && !_mouseWasDown)
+        {
+            _tapCount = _now - _lastTapTime <= TapInterval ? _tapCount + 1 : 1;
+            _lastTapTime = _now;
+            _touches.Add(new Touch(MouseFingerId, MousePosition, Vector2.Zero, TouchPhase.Began, _tapCount));
+        }
+        else if (MouseDown)
+        {
+            var delta = MousePosition - _lastMouse;
+            _touches.Add(new Touch(MouseFingerId, MousePosition, delta, delta.LengthSquared() > 0 ? TouchPhase.Moved : TouchPhase.Stationary, _tapCount));
+        }
+        else if (_mouseWasDown)
+        {
+            _touches.Add(new Touch(MouseFingerId, MousePosition, MousePosition - _lastMouse, TouchPhase.Ended, _tapCount));
+        }
+    }
+
+    private sealed class ScriptedFinger(int id, Vector2 position)
+    {
+        public int Id { get; } = id;
+        public Vector2 Position { get; set; } = position;
+        public Vector2 Target { get; set; } = position;
+        public bool Reported { get; set; }
+        public bool Lifting { get; set; }
+    }
+}

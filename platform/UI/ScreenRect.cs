@@ -1,0 +1,38 @@
+using System.Numerics;
+
+namespace Vorkla.Platform;
+
+/// <summary>A rectangle in screen pixels with the origin at the lower left.</summary>
+public readonly record struct ScreenRect(float X, float Y, float Width, float Height)
+{
+    public bool Contains(Vector2 p) => p.X >= X && p.X <= X + Width && p.Y >= Y && p.Y <= Y + Height;
+    public Vector2 Center => new(X + Width / 2f, Y + Height / 2f);
+}
+
+/// <summary>
+/// Where an element sits on a screen of any size: an anchor point in 0..1 of the screen, a pixel
+/// offset from it, a pixel size and a pivot in 0..1 of the element. A scale follows the screen height
+/// against a 720-pixel reference, so the layout holds when the window is resized.
+/// </summary>
+public readonly record struct ScreenLayout(Vector2 Anchor, Vector2 Offset, Vector2 Size, Vector2 Pivot)
+{
+    public const float ReferenceHeight = 720f;
+
+    /// <summary>An element covering the whole screen.</summary>
+    public static readonly ScreenLayout FullScreen = new(Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero) { Stretch = true };
+
+    public bool Stretch { get; init; }
+
+    public static ScreenLayout At(float anchorX, float anchorY, float width, float height, float offsetX = 0, float offsetY = 0) =>
+        new(new Vector2(anchorX, anchorY), new Vector2(offsetX, offsetY), new Vector2(width, height), new Vector2(0.5f, 0.5f));
+
+    public ScreenRect Resolve(int screenWidth, int screenHeight)
+    {
+        if (Stretch) return new ScreenRect(0, 0, screenWidth, screenHeight);
+        float scale = screenHeight / ReferenceHeight;
+        var size = Size * scale;
+        var anchor = new Vector2(Anchor.X * screenWidth, Anchor.Y * screenHeight) + Offset * scale;
+        var origin = anchor - size * Pivot;
+        return new ScreenRect(origin.X, origin.Y, size.X, size.Y);
+    }
+}

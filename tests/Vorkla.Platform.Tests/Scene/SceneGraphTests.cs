@@ -1,0 +1,7 @@
+namespace Vorkla.Platform.Tests.Scene;
+
+public class SceneGraphTests
+{
+    [Fact]
+    public void Placeholder() => Assert.True(true);
+}
