@@ -25,7 +25,7 @@ public sealed class GameHost : IDisposable
         Scenes = new SceneLoader(catalog);
         UrlOpener = options.UrlOpener ?? new RecordingUrlOpener();
         App = new AppShell(UrlOpener, Log);
-        World = new World(Clock, Random, Settings, Input, Scenes, App, Log);
+        World = new World(Clock, Random, Settings, Input, Scenes, App, Log) { Audio = backend.Audio };
     }
 
     public static GameHost CreateHeadless(GameOptions options, SceneCatalog catalog) =>
@@ -110,7 +110,11 @@ public sealed class GameHost : IDisposable
 
     public bool SaveScreenshot(string path) => _backend.SaveScreenshot(path);
 
-    public void Dispose() => _backend.Dispose();
+    public void Dispose()
+    {
+        World.ClearScene();
+        _backend.Dispose();
+    }
 
     private void RunPhysicsSteps()
     {

@@ -22,6 +22,9 @@ public interface IHostBackend : IDisposable
 
     /// <summary>Saves the last presented frame as a PNG; false when there is nothing to save.</summary>
     bool SaveScreenshot(string path);
+
+    /// <summary>Where sound goes; silent when the machine has no sound device.</summary>
+    IAudioOutput Audio { get; }
 }
 
 /// <summary>No window: a fixed frame time, scripted input only, nothing drawn.</summary>
@@ -33,5 +36,6 @@ public sealed class HeadlessBackend(float frameTime) : IHostBackend
     public void PollInput(InputState input) { }
     public void Render(World world) { }
     public bool SaveScreenshot(string path) => false;
+    public IAudioOutput Audio { get; } = new SilentAudioOutput();
     public void Dispose() { }
 }

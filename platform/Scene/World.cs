@@ -42,6 +42,12 @@ public sealed class World
     public GameLog Log { get; }
     public SequenceRunner Sequences { get; }
 
+    /// <summary>Where this world's sounds are played (set by the host from its backend).</summary>
+    public IAudioOutput Audio { get; internal set; } = new SilentAudioOutput();
+
+    /// <summary>Graphics quality level 0 (low) .. 2 (high); kept across scene loads.</summary>
+    public int QualityLevel { get; set; } = 1;
+
     /// <summary>Root objects of the scene, in creation order.</summary>
     public IReadOnlyList<SceneObject> Roots => _roots;
     public IReadOnlyList<Behaviour> Behaviours => _behaviours;

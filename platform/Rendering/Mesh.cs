@@ -1,0 +1,26 @@
+using System.Numerics;
+
+namespace Vorkla.Platform;
+
+/// <summary>Triangles with normals (and optional texture coordinates), shared by any number of renderers.</summary>
+public sealed class Mesh
+{
+    public Mesh(Vector3[] vertices, Vector3[] normals, int[] indices, Vector2[]? uvs = null, string name = "mesh")
+    {
+        Vertices = vertices;
+        Normals = normals;
+        Indices = indices;
+        Uvs = uvs;
+        Name = name;
+    }
+
+    public string Name { get; }
+    public Vector3[] Vertices { get; }
+    public Vector3[] Normals { get; }
+    public int[] Indices { get; }
+    public Vector2[]? Uvs { get; }
+    public int TriangleCount => Indices.Length / 3;
+
+    /// <summary>Bumped when the arrays are edited in place, so a renderer re-uploads them.</summary>
+    public int Version { get; set; }
+}
