@@ -24,6 +24,10 @@ public abstract class Behaviour : Component
     public virtual void OnTriggerEnter(Collider other) { }
     public virtual void OnTriggerStay(Collider other) { }
     public virtual void OnTriggerExit(Collider other) { }
+    public virtual void OnCollisionEnter(Collision collision) { }
+    public virtual void OnCollisionExit(Collision collision) { }
+    /// <summary>A particle of a spray or splash hit this object (or, on the emitter, hit <paramref name="other"/>).</summary>
+    public virtual void OnParticleCollision(SceneObject other) { }
 
     // ---- Conveniences over the world, so behaviours read like the rules they implement. ----
 
