@@ -1,1 +1,3 @@
-return 0;
+using Vorkla.Desktop;
+
+return Launcher.Run(args);

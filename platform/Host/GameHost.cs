@@ -108,8 +108,6 @@ public sealed class GameHost : IDisposable
         while (!ShouldStop) Frame();
     }
 
-    public bool SaveScreenshot(string path) => _backend.SaveScreenshot(path);
-
     public void Dispose()
     {
         World.ClearScene();

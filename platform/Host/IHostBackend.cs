@@ -20,8 +20,8 @@ public interface IHostBackend : IDisposable
     /// <summary>Draws the world and presents the frame.</summary>
     void Render(World world);
 
-    /// <summary>Saves the last presented frame as a PNG; false when there is nothing to save.</summary>
-    bool SaveScreenshot(string path);
+    /// <summary>Saves the next frame it presents as a PNG at <paramref name="path"/> (no-op without a window).</summary>
+    void CaptureNextFrame(string path);
 
     /// <summary>Where sound goes; silent when the machine has no sound device.</summary>
     IAudioOutput Audio { get; }
@@ -35,7 +35,7 @@ public sealed class HeadlessBackend(float frameTime) : IHostBackend
     public float NextFrameDelta() => frameTime;
     public void PollInput(InputState input) { }
     public void Render(World world) { }
-    public bool SaveScreenshot(string path) => false;
+    public void CaptureNextFrame(string path) { }
     public IAudioOutput Audio { get; } = new SilentAudioOutput();
     public void Dispose() { }
 }

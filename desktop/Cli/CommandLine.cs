@@ -1,0 +1,75 @@
+using System.CommandLine;
+using Vorkla.Content;
+
+namespace Vorkla.Desktop.Cli;
+
+/// <summary>What the player (or a tool) asked for on the command line.</summary>
+internal sealed record LaunchOptions(
+    bool Headless, double? Seconds, string? Scene, int Seed, string? SettingsDir, string? Screenshot, string? Report);
+
+/// <summary>The command line: parsed by System.CommandLine, checked here, usage on any mistake.</summary>
+internal static class CommandLine
+{
+    private static readonly Option<bool> Headless = new("--headless") { Description = "Run without a window and without sound." };
+    private static readonly Option<double?> Seconds = new("--seconds") { Description = "Run this many seconds of game time at a fixed 1/60 s per frame, then exit." };
+    private static readonly Option<string?> Scene = new("--scene") { Description = "Start in this scene: " + string.Join(", ", VorklaScenes.Catalog().Names) + "." };
+    private static readonly Option<int?> Seed = new("--seed") { Description = "Seed of the game's random source (default: a new one each run)." };
+    private static readonly Option<string?> SettingsDir = new("--settings-dir") { Description = "Folder of the settings file (default: $XDG_CONFIG_HOME/vorkla or ~/.config/vorkla)." };
+    private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "With a window: save the last frame as a PNG before exiting." };
+    private static readonly Option<string?> Report = new("--report") { Description = "Write a JSON report of the game's state at exit." };
+
+    public static RootCommand Root { get; } = BuildRoot();
+
+    /// <summary>Parses and checks the arguments; null with an error message on a mistake.</summary>
+    public static LaunchOptions? Parse(string[] args, out string? error, out bool helpShown)
+    {
+        helpShown = false;
+        var result = Root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            error = string.Join(Environment.NewLine, result.Errors.Select(e => e.Message));
+            return null;
+        }
+        if (result.Action is not null && result.CommandResult.Command == Root && args.Any(a => a is "--help" or "-h" or "-?" or "--version"))
+        {
+            result.Invoke();
+            helpShown = true;
+            error = null;
+            return null;
+        }
+        var options = new LaunchOptions(
+            result.GetValue(Headless), result.GetValue(Seconds), result.GetValue(Scene), result.GetValue(Seed) ?? Environment.TickCount,
+            result.GetValue(SettingsDir), result.GetValue(Screenshot), result.GetValue(Report));
+        error = Check(options);
+        return error is null ? options : null;
+    }
+
+    public static void PrintUsage(TextWriter writer)
+    {
+        var config = new InvocationConfiguration { Output = writer, Error = writer };
+        Root.Parse(["--help"]).Invoke(config);
+    }
+
+    private static string? Check(LaunchOptions o)
+    {
+        if (o.Seconds is double s && (!double.IsFinite(s) || s < 0)) return "--seconds must be a number of seconds, 0 or more.";
+        if (o.Scene is not null && VorklaScenes.Catalog().IndexOf(o.Scene) < 0)
+            return $"--scene: there is no scene named '{o.Scene}' (scenes: {string.Join(", ", VorklaScenes.Catalog().Names)}).";
+        if (o.Screenshot is not null && o.Headless) return "--screenshot needs a window; it cannot be used with --headless.";
+        if (o.SettingsDir is { Length: 0 }) return "--settings-dir must name a folder.";
+        return null;
+    }
+
+    private static RootCommand BuildRoot()
+    {
+        var root = new RootCommand("Vorkla: wake in a locked house and find the way out before she finds you.");
+        root.Options.Add(Headless);
+        root.Options.Add(Seconds);
+        root.Options.Add(Scene);
+        root.Options.Add(Seed);
+        root.Options.Add(SettingsDir);
+        root.Options.Add(Screenshot);
+        root.Options.Add(Report);
+        return root;
+    }
+}

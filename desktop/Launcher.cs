@@ -1,0 +1,114 @@
+using System.Text.Json;
+using Vorkla.Content;
+using Vorkla.Desktop.Cli;
+using Vorkla.Desktop.Window;
+using Vorkla.Platform;
+
+namespace Vorkla.Desktop;
+
+/// <summary>Starts the game as the command line asks and turns the outcome into an exit code.</summary>
+internal static class Launcher
+{
+    public const int ExitOk = 0;
+    public const int ExitNoDisplay = 1;
+    public const int ExitUsage = 2;
+    public const int ExitFailure = 3;
+
+    public static int Run(string[] args)
+    {
+        var options = CommandLine.Parse(args, out var error, out bool helpShown);
+        if (helpShown) return ExitOk;
+        if (options is null)
+        {
+            Console.Error.WriteLine("vorkla: " + error);
+            Console.Error.WriteLine();
+            CommandLine.PrintUsage(Console.Error);
+            return ExitUsage;
+        }
+
+        var log = new GameLog(line => Console.Error.WriteLine("vorkla: " + line));
+        IHostBackend backend;
+        float? fixedFrame = options.Seconds is null ? null : GameOptions.DefaultFrameTime;
+        if (options.Headless)
+        {
+            backend = new HeadlessBackend(GameOptions.DefaultFrameTime);
+        }
+        else
+        {
+            var window = RaylibBackend.TryOpen(1280, 720, fixedFrame, log, out var windowError);
+            if (window is null)
+            {
+                Console.Error.WriteLine("vorkla: " + windowError);
+                return ExitNoDisplay;
+            }
+            backend = window;
+        }
+
+        using var host = GameHost.Create(new GameOptions
+        {
+            SettingsDir = options.SettingsDir,
+            Seed = options.Seed,
+            LogSink = line => Console.Error.WriteLine("vorkla: " + line),
+            UrlOpener = new BrowserLauncher(log),
+        }, VorklaScenes.Catalog(), backend);
+
+        host.LoadScene(options.Scene ?? VorklaScenes.Splash);
+        RunLoop(host, backend, options);
+
+        int code = host.App.ExitCode;
+        if (backend is RaylibBackend { CaptureError: { } captureError })
+        {
+            Console.Error.WriteLine("vorkla: " + captureError);
+            code = ExitFailure;
+        }
+        if (options.Report is not null && !WriteReport(host, options.Report)) code = ExitFailure;
+        return code;
+    }
+
+    private static void RunLoop(GameHost host, IHostBackend backend, LaunchOptions options)
+    {
+        if (options.Seconds is double seconds)
+        {
+            int frames = (int)Math.Round(seconds / GameOptions.DefaultFrameTime);
+            for (int i = 0; i < frames && !host.ShouldStop; i++)
+            {
+                if (i == frames - 1 && options.Screenshot is not null) backend.CaptureNextFrame(options.Screenshot);
+                host.Frame();
+            }
+            if (frames == 0 && options.Screenshot is not null) { backend.CaptureNextFrame(options.Screenshot); host.Frame(); }
+            return;
+        }
+        if (!backend.HasWindow)
+        {
+            // Headless with no time limit: run until a behaviour quits the app.
+            host.Run();
+            return;
+        }
+        host.Run();
+        if (options.Screenshot is not null && !backend.CloseRequested)
+        {
+            backend.CaptureNextFrame(options.Screenshot);
+            host.Frame();
+        }
+    }
+
+    private static bool WriteReport(GameHost host, string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            var json = GameReport.Build(host).ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+            var temp = full + ".tmp";
+            File.WriteAllText(temp, json);
+            File.Move(temp, full, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"vorkla: could not write the report to {path}: {e.Message}");
+            return false;
+        }
+    }
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Raylib_cs;
+using Vorkla.Desktop.Audio;
+using Vorkla.Desktop.Rendering;
+using Vorkla.Platform;
+using static Raylib_cs.Raylib;
+
+namespace Vorkla.Desktop.Window;
+
+/// <summary>The game in a native window: Raylib for the window, GL drawing, keyboard, mouse and sound.</summary>
+internal sealed class RaylibBackend : IHostBackend
+{
+    private static readonly (KeyboardKey From, Key To)[] KeyMap =
+    [
+        (KeyboardKey.W, Key.W), (KeyboardKey.A, Key.A), (KeyboardKey.S, Key.S), (KeyboardKey.D, Key.D),
+        (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Tab, Key.Tab), (KeyboardKey.E, Key.E), (KeyboardKey.F, Key.F),
+        (KeyboardKey.Q, Key.Q), (KeyboardKey.R, Key.R), (KeyboardKey.C, Key.C), (KeyboardKey.G, Key.G),
+        (KeyboardKey.X, Key.X), (KeyboardKey.Z, Key.Z), (KeyboardKey.LeftControl, Key.LeftControl),
+        (KeyboardKey.LeftShift, Key.LeftShift),
+    ];
+
+    private readonly float? _fixedFrameTime;
+    private readonly WorldRenderer _world;
+    private readonly UiRenderer _ui;
+    private string? _capturePath;
+    private bool _cursorLocked;
+
+    private RaylibBackend(float? fixedFrameTime, GameLog log)
+    {
+        _fixedFrameTime = fixedFrameTime;
+        _world = new WorldRenderer(log);
+        _ui = new UiRenderer(log);
+        Audio = RaylibAudioOutput.Open(log);
+    }
+
+    /// <summary>Opens the window, or returns null with the reason when there is no display to open it on.</summary>
+    public static RaylibBackend? TryOpen(int width, int height, float? fixedFrameTime, GameLog log, out string error)
+    {
+        error = "";
+        if (OperatingSystem.IsLinux() &&
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            error = "no display found (DISPLAY is not set); run with --headless to play without a window";
+            return null;
+        }
+        SetTraceLogLevel(TraceLogLevel.Error);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        InitWindow(width, height, "Vorkla");
+        if (!IsWindowReady())
+        {
+            error = "could not open a window on this display; run with --headless to play without a window";
+            return null;
+        }
+        SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(640, 360);
+        return new RaylibBackend(fixedFrameTime, log);
+    }
+
+    public bool HasWindow => true;
+    public bool CloseRequested => WindowShouldClose();
+    public IAudioOutput Audio { get; }
+
+    public float NextFrameDelta() => _fixedFrameTime ?? GetFrameTime();
+
+    public void PollInput(InputState input)
+    {
+        int w = GetScreenWidth(), h = GetScreenHeight();
+        input.SetScreenSize(w, h);
+        foreach (var (from, to) in KeyMap) input.SetKey(to, IsKeyDown(from));
+
+        var mouse = GetMousePosition();
+        input.SetMouse(new Vector2(mouse.X, h - mouse.Y), IsMouseButtonDown(MouseButton.Left));
+        var delta = GetMouseDelta();
+        input.AddMouseMotion(new Vector2(delta.X, -delta.Y));
+        input.AddScroll(GetMouseWheelMove());
+
+        if (input.PointerLocked != _cursorLocked)
+        {
+            _cursorLocked = input.PointerLocked;
+            if (_cursorLocked) DisableCursor(); else EnableCursor();
+        }
+    }
+
+    public void Render(World world)
+    {
+        int w = GetScreenWidth(), h = GetScreenHeight();
+        BeginDrawing();
+        ClearBackground(Raylib_cs.Color.Black);
+        _world.Draw(world, w, h);
+        _ui.Draw(world, w, h);
+        if (_capturePath is not null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Capture(_capturePath);
+            _capturePath = null;
+        }
+        EndDrawing();
+    }
+
+    public void CaptureNextFrame(string path) => _capturePath = path;
+
+    /// <summary>Set after a capture failed, with the reason.</summary>
+    public string? CaptureError { get; private set; }
+    public bool Captured { get; private set; }
+
+    public void Dispose()
+    {
+        _world.Dispose();
+        _ui.Dispose();
+        Audio.Dispose();
+        CloseWindow();
+    }
+
+    private void Capture(string path)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            // Read the back buffer ourselves: TakeScreenshot would drop the folder from the name.
+            var image = LoadImageFromScreen();
+            bool ok = ExportImage(image, Path.GetFullPath(path));
+            UnloadImage(image);
+            Captured = ok;
+            if (!ok) CaptureError = $"could not write the screenshot to {path}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            CaptureError = $"could not write the screenshot to {path}: {e.Message}";
+        }
+    }
+}
