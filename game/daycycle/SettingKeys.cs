@@ -50,3 +50,16 @@ public static class StoredSensitivity
     public static void Write(SettingsStore settings, float sensitivity) =>
         settings.SetInt(SettingKeys.SlideData, (int)MathF.Truncate(sensitivity));
 }
+
+/// <summary>"graphSettings" to the engine's quality level: 0 medium (1), 1 low (0), 2 high (2).</summary>
+public static class GraphicsQuality
+{
+    /// <summary>The quality level for a stored value, or null for a value the game does not know.</summary>
+    public static int? LevelFor(int graphSettings) => graphSettings switch
+    {
+        0 => 1,
+        1 => 0,
+        2 => 2,
+        _ => null,
+    };
+}
