@@ -1,0 +1,38 @@
+using System.Diagnostics;
+using Vorkla.Content;
+using Vorkla.Platform;
+
+// Runs a scene headless as fast as it goes and reports frames per second and bytes allocated per
+// frame in steady state. Usage: dotnet run -c Release --project bench/Vorkla.Bench -- [scene] [frames] [warmup]
+string scene = args.Length > 0 ? args[0] : VorklaScenes.Game;
+int frames = args.Length > 1 && int.TryParse(args[1], out var f) && f > 0 ? f : 6000;
+int warmup = args.Length > 2 && int.TryParse(args[2], out var w) && w >= 0 ? w : 1800;
+
+if (VorklaScenes.Catalog().IndexOf(scene) < 0)
+{
+    Console.Error.WriteLine($"bench: no scene named '{scene}' (scenes: {string.Join(", ", VorklaScenes.Catalog().Names)})");
+    return 2;
+}
+
+var loadWatch = Stopwatch.StartNew();
+using var game = GameHost.CreateHeadless(new GameOptions { InMemorySettings = true, Seed = 1 }, VorklaScenes.Catalog());
+game.LoadScene(scene);
+loadWatch.Stop();
+
+// Warm up: the day start plays, the JIT settles, caches fill.
+game.RunFrames(warmup);
+
+long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+int gcBefore = GC.CollectionCount(0);
+var watch = Stopwatch.StartNew();
+game.RunFrames(frames);
+watch.Stop();
+long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+
+Console.WriteLine($"scene            {scene} (still in '{game.SceneName}' after the run)");
+Console.WriteLine($"scene load       {loadWatch.Elapsed.TotalMilliseconds:F1} ms");
+Console.WriteLine($"frames           {frames} after {warmup} warm-up frames");
+Console.WriteLine($"frames/second    {frames / watch.Elapsed.TotalSeconds:F0}");
+Console.WriteLine($"bytes/frame      {(double)allocated / frames:F1}");
+Console.WriteLine($"gen0 collections {GC.CollectionCount(0) - gcBefore}");
+return 0;
