@@ -5,6 +5,9 @@ namespace Vorkla.Platform;
 /// <summary>Triangles with normals (and optional texture coordinates), shared by any number of renderers.</summary>
 public sealed class Mesh
 {
+    private Bounds _bounds;
+    private int _boundsVersion = -1;
+
     public Mesh(Vector3[] vertices, Vector3[] normals, int[] indices, Vector2[]? uvs = null, string name = "mesh")
     {
         Vertices = vertices;
@@ -23,4 +26,20 @@ public sealed class Mesh
 
     /// <summary>Bumped when the arrays are edited in place, so a renderer re-uploads them.</summary>
     public int Version { get; set; }
+
+    /// <summary>The box around the vertices, in mesh space.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            if (_boundsVersion != Version)
+            {
+                _bounds = Bounds.Of(Vertices);
+                _boundsVersion = Version;
+            }
+            return _bounds;
+        }
+    }
+
+    public override string ToString() => $"{Name} ({TriangleCount} triangles)";
 }

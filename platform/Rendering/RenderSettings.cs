@@ -1,0 +1,24 @@
+namespace Vorkla.Platform;
+
+/// <summary>Per-scene look of the world: fog and ambient light. Back to defaults whenever a scene is cleared.</summary>
+public sealed class RenderSettings
+{
+    public static readonly Color DefaultFogColor = new(0.06f, 0.06f, 0.07f);
+    public static readonly Color DefaultAmbientLight = new(0.16f, 0.15f, 0.17f);
+
+    /// <summary>Linear fog from <see cref="FogStart"/> to <see cref="FogEnd"/> metres from the camera.</summary>
+    public bool Fog { get; set; }
+    public float FogStart { get; set; }
+    public float FogEnd { get; set; } = 300f;
+    public Color FogColor { get; set; } = DefaultFogColor;
+    public Color AmbientLight { get; set; } = DefaultAmbientLight;
+
+    public void Reset()
+    {
+        Fog = false;
+        FogStart = 0f;
+        FogEnd = 300f;
+        FogColor = DefaultFogColor;
+        AmbientLight = DefaultAmbientLight;
+    }
+}
