@@ -52,6 +52,14 @@ internal static class Launcher
             UrlOpener = new BrowserLauncher(log),
         }, VorklaScenes.Catalog(), backend);
 
+        // A fault in one behaviour should not end the player's game: report it once and play on.
+        var reported = new HashSet<string>();
+        host.World.ErrorHandler = (e, behaviour) =>
+        {
+            if (reported.Add(behaviour.GetType().Name + ":" + e.GetType().Name))
+                log.Warning($"{behaviour.GetType().Name} on '{behaviour.Owner.Name}' failed: {e.GetType().Name}: {e.Message}");
+        };
+
         host.LoadScene(options.Scene ?? VorklaScenes.Splash);
         RunLoop(host, backend, options);
 

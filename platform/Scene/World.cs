@@ -30,7 +30,7 @@ public sealed class World
         Scenes = scenes;
         App = app;
         Log = log;
-        Sequences = new SequenceRunner(time);
+        Sequences = new SequenceRunner(time, this);
     }
 
     public GameClock Time { get; }
@@ -44,6 +44,12 @@ public sealed class World
 
     /// <summary>Where this world's sounds are played (set by the host from its backend).</summary>
     public IAudioOutput Audio { get; internal set; } = new SilentAudioOutput();
+
+    /// <summary>
+    /// When set, an exception thrown by a behaviour's hook or sequence is handed here and the frame goes
+    /// on (the desktop logs it once); when null it propagates, so tests see every fault.
+    /// </summary>
+    public Action<Exception, Behaviour>? ErrorHandler { get; set; }
 
     /// <summary>Graphics quality level 0 (low) .. 2 (high); kept across scene loads.</summary>
     public int QualityLevel { get; set; } = 1;
@@ -215,7 +221,8 @@ public sealed class World
             b.StartQueued = false;
             if (b.Started || !b.IsActiveAndEnabled || b.World != this) continue;
             b.Started = true;
-            b.Start();
+            try { b.Start(); }
+            catch (Exception e) when (ErrorHandler is not null) { ErrorHandler(e, b); }
         }
         _startQueue.Clear();
     }
@@ -228,7 +235,9 @@ public sealed class World
         for (int i = 0; i < count; i++)
         {
             var b = _behaviours[i];
-            if (b.Started && b.IsActiveAndEnabled) b.FixedUpdate();
+            if (!b.Started || !b.IsActiveAndEnabled) continue;
+            try { b.FixedUpdate(); }
+            catch (Exception e) when (ErrorHandler is not null) { ErrorHandler(e, b); }
         }
     }
 
@@ -240,7 +249,9 @@ public sealed class World
         for (int i = 0; i < count; i++)
         {
             var b = _behaviours[i];
-            if (b.Started && b.IsActiveAndEnabled) b.Update();
+            if (!b.Started || !b.IsActiveAndEnabled) continue;
+            try { b.Update(); }
+            catch (Exception e) when (ErrorHandler is not null) { ErrorHandler(e, b); }
         }
     }
 

@@ -12,10 +12,15 @@ public sealed class SequenceRunner
     private static readonly Dictionary<(Type, string), MethodInfo?> MethodCache = new();
 
     private readonly GameClock _clock;
+    private readonly World? _world;
     private readonly List<TimedSequence> _sequences = new();
     private readonly List<DelayedCall> _calls = new();
 
-    internal SequenceRunner(GameClock clock) => _clock = clock;
+    internal SequenceRunner(GameClock clock, World? world = null)
+    {
+        _clock = clock;
+        _world = world;
+    }
 
     public int RunningCount => _sequences.Count(s => s.IsRunning);
 
@@ -41,7 +46,7 @@ public sealed class SequenceRunner
     {
         var method = Resolve(owner.GetType(), operation);
         if (method is null) return; // no such operation: a content error, nothing to run
-        _calls.Add(new DelayedCall(owner.Owner, owner, operation, () => method.Invoke(owner, null), _clock.TimeAsDouble + Math.Max(0f, delay), _clock.FrameCount));
+        _calls.Add(new DelayedCall(owner.Owner, owner, operation, method.CreateDelegate<Action>(owner), _clock.TimeAsDouble + Math.Max(0f, delay), _clock.FrameCount));
     }
 
     /// <summary>Runs an action after a delay unless <paramref name="owner"/> is destroyed first.</summary>
@@ -65,7 +70,9 @@ public sealed class SequenceRunner
         for (int i = 0; i < count; i++)
         {
             var s = _sequences[i];
-            if (s.IsDue(_clock)) s.Advance(_clock, this);
+            if (!s.IsDue(_clock)) continue;
+            try { s.Advance(_clock, this); }
+            catch (Exception e) when (_world?.ErrorHandler is not null) { _world.ErrorHandler(e, s.Owner); }
         }
         _sequences.RemoveAll(static s => !s.IsRunning);
 
@@ -81,7 +88,14 @@ public sealed class SequenceRunner
         if (due is null) return;
         foreach (var c in due) _calls.Remove(c);
         foreach (var c in due)
-            if (!c.Owner.IsDestroyed) c.Action();
+        {
+            if (c.Owner.IsDestroyed) continue;
+            try { c.Action(); }
+            catch (Exception e) when (_world?.ErrorHandler is not null && c.Behaviour is not null)
+            {
+                _world.ErrorHandler(e, c.Behaviour);
+            }
+        }
     }
 
     private static MethodInfo? Resolve(Type type, string name)

@@ -96,3 +96,37 @@ public class TimedSequenceTests
         Assert.Equal(0, s.Calls);
     }
 }
+
+public class BehaviourFaultTests
+{
+    private sealed class Faulty : Behaviour
+    {
+        public int updates;
+        public override void Update()
+        {
+            updates++;
+            throw new InvalidOperationException("boom");
+        }
+    }
+
+    [Fact]
+    public void With_an_error_handler_a_faulty_behaviour_is_reported_and_the_frame_goes_on()
+    {
+        using var t = Support.TestHost.With(w => w.Create("F").AddComponent<Faulty>());
+        var faults = new List<string>();
+        t.World.ErrorHandler = (e, b) => faults.Add(b.GetType().Name + ": " + e.Message);
+
+        t.Host.RunFrames(3);
+
+        Assert.Equal(3, t.World.Find("F")!.GetComponent<Faulty>()!.updates);
+        Assert.Equal(3, faults.Count);
+        Assert.Equal("Faulty: boom", faults[0]);
+    }
+
+    [Fact]
+    public void Without_one_the_fault_reaches_the_caller()
+    {
+        using var t = Support.TestHost.With(w => w.Create("F").AddComponent<Faulty>());
+        Assert.Throws<InvalidOperationException>(() => t.Host.Frame());
+    }
+}
