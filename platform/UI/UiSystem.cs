@@ -166,7 +166,7 @@ public sealed class UiSystem : WorldSystem
                 if (TopmostAt(touch.Position) is not UiSelectable target || !target.CanReact || IsPressedByAny(target)) return;
                 _presses.Add(new Press(touch.FingerId, target));
                 target.IsPressed = true;
-                Focus(target, visible: false);
+                if (target.Focusable) Focus(target, visible: false);
                 target.PointerDown(touch.Position);
                 break;
             case TouchPhase.Moved:
@@ -284,24 +284,23 @@ public sealed class UiSystem : WorldSystem
             return;
         }
 
+        // Only a focus the player can see takes Enter, Space or a slider step: a control merely
+        // clicked last must not fire again from a key pressed for something else.
+        bool shown = FocusVisible;
         int horizontal = (input.WasKeyPressed(Key.Right) ? 1 : 0) - (input.WasKeyPressed(Key.Left) ? 1 : 0);
-        if (horizontal != 0 && StepFocused(horizontal)) horizontal = 0;
+        if (horizontal != 0 && shown && StepFocused(horizontal)) horizontal = 0;
 
         bool tab = input.WasKeyPressed(Key.Tab);
         bool back = (tab && input.IsKeyDown(Key.LeftShift)) || input.WasKeyPressed(Key.Up) || horizontal < 0;
         bool forward = (tab && !input.IsKeyDown(Key.LeftShift)) || input.WasKeyPressed(Key.Down) || horizontal > 0;
         if (forward != back) MoveFocus(forward ? 1 : -1);
 
-        if ((input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.Space)) && Focused is { CanReact: true } focused)
-        {
-            FocusVisible = true;
+        if ((input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.Space)) && shown && Focused is { CanReact: true } focused)
             focused.Submit();
-        }
     }
 
     private bool StepFocused(int direction)
     {
-        FocusVisible = true;
         if (Focused is { CanReact: true } f) return f.Step(direction);
         if (Immediate.FocusedIndex >= 0) { Immediate.StepFocused(direction); return true; }
         return false;

@@ -103,4 +103,48 @@ public class UiKeyboardTests
         Press(host.Host, Key.Escape);     // closed without a change
         Assert.Equal(new[] { 2 }, seen);
     }
+
+    [Fact]
+    public void A_control_only_clicked_does_not_fire_again_from_Enter_or_Space()
+    {
+        using var host = Menu(out var left, out _, out _, out _);
+        int clicks = 0;
+        left.OnClick += () => clicks++;
+        host.Host.Input.SetMouse(left.Rect.Center, true);
+        host.Host.Frame();
+        host.Host.Input.SetMouse(left.Rect.Center, false);
+        host.Host.Frame();
+        Press(host.Host, Key.Space);
+        Press(host.Host, Key.Enter);
+        Assert.Equal(1, clicks);
+        Assert.Same(left, host.World.Ui.Focused);
+        Assert.False(host.World.Ui.FocusVisible);
+    }
+
+    [Fact]
+    public void Immediate_slider_takes_its_turn_in_the_focus_order_and_steps_with_arrows()
+    {
+        ImmediateUser user = null!;
+        UiButton button = null!;
+        using var host = TestHost.With(w =>
+        {
+            button = w.Create("Above").AddComponent(new UiButton { PixelRect = new(100, 500, 200, 50) });
+            user = w.Create("U").AddComponent(new ImmediateUser());
+        });
+        host.Host.Frame();
+        Press(host.Host, Key.Tab);
+        Assert.Same(button, host.World.Ui.Focused);
+        Press(host.Host, Key.Tab);
+        Assert.Null(host.World.Ui.Focused);
+        Assert.Equal(0, host.World.Gui.FocusedIndex);
+        Press(host.Host, Key.Right);
+        Assert.Equal(5f, user.Value, 0.001f);   // a twentieth of 0..100
+        Assert.True(host.World.Gui.Sliders[0].Focused);
+    }
+
+    private sealed class ImmediateUser : Behaviour
+    {
+        public float Value;
+        public override void Update() => Value = Scene.Gui.HorizontalSlider(new ScreenRect(100, 200, 300, 30), Value, 0f, 100f);
+    }
 }
