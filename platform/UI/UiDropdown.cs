@@ -15,33 +15,33 @@ public class UiDropdown : UiSelectable
 
     public List<string> Options { get; set; } = new();
 
-    /// <summary>The chosen position, kept within the options.</summary>
+    /// <summary>The chosen position, kept within the options (a value set before there are options waits for them).</summary>
     public int Value
     {
-        get => _value;
+        get => Constrain(_value);
         set
         {
-            int v = Constrain(value);
-            if (v == _value) return;
-            _value = v;
-            OnValueChanged?.Invoke(v);
+            int before = Constrain(_value);
+            _value = Options.Count > 0 ? Constrain(value) : value;
+            int after = Constrain(value);
+            if (after != before) OnValueChanged?.Invoke(after);
         }
     }
 
-    public string CaptionText => _value >= 0 && _value < Options.Count ? Options[_value] : "";
+    public string CaptionText => Options.Count > 0 ? Options[Value] : "";
 
     public bool IsOpen { get; private set; }
 
     /// <summary>The option the keyboard or the pointer is on while the list is open.</summary>
     public int HighlightedOption { get; internal set; } = -1;
 
-    public void SetValueWithoutNotify(int value) => _value = Constrain(value);
+    public void SetValueWithoutNotify(int value) => _value = Options.Count > 0 ? Constrain(value) : value;
 
     public void Show()
     {
         if (IsOpen || !CanReact || Options.Count == 0 || World is null) return;
         IsOpen = true;
-        HighlightedOption = _value;
+        HighlightedOption = Value;
         World.GetSystem<UiSystem>().DropdownOpened(this);
     }
 

@@ -11,33 +11,35 @@ public class UiSlider : UiSelectable
     /// <summary>Raised with the new value whenever it changes.</summary>
     public event Action<float>? OnValueChanged;
 
-    public float Min { get => _min; set { _min = value; Value = _value; } }
-    public float Max { get => _max; set { _max = value; Value = _value; } }
-    public bool WholeNumbers { get => _wholeNumbers; set { _wholeNumbers = value; Value = _value; } }
+    // The value is kept as set and fitted to the range when read, so the order in which a scene
+    // sets range and value does not matter.
+    public float Min { get => _min; set => _min = value; }
+    public float Max { get => _max; set => _max = value; }
+    public bool WholeNumbers { get => _wholeNumbers; set => _wholeNumbers = value; }
 
     /// <summary>How far one arrow key moves the value; 0 uses a twentieth of the range.</summary>
     public float KeyStep { get; set; }
 
     public float Value
     {
-        get => _value;
+        get => Constrain(_value);
         set
         {
-            float v = Constrain(value);
-            if (v == _value) return;
-            _value = v;
-            OnValueChanged?.Invoke(v);
+            float before = Constrain(_value);
+            _value = value;
+            float after = Constrain(value);
+            if (after != before) OnValueChanged?.Invoke(after);
         }
     }
 
     /// <summary>The value as 0..1 of the range.</summary>
     public float NormalizedValue
     {
-        get => _max == _min ? 0f : (_value - _min) / (_max - _min);
+        get => _max == _min ? 0f : (Value - _min) / (_max - _min);
         set => Value = _min + Math.Clamp(value, 0f, 1f) * (_max - _min);
     }
 
-    public void SetValueWithoutNotify(float value) => _value = Constrain(value);
+    public void SetValueWithoutNotify(float value) => _value = value;
 
     protected internal override void PointerDown(Vector2 position) => SetFromPointer(position);
     protected internal override void PointerDrag(Vector2 position) => SetFromPointer(position);
@@ -46,7 +48,7 @@ public class UiSlider : UiSelectable
     {
         float step = KeyStep > 0 ? KeyStep : Math.Abs(_max - _min) / 20f;
         if (_wholeNumbers) step = Math.Max(1f, MathF.Round(step));
-        Value = _value + direction * step;
+        Value = Value + direction * step;
         return true;
     }
 

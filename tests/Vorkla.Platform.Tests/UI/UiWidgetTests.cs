@@ -66,6 +66,16 @@ public class UiWidgetTests
     }
 
     [Fact]
+    public void Range_and_value_may_be_set_in_any_order()
+    {
+        var slider = new UiSlider { Value = 150, Min = 10, Max = 600 };
+        var dropdown = new UiDropdown { Value = 2, Options = ["Low", "Medium", "High"] };
+        Assert.Equal(150f, slider.Value);
+        Assert.Equal(2, dropdown.Value);
+        Assert.Equal("High", dropdown.CaptionText);
+    }
+
+    [Fact]
     public void Dropdown_opens_on_click_picks_an_option_and_clamps_values_set_by_code()
     {
         UiDropdown dropdown = null!;
