@@ -1,0 +1,310 @@
+using System.Numerics;
+
+namespace Vorkla.Platform;
+
+/// <summary>
+/// The physics of a world: every collider and rigid body, the broadphase grid, the queries (rays,
+/// lines, spheres), the rigid-body step and the trigger and collision reports.
+/// <para>
+/// Trigger rule: a pair of overlapping colliders, at least one of them a trigger, reports
+/// enter / stay / exit when at least one side moves under physics' eye: it belongs to a rigid body
+/// (kinematic or not, on its object or an ancestor), it is a character controller, or it is a
+/// trigger whose transform has moved since it joined the world (a sensor carried by a walking creature).
+/// Two resting static colliders never report to each other.
+/// </para>
+/// </summary>
+public sealed partial class PhysicsWorld : WorldSystem
+{
+    /// <summary>A layer mask that admits every layer.</summary>
+    public const int AllLayers = ~0;
+
+    private readonly List<Collider> _colliders = new();
+    private readonly List<Collider> _mobile = new();
+    private readonly List<Rigidbody> _bodies = new();
+    private readonly SpatialGrid _grid = new();
+    private readonly HashSet<long> _ignoredPairs = new();
+    private readonly int[] _layerCollides = CreateLayerTable();
+    private readonly List<Collider> _candidates = new();
+    private Vector3 _worldMin = new(float.PositiveInfinity), _worldMax = new(float.NegativeInfinity);
+    private int _queryStamp;
+    private int _nextId;
+    private int _stepIndex;
+
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    /// <summary>Velocity passes per step of the contact solver; more is stiffer and slower.</summary>
+    public int SolverIterations { get; set; } = 8;
+
+    /// <summary>Colliders registered in this world (enabled or not).</summary>
+    public int ColliderCount => _colliders.Count;
+
+    public int BodyCount => _bodies.Count;
+
+    // ------------------------------------------------------------------ registration
+
+    internal void Register(Collider c)
+    {
+        if (c.System == this) return;
+        c.System = this;
+        c.Id = ++_nextId;
+        c.CachedTransform = c.Owner.Transform;
+        c.ShapeTransformVersion = c.ShapeParamVersion = -1;
+        c.ListIndex = _colliders.Count;
+        _colliders.Add(c);
+        if (c.IsParticipating) Activate(c);
+    }
+
+    internal void Unregister(Collider c)
+    {
+        if (c.System != this) return;
+        Deactivate(c);
+        int i = c.ListIndex;
+        var last = _colliders[^1];
+        _colliders[i] = last;
+        last.ListIndex = i;
+        _colliders.RemoveAt(_colliders.Count - 1);
+        c.ListIndex = -1;
+        c.System = null;
+    }
+
+    internal void OnParticipationChanged(Collider c)
+    {
+        bool wanted = c.IsParticipating;
+        if (wanted && !c.InGrid) Activate(c);
+        else if (!wanted && c.InGrid) Deactivate(c);
+    }
+
+    private void Activate(Collider c)
+    {
+        c.RefreshShape();
+        c.Body = c is CharacterController ? null : c.AttachedRigidbody;
+        _grid.Insert(c);
+        GrowWorldBounds(c);
+        if (c.Body is not null || c is CharacterController) AddMobile(c);
+        WakeSleepersNear(c.Shape.Min, c.Shape.Max, c.Body);
+    }
+
+    private void Deactivate(Collider c)
+    {
+        if (!c.InGrid) return;
+        _grid.Remove(c);
+        RemoveMobile(c);
+        // Whatever rested on it must notice it is gone.
+        WakeSleepersNear(c.Shape.Min, c.Shape.Max, c.Body);
+    }
+
+    internal void RegisterBody(Rigidbody body)
+    {
+        if (body.System == this) return;
+        body.System = this;
+        body.ListIndex = _bodies.Count;
+        body.WrittenTransformVersion = -1;
+        body.HasLastCenter = false;
+        _bodies.Add(body);
+        RelinkColliders(body.Owner);
+    }
+
+    internal void UnregisterBody(Rigidbody body)
+    {
+        if (body.System != this) return;
+        int i = body.ListIndex;
+        var last = _bodies[^1];
+        _bodies[i] = last;
+        last.ListIndex = i;
+        _bodies.RemoveAt(_bodies.Count - 1);
+        body.ListIndex = -1;
+        body.System = null;
+        if (!body.Owner.IsDestroyed) RelinkColliders(body.Owner);
+    }
+
+    // A body joined or left: the colliders below it move with a different body now.
+    private void RelinkColliders(SceneObject root)
+    {
+        var components = root.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Collider { System: not null } c && c is not CharacterController)
+            {
+                c.Body = c.AttachedRigidbody;
+                if (c.Body is not null && c.InGrid) AddMobile(c);
+            }
+        foreach (var child in root.Transform.Children) RelinkColliders(child.Owner);
+    }
+
+    private void AddMobile(Collider c)
+    {
+        if (c.MobileIndex >= 0) return;
+        c.MobileIndex = _mobile.Count;
+        _mobile.Add(c);
+    }
+
+    private void RemoveMobile(Collider c)
+    {
+        int i = c.MobileIndex;
+        if (i < 0) return;
+        var last = _mobile[^1];
+        _mobile[i] = last;
+        last.MobileIndex = i;
+        _mobile.RemoveAt(_mobile.Count - 1);
+        c.MobileIndex = -1;
+    }
+
+    private void GrowWorldBounds(Collider c)
+    {
+        _worldMin = Vector3.Min(_worldMin, c.Shape.Min);
+        _worldMax = Vector3.Max(_worldMax, c.Shape.Max);
+    }
+
+    // ------------------------------------------------------------------ keeping shapes current
+
+    /// <summary>Brings the cached shape of a collider up to date and re-files it if it moved.</summary>
+    private void Refresh(Collider c)
+    {
+        var oldMin = c.Shape.Min;
+        var oldMax = c.Shape.Max;
+        if (!c.RefreshShape()) return;
+        _grid.Update(c);
+        GrowWorldBounds(c);
+        if (c is not CharacterController) c.Body = c.AttachedRigidbody;
+        if (c.MobileIndex < 0) AddMobile(c);
+        // A body settling by hair-widths must not keep its neighbours awake.
+        var body = c.Body;
+        if (body is not null && body.IsDynamic && body.Velocity.LengthSquared() < SleepSpeed * SleepSpeed) return;
+        WakeSleepersNear(Vector3.Min(oldMin, c.Shape.Min), Vector3.Max(oldMax, c.Shape.Max), body);
+    }
+
+    /// <summary>Checks every collider for movement (once per physics step).</summary>
+    private void RefreshAll()
+    {
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (c.InGrid) Refresh(c);
+        }
+    }
+
+    /// <summary>Checks the colliders known to move (before queries made between physics steps).</summary>
+    private void RefreshMobile()
+    {
+        for (int i = 0; i < _mobile.Count; i++) Refresh(_mobile[i]);
+    }
+
+    internal void AfterControllerMove(CharacterController controller)
+    {
+        if (controller.InGrid) Refresh(controller);
+    }
+
+    private void WakeSleepersNear(Vector3 min, Vector3 max, Rigidbody? except)
+    {
+        const float margin = 0.05f;
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (!b.Sleeping || b == except) continue;
+            var shape = b.ShapeCollider;
+            if (shape is null || !shape.InGrid) { b.Disturb(); continue; }
+            ref readonly var s = ref shape.Shape;
+            if (s.Max.X + margin < min.X || s.Min.X - margin > max.X || s.Max.Y + margin < min.Y ||
+                s.Min.Y - margin > max.Y || s.Max.Z + margin < min.Z || s.Min.Z - margin > max.Z) continue;
+            b.Disturb();
+        }
+    }
+
+    // ------------------------------------------------------------------ collision filtering
+
+    /// <summary>Stops (or restarts) contacts between two particular colliders.</summary>
+    public void IgnoreCollision(Collider a, Collider b, bool ignore = true)
+    {
+        if (a.System != this || b.System != this) return;
+        long key = PairKey(a, b);
+        if (ignore) _ignoredPairs.Add(key);
+        else _ignoredPairs.Remove(key);
+    }
+
+    public bool GetIgnoreCollision(Collider a, Collider b) =>
+        a.System == this && b.System == this && _ignoredPairs.Contains(PairKey(a, b));
+
+    /// <summary>Stops (or restarts) contacts between every collider of one layer and every collider of another.</summary>
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
+    {
+        if ((uint)layerA > 31 || (uint)layerB > 31) throw new ArgumentOutOfRangeException(nameof(layerA), "Layers run from 0 to 31.");
+        if (ignore) { _layerCollides[layerA] &= ~(1 << layerB); _layerCollides[layerB] &= ~(1 << layerA); }
+        else { _layerCollides[layerA] |= 1 << layerB; _layerCollides[layerB] |= 1 << layerA; }
+    }
+
+    public bool GetIgnoreLayerCollision(int layerA, int layerB) => (_layerCollides[layerA] & (1 << layerB)) == 0;
+
+    /// <summary>True when the two colliders may touch: not the same body, not ignored by pair or layer.</summary>
+    internal bool CanInteract(Collider a, Collider b)
+    {
+        if (a == b) return false;
+        if (a.Body is not null && a.Body == b.Body) return false;
+        if ((_layerCollides[a.Owner.Layer] & (1 << b.Owner.Layer)) == 0) return false;
+        return _ignoredPairs.Count == 0 || !_ignoredPairs.Contains(PairKey(a, b));
+    }
+
+    internal static long PairKey(Collider a, Collider b) =>
+        a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
+
+    private static int[] CreateLayerTable()
+    {
+        var table = new int[32];
+        Array.Fill(table, AllLayers);
+        return table;
+    }
+
+    /// <summary>Colliders whose bounds meet the box, into the shared candidate list.</summary>
+    internal List<Collider> Gather(Vector3 min, Vector3 max)
+    {
+        _candidates.Clear();
+        int stamp = ++_queryStamp;
+        if (!_grid.Query(min, max, stamp, _candidates))
+            for (int i = 0; i < _colliders.Count; i++)
+                if (_colliders[i].InGrid) SpatialGrid.Consider(_colliders[i], min, max, stamp, _candidates);
+        return _candidates;
+    }
+
+    /// <summary>Solid colliders near a moving character, into <paramref name="results"/>.</summary>
+    internal void GatherObstacles(CharacterController self, Vector3 min, Vector3 max, List<Collider> results)
+    {
+        RefreshMobile();
+        results.Clear();
+        var found = Gather(min, max);
+        for (int i = 0; i < found.Count; i++)
+        {
+            var c = found[i];
+            if (!c.IsTrigger && CanInteract(self, c)) results.Add(c);
+        }
+    }
+
+    // ------------------------------------------------------------------ the step
+
+    public override void PhysicsStep(float dt)
+    {
+        if (dt <= 0f) return;
+        _stepIndex++;
+        RefreshAll();
+        StepBodies(dt);
+        UpdateCollisionPairs();
+        UpdateTriggerPairs();
+        DeliverEvents();
+    }
+
+    public override void OnSceneCleared()
+    {
+        _triggerPairs.Clear();
+        _contactPairs.Clear();
+        _events.Clear();
+        _ignoredPairs.Clear();
+        _grid.Clear();
+        _mobile.Clear();
+        _worldMin = new Vector3(float.PositiveInfinity);
+        _worldMax = new Vector3(float.NegativeInfinity);
+        // Survivors of the load are filed again.
+        foreach (var c in _colliders)
+        {
+            c.InGrid = c.Oversized = false;
+            c.MobileIndex = -1;
+            if (c.IsParticipating) Activate(c);
+        }
+    }
+}
