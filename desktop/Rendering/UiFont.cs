@@ -50,8 +50,17 @@ internal sealed class UiFont : IDisposable
 
     public Vector2 Measure(string text, float size) => MeasureTextEx(Font, text, size, Spacing(size));
 
-    public void Draw(string text, Vector2 topLeft, float size, Raylib_cs.Color color) =>
-        DrawTextEx(Font, text, topLeft, size, Spacing(size), color);
+    /// <summary>Measures null-terminated UTF-8 text.</summary>
+    public unsafe Vector2 Measure(byte[] utf8, float size)
+    {
+        fixed (byte* p = utf8) return MeasureTextEx(Font, (sbyte*)p, size, Spacing(size));
+    }
+
+    /// <summary>Draws null-terminated UTF-8 text with its top left at <paramref name="topLeft"/>.</summary>
+    public unsafe void Draw(byte[] utf8, Vector2 topLeft, float size, Raylib_cs.Color color)
+    {
+        fixed (byte* p = utf8) DrawTextEx(Font, (sbyte*)p, topLeft, size, Spacing(size), color);
+    }
 
     public void Dispose()
     {

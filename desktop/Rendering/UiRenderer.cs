@@ -94,7 +94,7 @@ internal sealed class UiRenderer : IDisposable
         float size = label.FontSize * _scale;
         var block = _texts.For(label, _font, label.Text, size, r.Width, label.Wrap);
         float lineHeight = size * 1.15f;
-        float total = lineHeight * block.Lines.Count;
+        float total = lineHeight * block.Count;
         float top = ToScreen(r).Y + label.VerticalAlign switch
         {
             TextVerticalAlign.Top => 0f,
@@ -102,31 +102,31 @@ internal sealed class UiRenderer : IDisposable
             _ => (r.Height - total) / 2f,
         };
         var color = ToRaylib(label.Color, label.Alpha);
-        for (int i = 0; i < block.Lines.Count; i++)
+        for (int i = 0; i < block.Count; i++)
         {
             float x = label.Align switch
             {
                 TextAlign.Left => r.X,
-                TextAlign.Right => r.Right - block.Widths[i],
-                _ => r.X + (r.Width - block.Widths[i]) / 2f,
+                TextAlign.Right => r.Right - block.Width(i),
+                _ => r.X + (r.Width - block.Width(i)) / 2f,
             };
             var at = new Vector2(MathF.Round(x), MathF.Round(top + i * lineHeight + (lineHeight - size) / 2f));
-            if (label.Shadow) _font.Draw(block.Lines[i], at + new Vector2(2f, 2f) * _scale, size, UiTheme.Fade(UiTheme.Shadow, alpha));
-            _font.Draw(block.Lines[i], at, size, color);
+            if (label.Shadow) _font.Draw(block.Line(i), at + new Vector2(2f, 2f) * _scale, size, UiTheme.Fade(UiTheme.Shadow, alpha));
+            _font.Draw(block.Line(i), at, size, color);
         }
     }
 
-    /// <summary>One line of text inside a control, shadowed, aligned left or centred, vertically centred.</summary>
-    private void DrawCaption(string text, ScreenRect area, float fontSize, RColor color, bool centred)
+    /// <summary>One line of text inside a control, shadowed, aligned left or centred, vertically centred; cached per <paramref name="owner"/>.</summary>
+    private void DrawCaption(object owner, string text, ScreenRect area, float fontSize, RColor color, bool centred)
     {
         if (text.Length == 0) return;
         float size = fontSize * _scale;
-        var extent = _font.Measure(text, size);
+        var block = _texts.For(owner, _font, text, size, float.MaxValue, wrap: false);
         var screen = ToScreen(area);
-        float x = centred ? screen.X + (screen.Width - extent.X) / 2f : screen.X;
+        float x = centred ? screen.X + (screen.Width - block.Width(0)) / 2f : screen.X;
         var at = new Vector2(MathF.Round(x), MathF.Round(screen.Y + (screen.Height - size) / 2f));
-        _font.Draw(text, at + new Vector2(1.5f, 1.5f) * _scale, size, UiTheme.Fade(UiTheme.Shadow, color.A / 255f));
-        _font.Draw(text, at, size, color);
+        _font.Draw(block.Line(0), at + new Vector2(1.5f, 1.5f) * _scale, size, UiTheme.Fade(UiTheme.Shadow, color.A / 255f));
+        _font.Draw(block.Line(0), at, size, color);
     }
 
     // ---------------------------------------------------------------- controls
@@ -139,7 +139,7 @@ internal sealed class UiRenderer : IDisposable
         if (button.IsFocused && focusVisible) DrawGlow(r);
         var text = button.Interactable ? (button.IsHovered || button.IsFocused && focusVisible ? UiTheme.Bone : UiTheme.BoneDim) : UiTheme.Ash;
         var area = button.IsPressed ? r with { Y = r.Y - 1.5f * _scale } : r;
-        DrawCaption(button.Text, area, button.FontSize, text, centred: true);
+        DrawCaption(button, button.Text, area, button.FontSize, text, centred: true);
     }
 
     private void DrawToggle(UiToggle toggle, bool focusVisible)
@@ -166,7 +166,7 @@ internal sealed class UiRenderer : IDisposable
         if (toggle.IsFocused && focusVisible) DrawGlow(r);
         var caption = new ScreenRect(box.Right + side * 0.45f, r.Y, MathF.Max(0f, r.Right - box.Right - side * 0.45f), r.Height);
         var text = toggle.Interactable ? (toggle.IsHovered || toggle.IsFocused && focusVisible ? UiTheme.Bone : UiTheme.BoneDim) : UiTheme.Ash;
-        DrawCaption(toggle.Text, caption, toggle.FontSize, text, centred: false);
+        DrawCaption(toggle, toggle.Text, caption, toggle.FontSize, text, centred: false);
     }
 
     private void DrawDropdown(UiDropdown dropdown, bool focusVisible)
@@ -177,7 +177,7 @@ internal sealed class UiRenderer : IDisposable
         if (dropdown.IsFocused && focusVisible) DrawGlow(r);
         float pad = r.Height * 0.35f;
         var text = dropdown.Interactable ? UiTheme.Bone : UiTheme.Ash;
-        DrawCaption(dropdown.CaptionText, new ScreenRect(r.X + pad, r.Y, r.Width - pad * 2.5f, r.Height), dropdown.FontSize, text, centred: false);
+        DrawCaption(dropdown, dropdown.CaptionText, new ScreenRect(r.X + pad, r.Y, r.Width - pad * 2.5f, r.Height), dropdown.FontSize, text, centred: false);
 
         // A small downward wedge at the right end.
         var s = ToScreen(r);
@@ -203,7 +203,7 @@ internal sealed class UiRenderer : IDisposable
             bool chosen = i == dropdown.Value, lit = i == dropdown.HighlightedOption;
             if (lit) DrawRectangleRec(screen, UiTheme.ListHighlight);
             if (chosen) DrawRectangleRec(new Rectangle(screen.X, screen.Y, MathF.Max(3f, 4f * _scale), screen.Height), UiTheme.BloodBright);
-            DrawCaption(dropdown.Options[i], new ScreenRect(row.X + pad, row.Y, row.Width - pad, row.Height), dropdown.FontSize, lit || chosen ? UiTheme.Bone : UiTheme.BoneDim, centred: false);
+            DrawCaption(dropdown.Options[i], dropdown.Options[i], new ScreenRect(row.X + pad, row.Y, row.Width - pad, row.Height), dropdown.FontSize, lit || chosen ? UiTheme.Bone : UiTheme.BoneDim, centred: false);
         }
         DrawRectangleLinesEx(all, MathF.Max(1f, 2f * _scale), UiTheme.BorderHover);
     }

@@ -1,21 +1,24 @@
 using System.Runtime.CompilerServices;
+using System.Text;
 
 namespace Vorkla.Desktop.Rendering;
 
 /// <summary>
-/// A label's text broken into lines that fit its width, kept until the text, size or width changes,
-/// so a still label costs no strings per frame.
+/// A text broken into lines that fit a width, with each line measured and kept as null-terminated
+/// UTF-8 for Raylib. Rebuilt only when the text, size or width changes, so a still label costs no
+/// strings and no conversions per frame.
 /// </summary>
 internal sealed class UiTextBlock
 {
-    private readonly List<string> _lines = new();
+    private readonly List<byte[]> _lines = new();
     private readonly List<float> _widths = new();
     private string? _text;
     private float _size = -1, _maxWidth = -1;
     private bool _wrap;
 
-    public IReadOnlyList<string> Lines => _lines;
-    public IReadOnlyList<float> Widths => _widths;
+    public int Count => _lines.Count;
+    public byte[] Line(int i) => _lines[i];
+    public float Width(int i) => _widths[i];
 
     public void Update(UiFont font, string text, float size, float maxWidth, bool wrap)
     {
@@ -28,16 +31,15 @@ internal sealed class UiTextBlock
         _widths.Clear();
         foreach (var paragraph in text.Split('\n'))
         {
-            if (!wrap) { Add(font, paragraph); continue; }
-            BreakParagraph(font, paragraph);
+            if (wrap) BreakParagraph(font, paragraph);
+            else Add(font, paragraph);
         }
     }
 
     private void BreakParagraph(UiFont font, string paragraph)
     {
-        var words = paragraph.Split(' ');
         string line = "";
-        foreach (var word in words)
+        foreach (var word in paragraph.Split(' '))
         {
             string tried = line.Length == 0 ? word : line + " " + word;
             if (line.Length > 0 && font.Measure(tried, _size).X > _maxWidth)
@@ -52,12 +54,14 @@ internal sealed class UiTextBlock
 
     private void Add(UiFont font, string line)
     {
-        _lines.Add(line);
-        _widths.Add(font.Measure(line, _size).X);
+        var utf8 = new byte[Encoding.UTF8.GetByteCount(line) + 1];
+        Encoding.UTF8.GetBytes(line, utf8);
+        _lines.Add(utf8);
+        _widths.Add(font.Measure(utf8, _size).X);
     }
 }
 
-/// <summary>One text block per element, dropped with the element.</summary>
+/// <summary>One text block per owner (an element, or an option's string), dropped with its owner.</summary>
 internal sealed class UiTextBlocks
 {
     private readonly ConditionalWeakTable<object, UiTextBlock> _blocks = new();
