@@ -4,7 +4,8 @@ namespace Vorkla.Platform;
 
 /// <summary>
 /// Merges static renderers into few meshes: one per look-alike material and region of space, each small
-/// enough for 16-bit indices. Regions keep culling useful; merging keeps the draw calls few.
+/// enough for 16-bit indices. Regions keep culling useful; merging keeps the draw calls few. Long
+/// triangles are cut into a grid of smaller ones, because lamps and fog are worked out at the corners.
 /// </summary>
 public static class StaticBatcher
 {
@@ -14,7 +15,15 @@ public static class StaticBatcher
     /// <summary>Vertex limit of a merged mesh (16-bit indices).</summary>
     public const int MaxVertices = 65535;
 
-    public static List<StaticBatch> Build(IReadOnlyList<MeshRenderer> renderers, float cellSize = DefaultCellSize, int maxVertices = MaxVertices)
+    /// <summary>Longest edge (metres) a merged triangle keeps before it is subdivided.</summary>
+    public const float DefaultMaxEdge = 3f;
+
+    /// <summary>
+    /// Merges <paramref name="renderers"/>; each triangle longer than <paramref name="maxEdge"/> on a side
+    /// is split into n x n smaller ones (pass <see cref="float.PositiveInfinity"/> to keep triangles as they are).
+    /// </summary>
+    public static List<StaticBatch> Build(IReadOnlyList<MeshRenderer> renderers, float cellSize = DefaultCellSize,
+        int maxVertices = MaxVertices, float maxEdge = DefaultMaxEdge)
     {
         // Group by look, then by cell, keeping the order renderers came in so the result is repeatable.
         var groups = new List<(Material Look, Dictionary<(int, int), List<MeshRenderer>> Cells, List<(int, int)> CellOrder)>();
@@ -41,17 +50,19 @@ public static class StaticBatcher
         var batches = new List<StaticBatch>();
         foreach (var (look, cells, order) in groups)
             foreach (var cell in order)
-                MergeCell(look, cells[cell], maxVertices, batches);
+                MergeCell(look, cells[cell], maxVertices, maxEdge, batches);
         return batches;
     }
 
-    private static void MergeCell(Material look, List<MeshRenderer> members, int maxVertices, List<StaticBatch> batches)
+    private static void MergeCell(Material look, List<MeshRenderer> members, int maxVertices, float maxEdge, List<StaticBatch> batches)
     {
         var vertices = new List<Vector3>();
         var normals = new List<Vector3>();
         var indices = new List<int>();
         var bounds = Bounds.Empty;
         int count = 0;
+        var corners = new List<Vector3>();
+        var cornerNormals = new List<Vector3>();
 
         void Flush()
         {
@@ -66,37 +77,63 @@ public static class StaticBatcher
         foreach (var r in members)
         {
             var mesh = r.Mesh!;
-            if (mesh.Vertices.Length > maxVertices) continue; // cannot be drawn with 16-bit indices at all
-            if (vertices.Count + mesh.Vertices.Length > maxVertices) Flush();
-
             var m = r.Transform.WorldMatrix;
             // Normals go through the inverse transpose so non-uniform scale keeps them perpendicular.
             Matrix4x4.Invert(m, out var inv);
             var normalMatrix = Matrix4x4.Transpose(inv);
             bool mirrored = m.GetDeterminant() < 0f;
-            int baseIndex = vertices.Count;
-            foreach (var v in mesh.Vertices)
+            corners.Clear(); cornerNormals.Clear();
+            foreach (var v in mesh.Vertices) corners.Add(Vector3.Transform(v, m));
+            for (int i = 0; i < mesh.Vertices.Length; i++)
             {
-                var w = Vector3.Transform(v, m);
-                vertices.Add(w);
-                bounds = bounds.Encapsulate(w);
+                var wn = i < mesh.Normals.Length ? Vector3.TransformNormal(mesh.Normals[i], normalMatrix) : Vector3.UnitY;
+                cornerNormals.Add(wn.LengthSquared() > 1e-12f ? Vector3.Normalize(wn) : Vector3.UnitY);
             }
-            foreach (var n in mesh.Normals)
-            {
-                var wn = Vector3.TransformNormal(n, normalMatrix);
-                normals.Add(wn.LengthSquared() > 1e-12f ? Vector3.Normalize(wn) : Vector3.UnitY);
-            }
-            for (int i = mesh.Normals.Length; i < mesh.Vertices.Length; i++) normals.Add(Vector3.UnitY);
+
             var src = mesh.Indices;
-            for (int i = 0; i + 2 < src.Length; i += 3)
+            for (int t = 0; t + 2 < src.Length; t += 3)
             {
                 // A mirroring scale turns the winding inside out; swap two corners to keep faces outward.
-                indices.Add(baseIndex + src[i]);
-                indices.Add(baseIndex + (mirrored ? src[i + 2] : src[i + 1]));
-                indices.Add(baseIndex + (mirrored ? src[i + 1] : src[i + 2]));
+                int ia = src[t], ib = mirrored ? src[t + 2] : src[t + 1], ic = mirrored ? src[t + 1] : src[t + 2];
+                if ((uint)ia >= (uint)corners.Count || (uint)ib >= (uint)corners.Count || (uint)ic >= (uint)corners.Count) continue;
+                Vector3 a = corners[ia], b = corners[ib], c = corners[ic];
+                float longest = MathF.Sqrt(MathF.Max(Vector3.DistanceSquared(a, b), MathF.Max(Vector3.DistanceSquared(b, c), Vector3.DistanceSquared(c, a))));
+                int n = maxEdge > 0f && longest > maxEdge ? Math.Min(16, (int)MathF.Ceiling(longest / maxEdge)) : 1;
+                int needed = (n + 1) * (n + 2) / 2;
+                if (needed > maxVertices) continue;
+                if (vertices.Count + needed > maxVertices) Flush();
+                AddGrid(a, b, c, cornerNormals[ia], cornerNormals[ib], cornerNormals[ic], n, vertices, normals, indices, ref bounds);
             }
             count++;
         }
         Flush();
+    }
+
+    // The triangle a-b-c as an n x n grid of triangles wound like the original; corners shared inside it.
+    private static void AddGrid(Vector3 a, Vector3 b, Vector3 c, Vector3 na, Vector3 nb, Vector3 nc, int n,
+        List<Vector3> vertices, List<Vector3> normals, List<int> indices, ref Bounds bounds)
+    {
+        int start = vertices.Count;
+        for (int i = 0; i <= n; i++)
+            for (int j = 0; j <= n - i; j++)
+            {
+                float u = i / (float)n, v = j / (float)n;
+                var p = a + (b - a) * u + (c - a) * v;
+                vertices.Add(p);
+                bounds = bounds.Encapsulate(p);
+                var normal = na * (1f - u - v) + nb * u + nc * v;
+                normals.Add(normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal) : na);
+            }
+        // Index of grid point (i, j): rows of shrinking length n + 1, n, ..., 1.
+        int Index(int i, int j) => start + i * (n + 1) - i * (i - 1) / 2 + j;
+        for (int i = 0; i < n; i++)
+            for (int j = 0; j < n - i; j++)
+            {
+                indices.Add(Index(i, j)); indices.Add(Index(i + 1, j)); indices.Add(Index(i, j + 1));
+                if (i + j + 1 < n)
+                {
+                    indices.Add(Index(i + 1, j)); indices.Add(Index(i + 1, j + 1)); indices.Add(Index(i, j + 1));
+                }
+            }
     }
 }

@@ -1,0 +1,166 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Vorkla.Platform;
+using static Raylib_cs.Raylib;
+
+namespace Vorkla.Desktop.Rendering;
+
+/// <summary>
+/// Times the world renderer on <see cref="WorldBenchScene"/> at each quality level against a plain
+/// Raylib loop that draws the same triangles with Raylib's own shader, at full size, straight to the screen.
+/// Needs a window (run it under Xvfb on a machine without a display).
+/// </summary>
+internal static class WorldBench
+{
+    public readonly record struct Result(string Label, double MeanMs, double WorstMs, int Triangles, int DrawCalls)
+    {
+        public double Fps => 1000.0 / MeanMs;
+        public override string ToString() => $"{Label,-12} {MeanMs,7:F2} ms  {Fps,6:F1} fps  worst {WorstMs,6:F2} ms  {Triangles,6} tris  {DrawCalls,4} draws";
+    }
+
+    /// <summary>
+    /// Opens a window and runs every case for <paramref name="frames"/> frames, in interleaved rounds so
+    /// that a busy machine slows all cases alike; prints one line per case (median frame time).
+    /// </summary>
+    public static List<Result> Run(int width, int height, int frames, string? screenshotDir, TextWriter output)
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        InitWindow(width, height, "Vorkla render bench");
+        var results = new List<Result>();
+        try
+        {
+            using var game = GameHost.CreateHeadless(new GameOptions { InMemorySettings = true, Seed = 1 }, WorldBenchScene.Catalog());
+            game.LoadScene(WorldBenchScene.Name);
+            using var renderer = new WorldRenderer(game.Log);
+            using var baseline = new PlainBaseline(game.World);
+            var settings = game.World.RenderSettings;
+            Func<(int, int)> ours = () =>
+            {
+                renderer.Draw(game.World, width, height);
+                return (renderer.LastTriangles, renderer.LastDrawCalls);
+            };
+            var cases = new (string Label, Action Setup, Func<(int, int)> Draw)[]
+            {
+                ("quality 0", () => { game.World.QualityLevel = 0; settings.Fog = true; }, ours),
+                ("quality 1", () => { game.World.QualityLevel = 1; settings.Fog = true; }, ours),
+                ("quality 2", () => { game.World.QualityLevel = 2; settings.Fog = true; }, ours),
+                ("q1 fog off", () => { game.World.QualityLevel = 1; settings.Fog = false; }, ours),
+                ("plain raylib", () => { }, baseline.Draw),
+            };
+            var times = new List<double>[cases.Length];
+            var counts = new (int, int)[cases.Length];
+            for (int c = 0; c < cases.Length; c++) times[c] = new List<double>(frames);
+            const int roundLength = 10;
+            for (int round = 0; round * roundLength < frames + roundLength; round++)
+                for (int c = 0; c < cases.Length; c++)
+                {
+                    cases[c].Setup();
+                    // The first round only warms up (shader variants, uploads, merging).
+                    counts[c] = RunFrames(game, roundLength, cases[c].Draw, round == 0 ? null : times[c]);
+                }
+            for (int c = 0; c < cases.Length; c++)
+            {
+                var sorted = times[c].Order().ToArray();
+                results.Add(new Result(cases[c].Label, sorted[sorted.Length / 2], sorted[^1], counts[c].Item1, counts[c].Item2));
+                output.WriteLine(results[^1]);
+                if (screenshotDir is not null)
+                {
+                    cases[c].Setup();
+                    Screenshot(game, cases[c].Draw, Path.Combine(Path.GetFullPath(screenshotDir), cases[c].Label.Replace(' ', '-') + ".png"));
+                }
+            }
+        }
+        finally
+        {
+            CloseWindow();
+        }
+        return results;
+    }
+
+    private static (int, int) RunFrames(GameHost game, int count, Func<(int, int)> draw, List<double>? times)
+    {
+        var watch = new Stopwatch();
+        (int, int) last = default;
+        for (int i = 0; i < count; i++)
+        {
+            game.Frame();
+            watch.Restart();
+            BeginDrawing();
+            ClearBackground(Raylib_cs.Color.Black);
+            last = draw();
+            EndDrawing();
+            times?.Add(watch.Elapsed.TotalMilliseconds);
+        }
+        return last;
+    }
+
+    private static void Screenshot(GameHost game, Func<(int, int)> draw, string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        BeginDrawing();
+        ClearBackground(Raylib_cs.Color.Black);
+        draw();
+        Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        ExportImage(image, path);
+        UnloadImage(image);
+        EndDrawing();
+    }
+
+    /// <summary>What a plain Raylib program would do with the same triangles: its default shader, no culling tricks.</summary>
+    private sealed class PlainBaseline : IDisposable
+    {
+        private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
+        private readonly World _world;
+        private readonly RenderWorld _rendering;
+        private readonly List<Raylib_cs.Mesh> _static = new();
+        private readonly WorldGpuMeshes _dynamic = new();
+        private Raylib_cs.Material _material = LoadMaterialDefault();
+
+        public PlainBaseline(World world)
+        {
+            _world = world;
+            _rendering = world.Rendering;
+            _rendering.RefreshStaticBatches();
+            foreach (var b in _rendering.StaticBatches) _static.Add(WorldGpuMeshes.Upload(b.Mesh));
+        }
+
+        public unsafe (int, int) Draw()
+        {
+            var cam = _rendering.ActiveCamera!;
+            var t = cam.Transform;
+            var p = t.Position;
+            Rlgl.SetClipPlanes(cam.NearClipPlane, cam.FarClipPlane);
+            BeginMode3D(new Camera3D(WorldRenderer.Mirror(p), WorldRenderer.Mirror(p + t.Forward), WorldRenderer.Mirror(t.Up), cam.FieldOfView, CameraProjection.Perspective));
+            int tris = 0, calls = 0;
+            var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
+            for (int i = 0; i < _static.Count; i++)
+            {
+                var c = _rendering.StaticBatches[i].Material.Color;
+                map->Color = new Raylib_cs.Color((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)255);
+                DrawMesh(_static[i], _material, Matrix4x4.Transpose(MirrorZ));
+                tris += _static[i].TriangleCount; calls++;
+            }
+            foreach (var r in _rendering.DynamicRenderers)
+            {
+                if (!r.IsVisible || !_dynamic.TryGet(r.Mesh!, out var gpu)) continue;
+                var c = r.SharedMaterial!.Color;
+                map->Color = new Raylib_cs.Color((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)255);
+                DrawMesh(gpu, _material, Matrix4x4.Transpose(r.Transform.WorldMatrix * MirrorZ));
+                tris += gpu.TriangleCount; calls++;
+            }
+            EndMode3D();
+            Rlgl.SetClipPlanes(0.01, 1000);
+            _ = _world;
+            return (tris, calls);
+        }
+
+        public unsafe void Dispose()
+        {
+            foreach (var m in _static) UnloadMesh(m);
+            _dynamic.Dispose();
+            MemFree(_material.Maps);
+        }
+    }
+}
