@@ -37,7 +37,7 @@ public sealed class UiImmediate
         if (index == _activeIndex)
         {
             _activeSeen = true;
-            if (FindTouch(input, _activeFinger, out var touch))
+            if (FindTouch(input, _activeFinger, out var touch) && UiSystem.Accepts(input, touch.FingerId))
             {
                 if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled) Release();
                 else value = FromPointer(rect, touch.Position.X, min, max);
@@ -49,7 +49,7 @@ public sealed class UiImmediate
             for (int i = 0; i < input.TouchCount; i++)
             {
                 var touch = input.GetTouch(i);
-                if (touch.Phase != TouchPhase.Began || !rect.Contains(touch.Position)) continue;
+                if (touch.Phase != TouchPhase.Began || !rect.Contains(touch.Position) || !UiSystem.Accepts(input, touch.FingerId)) continue;
                 _activeIndex = index;
                 _activeFinger = touch.FingerId;
                 _activeSeen = true;

@@ -130,6 +130,7 @@ public sealed class UiSystem : WorldSystem
         for (int i = 0; i < input.TouchCount; i++)
         {
             var touch = input.GetTouch(i);
+            if (!Accepts(input, touch.FingerId)) continue;
             if (_openDropdown is not null && HandleOpenDropdown(touch)) continue;
             HandleTouch(touch);
         }
@@ -226,7 +227,7 @@ public sealed class UiSystem : WorldSystem
         {
             if (i >= _presses.Count) continue;
             var press = _presses[i];
-            if (press.Target.CanReact && HasFinger(input, press.FingerId)) continue;
+            if (press.Target.CanReact && HasFinger(input, press.FingerId) && Accepts(input, press.FingerId)) continue;
             _presses.RemoveAt(i);
             press.Target.IsPressed = false;
             press.Target.PointerUp(input.MousePosition, click: false);
@@ -244,6 +245,9 @@ public sealed class UiSystem : WorldSystem
         _hovered = now;
         if (now is not null) now.IsHovered = true;
     }
+
+    /// <summary>While the pointer is locked for looking around, the hidden cursor points at nothing: the mouse's finger is not ours.</summary>
+    internal static bool Accepts(InputState input, int fingerId) => !(input.PointerLocked && fingerId == InputState.MouseFingerId);
 
     private bool IsPressedByAny(UiSelectable s)
     {

@@ -130,6 +130,22 @@ public class UiPointerTests
     }
 
     [Fact]
+    public void A_locked_mouse_presses_nothing_but_fingers_still_do()
+    {
+        var (host, _, counts) = OneButton();
+        using var _ = host;
+        host.Host.Input.PointerLocked = true;
+        Mouse(host.Host, Inside, true);
+        Mouse(host.Host, Inside, false);
+        Assert.Equal(0, counts.Down);
+        host.Host.Input.PutFinger(3, Inside);
+        host.Host.Frame();
+        host.Host.Input.LiftFinger(3);
+        host.Host.Frame();
+        Assert.Equal(1, counts.Click);
+    }
+
+    [Fact]
     public void A_control_hidden_while_held_lets_go_without_a_click()
     {
         var (host, button, counts) = OneButton();
