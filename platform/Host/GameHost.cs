@@ -75,13 +75,14 @@ public sealed class GameHost : IDisposable
 
         _backend.PollInput(Input);
         Input.NextFrame(Clock.UnscaledTime);
-        foreach (var system in World.Systems) system.EarlyFrame(Clock.DeltaTime);
+        var systems = World.SystemList;
+        for (int i = 0; i < systems.Count; i++) systems[i].EarlyFrame(Clock.DeltaTime);
 
         RunPhysicsSteps();
 
         World.RunUpdate();
         World.Sequences.Tick();
-        foreach (var system in World.Systems) system.LateFrame(Clock.DeltaTime);
+        for (int i = 0; i < systems.Count; i++) systems[i].LateFrame(Clock.DeltaTime);
         World.FlushDestroyQueue();
 
         if (Scenes.TakePending() is int next) LoadSceneAt(next);
@@ -127,7 +128,8 @@ public sealed class GameHost : IDisposable
             try
             {
                 World.RunFixedUpdate();
-                foreach (var system in World.Systems) system.PhysicsStep(step);
+                var systems = World.SystemList;
+                for (int i = 0; i < systems.Count; i++) systems[i].PhysicsStep(step);
             }
             finally { Clock.InPhysicsStep = false; }
         }

@@ -23,9 +23,10 @@ public sealed class InputState
     public const int MouseFingerId = 0;
     private const float TapInterval = 0.3f;
 
-    private readonly HashSet<Key> _down = new();
-    private readonly HashSet<Key> _wasDown = new();
-    private readonly HashSet<Key> _rawDown = new();
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private readonly bool[] _down = new bool[KeyCount];
+    private readonly bool[] _wasDown = new bool[KeyCount];
+    private readonly bool[] _rawDown = new bool[KeyCount];
     private readonly List<Touch> _touches = new();
     private readonly Dictionary<string, float> _axes = new(StringComparer.Ordinal);
     private readonly List<ScriptedFinger> _scriptedFingers = new();
@@ -56,9 +57,9 @@ public sealed class InputState
     /// <summary>Whether the pointer is captured for looking around (desktop mouse-look).</summary>
     public bool PointerLocked { get; set; }
 
-    public bool IsKeyDown(Key key) => _down.Contains(key);
-    public bool WasKeyPressed(Key key) => _down.Contains(key) && !_wasDown.Contains(key);
-    public bool WasKeyReleased(Key key) => !_down.Contains(key) && _wasDown.Contains(key);
+    public bool IsKeyDown(Key key) => _down[(int)key];
+    public bool WasKeyPressed(Key key) => _down[(int)key] && !_wasDown[(int)key];
+    public bool WasKeyReleased(Key key) => !_down[(int)key] && _wasDown[(int)key];
 
     /// <summary>A named axis ("Horizontal", "Vertical" …) as set by the backend or a control; 0 when unset.</summary>
     public float GetAxis(string name) => _axes.TryGetValue(name, out var v) ? v : 0f;
@@ -74,7 +75,7 @@ public sealed class InputState
 
     public void SetKey(Key key, bool down)
     {
-        if (down) _rawDown.Add(key); else _rawDown.Remove(key);
+        _rawDown[(int)key] = down;
     }
 
     public void SetMouse(Vector2 position, bool leftDown)
@@ -116,10 +117,8 @@ public sealed class InputState
     public void NextFrame(double unscaledTime)
     {
         _now = unscaledTime;
-        _wasDown.Clear();
-        _wasDown.UnionWith(_down);
-        _down.Clear();
-        _down.UnionWith(_rawDown);
+        Array.Copy(_down, _wasDown, KeyCount);
+        Array.Copy(_rawDown, _down, KeyCount);
 
         _mouseWasDown = MouseDown;
         MouseDown = _rawMouseDown;

@@ -190,7 +190,8 @@ public sealed class SceneObject
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
         World?.OnActiveChanged(this, now);
-        foreach (var c in _components) c.OnActiveChanged();
-        foreach (var child in Transform.Children) child.Owner.RefreshActive();
+        for (int i = 0; i < _components.Count; i++) _components[i].OnActiveChanged();
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].Owner.RefreshActive();
     }
 }

@@ -59,6 +59,9 @@ public sealed class World
     public IReadOnlyList<Behaviour> Behaviours => _behaviours;
     public IReadOnlyList<WorldSystem> Systems => _systems;
 
+    /// <summary>The systems as a concrete list, so the host's per-frame loops do not allocate enumerators.</summary>
+    internal List<WorldSystem> SystemList => _systems;
+
     // ---------------------------------------------------------------- creation
 
     /// <summary>Creates an empty object in the scene, optionally under a parent.</summary>
@@ -301,9 +304,11 @@ public sealed class World
 
     internal void OnActiveChanged(SceneObject o, bool active)
     {
-        foreach (var c in o.Components)
+        // By index: a hook may add components to this very object.
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is not Behaviour b) continue;
+            if (components[i] is not Behaviour b) continue;
             if (active)
             {
                 if (!b.Awoken) { QueueAwake(b); continue; }
