@@ -1,0 +1,39 @@
+namespace Vorkla.Game;
+
+/// <summary>
+/// The desktop's own conventions over the touch controls: while the player can look around the mouse
+/// is captured and turns the view (Tab frees or recaptures it), and keys press the on-screen buttons.
+/// The stick's movement keys are the stick's own (<see cref="Joystick.keyboardInput"/>).
+/// </summary>
+public class DesktopControls : Behaviour
+{
+    /// <summary>A key that presses an on-screen button while the button is shown.</summary>
+    public readonly record struct Binding(Key key, SceneObject? button);
+
+    /// <summary>The look behaviour whose being live captures the mouse.</summary>
+    public CameraFollowExample? look;
+    public List<Binding> bindings = new();
+
+    /// <summary>The player wants mouse-look; Tab flips it.</summary>
+    public bool mouseLook = true;
+
+    public override void Update()
+    {
+        if (Input.WasKeyPressed(Key.Tab)) mouseLook = !mouseLook;
+        Input.PointerLocked = mouseLook && LookIsLive();
+
+        foreach (var binding in bindings)
+        {
+            if (!Input.WasKeyPressed(binding.key)) continue;
+            var button = binding.button?.GetComponent<UiButton>();
+            if (button is { CanReact: true }) button.Click();
+        }
+    }
+
+    public override void OnDisable() => Input.PointerLocked = false;
+    public override void OnDestroy() => Input.PointerLocked = false;
+
+    // The cursor is given back whenever the view cannot turn: menus, hiding, captures, the wake-up.
+    private bool LookIsLive() =>
+        Time.TimeScale > 0f && look is { IsActiveAndEnabled: true } && Scene.Ui.OpenDropdown is null;
+}

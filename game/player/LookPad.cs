@@ -1,0 +1,82 @@
+namespace Vorkla.Game;
+
+/// <summary>
+/// The look area: a finger dragged over it reports its movement as two axes, "Horizontal" and
+/// "Vertical", each in -1 … 1 and zero while the finger rests. While the pointer is locked for
+/// mouse-look, the mouse's movement drives the same axes instead.
+/// </summary>
+public class LookPad : Behaviour
+{
+    public const string Horizontal = "Horizontal";
+    public const string Vertical = "Vertical";
+
+    /// <summary>The drag area as fractions of the screen (x, y from the lower left, width, height).</summary>
+    public Vector4 zone = new(0.5f, 0f, 0.5f, 1f);
+
+    /// <summary>A drag this fast (screen heights per second) reads as a full deflection.</summary>
+    public float dragFullScale = 4f;
+
+    /// <summary>Mouse-look: axis per pixel-per-second of movement, so a turn follows the distance moved, not the frame rate.</summary>
+    public float mouseScale = 0.00016f;
+
+    /// <summary>The image that shows the area (optional); it brightens a little while a finger is on it.</summary>
+    public ScreenImage? image;
+    public float restAlpha = 0.025f;
+    public float heldAlpha = 0.08f;
+
+    public int fingerId = -1;
+    private float _horizontal, _vertical;
+
+    /// <summary>The area on the current screen, in pixels.</summary>
+    public ScreenRect Zone => new(zone.X * Input.ScreenWidth, zone.Y * Input.ScreenHeight, zone.Z * Input.ScreenWidth, zone.W * Input.ScreenHeight);
+
+    public float GetAxis(string name) => name switch
+    {
+        Horizontal => _horizontal,
+        Vertical => _vertical,
+        _ => throw new ArgumentException($"The look pad has the axes \"{Horizontal}\" and \"{Vertical}\", not \"{name}\".", nameof(name)),
+    };
+
+    public bool IsFingerDown() => fingerId != -1;
+
+    public override void OnDisable() => Release();
+
+    public override void Update()
+    {
+        _horizontal = _vertical = 0f;
+        float dt = Time.UnscaledDeltaTime;
+        if (Input.PointerLocked)
+        {
+            Release();
+            if (dt > 0f)
+            {
+                var move = Input.MouseDelta;
+                // Pitch turns at half the yaw rate; the mouse makes up for it so both feel the same.
+                _horizontal = Math.Clamp(move.X * mouseScale / dt, -1f, 1f);
+                _vertical = Math.Clamp(2f * move.Y * mouseScale / dt, -1f, 1f);
+            }
+            return;
+        }
+
+        bool held = false;
+        for (int i = 0; i < Input.TouchCount; i++)
+        {
+            var touch = Input.GetTouch(i);
+            if (fingerId == -1 && touch.Phase == TouchPhase.Began && Zone.Contains(touch.Position) && !Scene.Ui.IsFingerOnControl(touch.FingerId))
+                fingerId = touch.FingerId;
+            if (touch.FingerId != fingerId) continue;
+            if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled) { Release(); break; }
+            held = true;
+            float fullScale = dragFullScale * Input.ScreenHeight;
+            if (dt > 0f && fullScale > 0f)
+            {
+                _horizontal = Math.Clamp(touch.DeltaPosition.X / dt / fullScale, -1f, 1f);
+                _vertical = Math.Clamp(touch.DeltaPosition.Y / dt / fullScale, -1f, 1f);
+            }
+        }
+        if (!held) Release();
+        if (image is not null) image.Alpha = held ? heldAlpha : restAlpha;
+    }
+
+    private void Release() => fingerId = -1;
+}

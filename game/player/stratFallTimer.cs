@@ -1,0 +1,18 @@
+namespace Vorkla.Game;
+
+/// <summary>A volume at the top of a drop: stepping in arms the fall check and swaps the background sounds.</summary>
+public class stratFallTimer : Behaviour
+{
+    public SceneObject? player;
+    public SceneObject? Sound1;
+    public SceneObject? Sound2;
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        if (!other.CompareTag("Player")) return;
+        var movement = player?.GetComponent<FPSControllerNEW>();
+        if (movement is not null) movement.fallTimerStarted = true;
+        BackgroundFader.Set(Sound1, fadeDown: true);
+        BackgroundFader.Set(Sound2, fadeUp: true);
+    }
+}
