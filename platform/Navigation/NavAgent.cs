@@ -25,6 +25,7 @@ public sealed class NavAgent : Component
     private float _speedNow;
     private bool _wantsPath;
     private bool _replan;
+    private bool _isStopped;
 
     public float Speed { get; set; } = 3.5f;
     public float Acceleration { get; set; } = 8f;
@@ -42,7 +43,15 @@ public sealed class NavAgent : Component
     public float BaseOffset { get; set; }
 
     /// <summary>Stands still with its path kept.</summary>
-    public bool IsStopped { get; set; }
+    public bool IsStopped
+    {
+        get => _isStopped;
+        set
+        {
+            _isStopped = value;
+            if (value) Stand();
+        }
+    }
 
     /// <summary>When off, the agent simulates (<see cref="NextPosition"/>) but leaves its transform alone.</summary>
     public bool UpdatePosition { get; set; } = true;

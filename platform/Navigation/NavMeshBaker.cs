@@ -393,7 +393,8 @@ internal sealed class NavMeshBaker
     }
 
     // Chamfer distance from the mesh's edge (2 per straight step, 3 per diagonal), then keep the nodes whose
-    // centre is at least the agent's radius from the edge.
+    // centre is at least the agent's radius from the edge. The edge is taken at the middle of the first cell
+    // outside: a wall covers that cell anywhere from its near side to its far side.
     private bool[] Erode(int[] links, int n)
     {
         var dist = new int[n];
@@ -414,7 +415,7 @@ internal sealed class NavMeshBaker
             Relax(dist, links, i, 2, 1); // +X, and +X +Z
             Relax(dist, links, i, 1, 0); // +Z, and +Z -X
         }
-        float needed = 2f * (_s.AgentRadius / _cs) - 1f - 1e-3f;
+        float needed = 2f * (_s.AgentRadius / _cs) - 2f - 1e-3f;
         var keep = new bool[n];
         for (int i = 0; i < n; i++) keep[i] = dist[i] >= needed;
         return keep;

@@ -4,8 +4,8 @@ namespace Vorkla.Platform.Tests.Navigation;
 
 /// <summary>
 /// A small two-storey house: a ground floor 20 x 12 split by a wall at x = 5 with a 1.4 wide doorway
-/// (z 6 .. 7.4), a ramp staircase along +X from (8, 0) up to (14, 3.2) at z 0 .. 2, and an upper floor at
-/// 3.2 with the stairwell left open. Waypoints "Nav1" … "Nav4" stand on both floors.
+/// (z 6 .. 7.4), a ramp staircase along +X from (8, 0) up to (14, 3.2) at z 0 .. 2 walled on its open side,
+/// and an upper floor at 3.2 with the stairwell left open. Waypoints "Nav1" … "Nav4" stand on both floors.
 /// </summary>
 internal static class TwoStoreyHouse
 {
@@ -34,6 +34,9 @@ internal static class TwoStoreyHouse
             Box(w, "Wall", new Vector3(-0.1f, y, 6f), new Vector3(0.2f, 3f, 12f), walls);
             Box(w, "Wall", new Vector3(20.1f, y, 6f), new Vector3(0.2f, 3f, 12f), walls);
         }
+        // The stairwell's side wall, up to a railing's height above the upper floor: the stairs are climbed
+        // from their foot, not stepped onto from the side.
+        Box(w, "Wall", new Vector3(11f, (Upper + 1f) * 0.5f, 2.1f), new Vector3(6f, Upper + 1f, 0.2f), walls);
         // The ground floor's inner wall, with its doorway between z 6 and 7.4.
         Box(w, "Wall", new Vector3(5f, 1.5f, 3f), new Vector3(0.2f, 3f, 6f), walls);
         Box(w, "Wall", new Vector3(5f, 1.5f, 9.7f), new Vector3(0.2f, 3f, 4.6f), walls);
