@@ -150,7 +150,12 @@ public sealed partial class PhysicsWorld
                         if (ob.SolverIndex < i) continue; // that body already made this pair
                         j = ob.SolverIndex;
                     }
-                    else if (ob.IsDynamic) { ob.Disturb(); otherVelocity = ob.Velocity; }
+                    else if (ob.IsDynamic)
+                    {
+                        // A sleeper is treated as ground; only a body on the move wakes it.
+                        if (body.Velocity.LengthSquared() > SleepSpeed * SleepSpeed || body.AngularVelocity.LengthSquared() > SleepAngularSpeed * SleepAngularSpeed) ob.Disturb();
+                        otherVelocity = ob.Velocity;
+                    }
                     else if (ob.IsKinematic) otherVelocity = ob.KinematicVelocity;
                 }
                 int count = ContactGenerator.Generate(in self.Shape, in other.Shape, ContactMargin, _v[i], points);

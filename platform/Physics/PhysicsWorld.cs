@@ -33,7 +33,7 @@ public sealed partial class PhysicsWorld : WorldSystem
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
     /// <summary>Velocity passes per step of the contact solver; more is stiffer and slower.</summary>
-    public int SolverIterations { get; set; } = 8;
+    public int SolverIterations { get; set; } = 20;
 
     /// <summary>Colliders registered in this world (enabled or not).</summary>
     public int ColliderCount => _colliders.Count;

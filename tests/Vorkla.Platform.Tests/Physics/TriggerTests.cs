@@ -1,0 +1,121 @@
+using System.Numerics;
+using Vorkla.Platform.Tests.Support;
+using static Vorkla.Platform.Tests.Physics.PhysicsKit;
+
+namespace Vorkla.Platform.Tests.Physics;
+
+public class TriggerTests
+{
+    private sealed class Slider : Behaviour
+    {
+        public Vector3 Step = Vector3.Zero;
+        public override void FixedUpdate() => Transform.Position += Step;
+    }
+
+    // A static trigger zone and a small kinematic body that a script slides along X.
+    private static TestHost ZoneAndMover(Vector3 moverStart, Vector3 step) => TestHost.With(w =>
+    {
+        var zone = Box(w, "Zone", new Vector3(0f, 1f, 0f), new Vector3(2f), tag: "zone", trigger: true);
+        zone.AddComponent<ContactLog>();
+        var mover = w.Create("Mover");
+        mover.Tag = "mover";
+        mover.Transform.Position = moverStart;
+        mover.AddComponent(new SphereCollider { Radius = 0.25f });
+        mover.AddComponent(new Rigidbody { IsKinematic = true });
+        mover.AddComponent<ContactLog>();
+        mover.AddComponent(new Slider { Step = step });
+    });
+
+    [Fact]
+    public void Passing_through_reports_enter_once_stay_every_step_inside_and_exit_once_to_both_sides()
+    {
+        using var t = ZoneAndMover(new Vector3(-3f, 1f, 0f), new Vector3(0.05f, 0f, 0f));
+        t.Host.RunSeconds(2.5); // 125 steps, 6.25 units: through the zone and out
+
+        var zone = t.World.Find("Zone")!.GetComponent<ContactLog>()!;
+        var mover = t.World.Find("Mover")!.GetComponent<ContactLog>()!;
+        Assert.Equal("Enter:mover", zone.Calls[0]);
+        Assert.Equal("Exit:mover", zone.Calls[^1]);
+        Assert.Equal(1, zone.Count("Enter:mover"));
+        Assert.Equal(1, zone.Count("Exit:mover"));
+        // Inside while its centre is within 2.25 of the zone's centre line: 2.5 units = 50 steps, less the entering one.
+        Assert.InRange(zone.Count("Stay:mover"), 47, 51);
+        Assert.Equal(zone.Calls.Select(c => c.Replace("mover", "zone")), mover.Calls);
+    }
+
+    [Fact]
+    public void A_collider_switched_off_inside_gets_its_exit_and_a_fresh_enter_when_switched_back_on()
+    {
+        using var t = ZoneAndMover(new Vector3(0f, 1f, 0f), Vector3.Zero);
+        var zone = t.World.Find("Zone")!.GetComponent<ContactLog>()!;
+        var moverObject = t.World.Find("Mover")!;
+        var mover = moverObject.GetComponent<ContactLog>()!;
+        t.Host.RunSeconds(0.2);
+        Assert.Equal(1, zone.Count("Enter:mover"));
+
+        moverObject.SetActive(false);
+        t.Host.RunSeconds(0.2);
+        Assert.Equal(1, zone.Count("Exit:mover"));
+        Assert.Equal(0, mover.Count("Exit:zone")); // its behaviours are inactive with it
+        int stays = zone.Count("Stay:mover");
+        t.Host.RunSeconds(0.2);
+        Assert.Equal(stays, zone.Count("Stay:mover"));
+
+        moverObject.SetActive(true);
+        t.Host.RunSeconds(0.2);
+        Assert.Equal(2, zone.Count("Enter:mover"));
+
+        // Disabling just the zone's collider: both objects stay active and both hear the exit.
+        t.World.Find("Zone")!.GetComponent<BoxCollider>()!.Enabled = false;
+        t.Host.RunSeconds(0.2);
+        Assert.Equal(2, zone.Count("Exit:mover"));
+        Assert.Equal(1, mover.Count("Exit:zone"));
+
+        // Destroying the mover inside the zone is an exit too.
+        t.World.Find("Zone")!.GetComponent<BoxCollider>()!.Enabled = true;
+        t.Host.RunSeconds(0.2);
+        t.World.Destroy(moverObject);
+        t.Host.RunSeconds(0.2);
+        Assert.Equal(3, zone.Count("Enter:mover"));
+        Assert.Equal(3, zone.Count("Exit:mover"));
+        Assert.Equal(0, t.World.Physics.TriggerPairCount);
+    }
+
+    public enum Mover { StaticSolid, CarriedTrigger, CharacterController, FallingBody }
+
+    [Theory]
+    [InlineData(Mover.StaticSolid, false)]          // two resting static colliders never report
+    [InlineData(Mover.CarriedTrigger, true)]        // a sensor carried by a walker, no rigid body
+    [InlineData(Mover.CharacterController, true)]
+    [InlineData(Mover.FallingBody, true)]
+    public void Which_pairs_report(Mover kind, bool reports)
+    {
+        using var t = TestHost.With(w =>
+        {
+            Floor(w);
+            var zone = Box(w, "Zone", new Vector3(0f, 1f, 0f), new Vector3(2f), tag: "zone", trigger: kind != Mover.CarriedTrigger);
+            zone.AddComponent<ContactLog>();
+            switch (kind)
+            {
+                case Mover.StaticSolid:
+                    Box(w, "Thing", new Vector3(0f, 1f, 0f), new Vector3(0.5f));
+                    break;
+                case Mover.CarriedTrigger:
+                    var sensor = Box(w, "Thing", new Vector3(-3f, 1f, 0f), new Vector3(0.5f), trigger: true);
+                    sensor.AddComponent(new Slider { Step = new Vector3(0.05f, 0f, 0f) });
+                    break;
+                case Mover.CharacterController:
+                    Player(w, new Vector3(-3f, 0f, 0f)).AddComponent(new Walker { Direction = Vector3.UnitX, Speed = 2f });
+                    break;
+                case Mover.FallingBody:
+                    var body = Box(w, "Thing", new Vector3(0f, 4f, 0f), new Vector3(0.5f));
+                    body.AddComponent<Rigidbody>();
+                    break;
+            }
+        });
+        t.Host.RunSeconds(2);
+
+        var log = t.World.Find("Zone")!.GetComponent<ContactLog>()!;
+        Assert.Equal(reports ? 1 : 0, log.Calls.Count(c => c.StartsWith("Enter:")));
+    }
+}
