@@ -1,19 +1,128 @@
 namespace Vorkla.Content;
 
-/// <summary>Builds the player: body, head, camera and their behaviours.</summary>
+/// <summary>
+/// Builds the player: the body with its capsule and movement, the head and "Main Camera" with the
+/// look, the head bob and the footsteps, the sound holders, the on-screen controls and the desktop's
+/// keys. The controls start hidden for the day start to show.
+/// </summary>
 public static class PlayerRig
 {
-    /// <summary>Creates "Player" at <paramref name="position"/> (feet), facing <paramref name="yawDegrees"/>.</summary>
+    public const string PlayerName = "Player";
+    public const string HeadName = "Head";
+    public const string CameraName = "Main Camera";
+    public const string CheckGroundName = "CheckGround";
+    public const string SoundHolderName = "PlayerSoundHolder";
+    public const string FallSoundHolderName = "FallSoundHolder";
+    public const string DesktopControlsName = "DesktopControls";
+
+    public const float StandingHeight = 2.76f;
+    public const float CrouchingHeight = 1.8f;
+    /// <summary>Slim enough for the house's doorways (about a metre wide) with room to spare.</summary>
+    public const float Radius = 0.42f;
+    public const float StepOffset = 0.45f;
+    public static readonly Vector3 StandingHeadPosition = new(0f, 0.786f, 0f);
+    public static readonly Vector3 CrouchingHeadPosition = new(0f, 0.016f, 0f);
+    /// <summary>Day start sets 18 with fog; without it the camera sees this far.</summary>
+    public const float FarClipPlane = 35f;
+
+    /// <summary>Creates "Player" standing with its feet at <paramref name="position"/>, facing <paramref name="yawDegrees"/>.</summary>
     public static SceneObject Build(World world, Vector3 position, float yawDegrees)
     {
-        var player = world.Create("Player");
+        var sensitivity = saveSensitivityData.FindOrCreate(world);
+        var controls = PlayerControls.Build(world);
+        var sounds = BuildSoundHolder(world);
+        var fallSound = BuildFallSoundHolder(world);
+
+        // The capsule's centre is the body's origin, so the feet are half a standing height below it.
+        var player = world.Create(PlayerName);
         player.Tag = "Player";
-        player.Transform.Position = position;
-        player.Transform.EulerAngles = new Vector3(0, yawDegrees, 0);
-        var camera = world.Create("Main Camera", player);
+        player.Layer = FPSControllerNEW.PlayerLayer;
+        player.Transform.Position = position + new Vector3(0f, StandingHeight / 2f + 0.02f, 0f);
+        player.Transform.EulerAngles = new Vector3(0f, yawDegrees, 0f);
+        player.AddComponent(new CharacterController { Height = StandingHeight, Radius = Radius, StepOffset = StepOffset });
+
+        var head = world.Create(HeadName, player);
+        head.Layer = FPSControllerNEW.PlayerLayer;
+        head.Transform.LocalPosition = StandingHeadPosition;
+
+        var camera = world.Create(CameraName, head);
         camera.Tag = "MainCamera";
-        camera.Transform.LocalPosition = new Vector3(0, 1.2f, 0);
-        camera.AddComponent(new Camera { FieldOfView = 60, FarClipPlane = 35 });
+        camera.Layer = FPSControllerNEW.PlayerLayer;
+        camera.AddComponent(new Camera { FieldOfView = 60f, NearClipPlane = 0.05f, FarClipPlane = FarClipPlane, Background = Palette.Night });
+        camera.AddComponent(new AudioListener());
+        var bob = camera.AddComponent(new ClipPlayer());
+        HeadBobClips.AddTo(bob);
+        camera.AddComponent(new AudioSource { SpatialBlend = 0f, Volume = 1f });
+        var footsteps = camera.AddComponent(new Footsteps { headBob = camera });
+        PlayerSounds.FillSteps(footsteps);
+        camera.AddComponent(new HeadBobFootfalls { footsteps = footsteps });
+        var look = camera.AddComponent(new CameraFollowExample
+        {
+            RotateJoystick = controls.Look,
+            player = player.Transform,
+            playerHead = head.Transform,
+            playerActive = controls.Stick.Owner,
+            senseHolder = sensitivity.Owner,
+        });
+
+        var checkGround = world.Create(CheckGroundName, player);
+        checkGround.Transform.LocalPosition = new Vector3(0f, -StandingHeight / 2f + 0.1f, 0f);
+
+        player.AddComponent(new FPSControllerNEW
+        {
+            moveTouchPad = controls.Stick,
+            cameraPivot = head.Transform,
+            forwardSpeed = FPSControllerNEW.StandingForwardSpeed,
+            backwardSpeed = FPSControllerNEW.StandingBackwardSpeed,
+            sidestepSpeed = FPSControllerNEW.StandingSidestepSpeed,
+            // A hop, not a leap: the house's ceilings are low.
+            jumpSpeed = 4f,
+            // The look is the look pad's; the built-in tilt look stays still.
+            rotationSpeed = Vector2.Zero,
+            footstepScriptHolder = camera,
+            headBobAnimHolder = camera,
+            soundHolder = sounds,
+            FallsoundHolder = fallSound,
+            Player = player,
+            checkGround = checkGround,
+        });
+
+        BuildDesktopControls(world, look);
         return player;
+    }
+
+    // The one-shots are heard from anywhere, even while the player object is away (hiding, captures).
+    private static SceneObject BuildSoundHolder(World world)
+    {
+        var holder = world.Create(SoundHolderName);
+        holder.AddComponent(new AudioSource { SpatialBlend = 0f });
+        PlayerSounds.Fill(holder.AddComponent(new soundEffects()));
+        return holder;
+    }
+
+    private static SceneObject BuildFallSoundHolder(World world)
+    {
+        var holder = world.Create(FallSoundHolderName);
+        holder.AddComponent(new AudioSource { SpatialBlend = 0f, Loop = true, Volume = 0f });
+        holder.AddComponent(new playerFallingSound { fallWindSound = PlayerSounds.FallWind });
+        return holder;
+    }
+
+    private static void BuildDesktopControls(World world, CameraFollowExample look)
+    {
+        SceneObject? Named(string name) => world.FindIncludingInactive(name);
+        var desktop = world.Create(DesktopControlsName).AddComponent(new DesktopControls { look = look });
+        desktop.bindings.AddRange(
+        [
+            new(Key.E, Named(PlayerControls.PickUpButton)),
+            new(Key.Q, Named(PlayerControls.DropObjectButton)),
+            new(Key.G, Named(PlayerControls.DropObjectButton)),
+            new(Key.C, Named(PlayerControls.CrouchButton)),
+            new(Key.LeftControl, Named(PlayerControls.CrouchButton)),
+            new(Key.F, Named(PlayerControls.OpenDoorButton)),
+            new(Key.F, Named(PlayerControls.AllBedButtons)),
+            new(Key.R, Named(PlayerControls.ShootButton)),
+            new(Key.Escape, Named(PlayerControls.OptionButton)),
+        ]);
     }
 }
