@@ -1,0 +1,61 @@
+namespace Vorkla.Game;
+
+// Stand-ins for behaviours of subsystems built later, carrying only the members the hunter uses,
+// so her rules can be written against their real names now. Each goes when its real one lands.
+
+/// <summary>Stand-in: the crouch button.</summary>
+public class playerCrawl : Behaviour
+{
+    public bool PlayerHukarSig;
+
+    public virtual void standUp() => PlayerHukarSig = false;
+}
+
+/// <summary>Stand-in: the bear-trap and blood-screen controller.</summary>
+public class playerInBeartrap : Behaviour
+{
+    public virtual void playerHit() { }
+}
+
+/// <summary>Stand-in: the spider.</summary>
+public class spiderControll : Behaviour
+{
+    public virtual void vorklaCaughtPlayer() { }
+    public virtual void vorklaCaughtPlayerReset() { }
+}
+
+/// <summary>Stand-in: the furniture tidy-up.</summary>
+public class furnitureControlls : Behaviour
+{
+    public virtual IEnumerator cleanUp() { yield break; }
+}
+
+/// <summary>Stand-in: the car's drive state.</summary>
+public class checkTheCar : Behaviour
+{
+    public bool carMoving;
+}
+
+/// <summary>Stand-in: a bed's sound holder.</summary>
+public class soundEffectsBeds : Behaviour
+{
+    public virtual void playerCaught() { }
+}
+
+/// <summary>Stand-in: the view from under bed 1.</summary>
+public class bedEyes : Behaviour
+{
+    public bool lookAtVorkla;
+}
+
+/// <summary>Stand-in: the view from under bed 2.</summary>
+public class bedEyes2 : Behaviour
+{
+    public bool lookAtVorkla;
+}
+
+/// <summary>Stand-in: the view from under bed 3.</summary>
+public class bedEyes3 : Behaviour
+{
+    public bool lookAtVorkla;
+}
