@@ -7,8 +7,9 @@ namespace Vorkla.Platform;
 /// so it can never hop a thin wall) and is pushed out of whatever it enters. A move is a side pass then
 /// a down pass; when a wall stops the side pass, the move is tried again lifted by the step offset and
 /// kept if it got further and landed on walkable ground (that is how steps are climbed). Walls and slopes
-/// steeper than the slope limit push only sideways, so they cannot be climbed; a walkable slope pushes
-/// the capsule up along itself (ramps). A grounded capsule walking downhill is snapped back to the floor.
+/// steeper than the slope limit push only sideways, so they cannot be climbed; walkable ground pushes
+/// only upwards, so ramps are walked at full pace. A grounded capsule walking downhill is snapped back
+/// to the floor.
 /// </summary>
 internal ref struct CharacterMover
 {
@@ -136,14 +137,18 @@ internal ref struct CharacterMover
             var max = Vector3.Max(a, b) + pad;
             float deepest = 1e-5f;
             var deepestNormal = Vector3.Zero;
+            bool deepestIsGround = false;
             for (int i = 0; i < _obstacles.Count; i++)
             {
                 var c = _obstacles[i];
                 ref readonly var s = ref c.Shape;
                 if (s.Max.X < min.X || s.Min.X > max.X || s.Max.Y < min.Y || s.Min.Y > max.Y || s.Max.Z < min.Z || s.Min.Z > max.Z) continue;
-                ShapeMath.CapsuleContact(a, b, r, in s, hint, out var n, out float depth, out _);
-                if (depth > -_skin) Touch(n, pass);
-                if (depth > deepest) { deepest = depth; deepestNormal = n; }
+                ShapeMath.CapsuleContact(a, b, r, in s, hint, out var n, out float depth, out var point);
+                if (depth <= -_skin) continue;
+                // Resting on a step's edge is standing on the step, though the contact normal leans.
+                bool ground = n.Y >= _cosLimit || (n.Y > 0.05f && ShapeMath.OnWalkableFace(in s, point, _cosLimit));
+                Touch(n, ground, pass);
+                if (depth > deepest) { deepest = depth; deepestNormal = n; deepestIsGround = ground; }
             }
             if (deepestNormal == Vector3.Zero) break;
 
@@ -151,11 +156,17 @@ internal ref struct CharacterMover
             bool steep = deepestNormal.Y < _cosLimit;
             if (pass == Pass.Side && steep && deepestNormal.Y > -0.5f)
             {
-                // A wall or too steep a slope: push back level, never up it.
+                // A wall, a step's edge or too steep a slope: push back level, never up it.
                 var level = new Vector3(deepestNormal.X, 0f, deepestNormal.Z);
                 float len = level.Length();
                 if (len > 1e-3f) push = level / len * MathF.Min(deepest / len, deepest * 4f);
                 _now.SideBlocked = true;
+            }
+            else if (deepestIsGround && pass != Pass.Up)
+            {
+                // Ground (a ramp, a step's edge) lifts us straight up: walking keeps its pace uphill
+                // and a step is not pushed out from under us.
+                push = Vector3.UnitY * MathF.Min(deepest / MathF.Max(deepestNormal.Y, 0.25f), deepest * 4f);
             }
             pos += push + Vector3.Normalize(push) * 1e-4f;
             total += push;
@@ -163,9 +174,9 @@ internal ref struct CharacterMover
         return total;
     }
 
-    private void Touch(Vector3 n, Pass pass)
+    private void Touch(Vector3 n, bool ground, Pass pass)
     {
-        if (n.Y >= _cosLimit)
+        if (ground)
         {
             _now.Flags |= CollisionFlags.Below;
             if (pass == Pass.Down || pass == Pass.Free) _now.Grounded = true;

@@ -267,6 +267,25 @@ internal static class ShapeMath
         }
     }
 
+    /// <summary>
+    /// True when <paramref name="point"/> lies on a face of the box whose outward normal is at most as
+    /// steep as <paramref name="minUp"/> allows: the top of a step counts even where a capsule rests on its edge.
+    /// </summary>
+    public static bool OnWalkableFace(in WorldShape box, Vector3 point, float minUp)
+    {
+        if (box.Kind != ShapeKind.Box) return false;
+        var l = box.ToLocal(point);
+        var e = box.HalfExtents;
+        for (int i = 0; i < 3; i++)
+        {
+            float li = Component(l, i), ei = Component(e, i);
+            float upY = box.Axis(i).Y;
+            if (MathF.Abs(li - ei) < 2e-3f && upY >= minUp) return true;
+            if (MathF.Abs(li + ei) < 2e-3f && -upY >= minUp) return true;
+        }
+        return false;
+    }
+
     public static float Component(Vector3 v, int i) => i == 0 ? v.X : i == 1 ? v.Y : v.Z;
 
     // ------------------------------------------------------------------ overlap
