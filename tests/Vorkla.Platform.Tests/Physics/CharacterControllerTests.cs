@@ -143,4 +143,20 @@ public class CharacterControllerTests
         float gap = t.World.Find("Hunter")!.Transform.Position.Z - PlayerOf(t).Transform.Position.Z;
         Assert.InRange(gap, 0.89f, 1.0f);
     }
+
+    [Fact]
+    public void An_ignored_pair_lets_the_player_through_and_stops_mattering_when_restored()
+    {
+        using var t = Walk(Vector3.Zero, Vector3.UnitZ, 4f,
+            w => Box(w, "Plank", new Vector3(0f, 1f, 3f), new Vector3(3f, 2f, 0.2f)));
+        var plank = t.World.Find("Plank")!.GetComponent<BoxCollider>()!;
+        t.World.Physics.IgnoreCollision(plank, ControllerOf(t));
+        t.Host.RunSeconds(1.5);
+        Assert.True(PlayerOf(t).Transform.Position.Z > 4f);
+
+        t.World.Physics.IgnoreCollision(plank, ControllerOf(t), ignore: false);
+        WalkerOf(t).Direction = -Vector3.UnitZ;
+        t.Host.RunSeconds(1.5);
+        Assert.InRange(PlayerOf(t).Transform.Position.Z, 3.55f, 3.65f);
+    }
 }

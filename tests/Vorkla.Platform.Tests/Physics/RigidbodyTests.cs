@@ -117,4 +117,58 @@ public class RigidbodyTests
         Assert.InRange(lower.Transform.Position.Y, 0.23f, 0.26f);
         Assert.True(lower.GetComponent<Rigidbody>()!.IsSleeping && upper.GetComponent<Rigidbody>()!.IsSleeping);
     }
+
+    [Fact]
+    public void A_copy_of_an_item_template_falls_and_lands_on_its_own()
+    {
+        var template = new SceneObject("Bottle") { Tag = "item" };
+        template.AddComponent(new CapsuleCollider { Radius = 0.1f, Height = 0.4f });
+        template.AddComponent<Rigidbody>();
+        template.AddComponent<ContactLog>();
+        using var t = TestHost.With(w => Floor(w));
+
+        var first = t.World.Instantiate(template, new Vector3(0f, 1f, 0f), Quaternion.Identity);
+        var second = t.World.Instantiate(first, new Vector3(2f, 2f, 0f), Angles.FromEuler(0f, 0f, 90f));
+        t.Host.RunSeconds(3);
+
+        Assert.InRange(first.Transform.Position.Y, 0.18f, 0.21f);   // standing on its end
+        Assert.InRange(second.Transform.Position.Y, 0.08f, 0.11f);  // lying on its side
+        Assert.Equal(["Hit:golv"], first.GetComponent<ContactLog>()!.Calls);
+        Assert.Equal(["Hit:golv"], second.GetComponent<ContactLog>()!.Calls);
+        Assert.Equal(Vector3.Zero, template.Transform.Position);
+    }
+
+    [Fact]
+    public void A_part_detached_from_its_parent_and_released_falls_while_a_swinging_door_wakes_a_sleeper()
+    {
+        using var t = TestHost.With(w =>
+        {
+            Floor(w);
+            var car = Box(w, "Car", new Vector3(0f, 1f, 0f), new Vector3(2f, 1f, 4f));
+            var hatch = Box(w, "Hatch", new Vector3(0f, 1.6f, -2.1f), new Vector3(1.5f, 0.8f, 0.1f));
+            hatch.SetParent(car);
+            hatch.AddComponent(new Rigidbody { IsKinematic = true });
+            Box(w, "Crate", new Vector3(5f, 0.25f, 0f), new Vector3(0.5f)).AddComponent<Rigidbody>();
+            var door = Box(w, "Door", new Vector3(5f, 1f, 1.5f), new Vector3(1f, 2f, 0.1f));
+            door.AddComponent(new Rigidbody { IsKinematic = true });
+        });
+        t.Host.RunSeconds(2);
+        var hatch = t.World.Find("Hatch")!;
+        var crate = t.World.Find("Crate")!;
+        Assert.Equal(1.6f, hatch.Transform.Position.Y, 3);
+        Assert.True(crate.GetComponent<Rigidbody>()!.IsSleeping);
+
+        hatch.SetParent(null);
+        hatch.GetComponent<Rigidbody>()!.IsKinematic = false;
+        // The door slides into the crate's place over one second, shoving it along.
+        var door = t.World.Find("Door")!;
+        for (int i = 0; i < 60; i++)
+        {
+            door.Transform.Position += new Vector3(0f, 0f, -2.5f / 60f);
+            t.Host.RunFrames(1);
+        }
+        t.Host.RunSeconds(2);
+        Assert.InRange(hatch.Transform.Position.Y, 0.04f, 0.8f); // fell off the car onto the floor
+        Assert.True(crate.Transform.Position.Z < -0.6f, $"crate at {crate.Transform.Position}");
+    }
 }
