@@ -19,6 +19,14 @@ internal sealed class NavQuery
     private float[] _heapF = new float[256];
     private int _heapCount;
     private readonly List<int> _raw = new();
+    private readonly List<int> _corridor = new();
+    private readonly List<Vector2> _left = new();
+    private readonly List<Vector2> _right = new();
+    private readonly List<Vector2> _points = new();
+    private float[] _rG = [];
+    private int[] _rParent = [], _rPortal = [], _rOpen = [], _rClosed = [];
+    private Vector3[] _rPoint = [];
+    private int _rStamp;
     private int _start;
     private Vector2 _startPoint;
 
@@ -31,9 +39,12 @@ internal sealed class NavQuery
         _parent = new int[n];
         _openStamp = new int[n];
         _closedStamp = new int[n];
+        Regions = new NavRegions(mesh, _carve);
     }
 
     public NavMeshData Mesh { get; }
+
+    public NavRegions Regions { get; }
 
     public bool IsCarved(int node) => _carve[node] != 0;
 
@@ -103,6 +114,35 @@ internal sealed class NavQuery
     /// </summary>
     public bool Walk(int start, float fromX, float fromZ, float toX, float toZ, out int end, out float tHit)
     {
+        if (WalkFrom(start, fromX, fromZ, toX, toZ, out end, out tHit)) return true;
+        // A line starting on a cell edge (path corners do) may as well start in the cell across it.
+        var m = Mesh;
+        float gx = (fromX - m.OriginX) / m.CellSize - m.CellXOf(start);
+        float gz = (fromZ - m.OriginZ) / m.CellSize - m.CellZOf(start);
+        const float edge = 1e-3f;
+        int across = gx < edge ? 0 : gx > 1f - edge ? 2 : -1;
+        int acrossZ = gz < edge ? 3 : gz > 1f - edge ? 1 : -1;
+        if (across >= 0 && TryAcross(start, across, fromX, fromZ, toX, toZ, ref end, ref tHit)) return true;
+        if (acrossZ >= 0 && TryAcross(start, acrossZ, fromX, fromZ, toX, toZ, ref end, ref tHit)) return true;
+        if (across >= 0 && acrossZ >= 0)
+        {
+            int side = Step(start, across);
+            if (side >= 0 && TryAcross(side, acrossZ, fromX, fromZ, toX, toZ, ref end, ref tHit)) return true;
+        }
+        return false;
+    }
+
+    private bool TryAcross(int start, int dir, float fromX, float fromZ, float toX, float toZ, ref int end, ref float tHit)
+    {
+        int other = Step(start, dir);
+        if (other < 0 || !WalkFrom(other, fromX, fromZ, toX, toZ, out int e, out float t)) return false;
+        end = e;
+        tHit = t;
+        return true;
+    }
+
+    private bool WalkFrom(int start, float fromX, float fromZ, float toX, float toZ, out int end, out float tHit)
+    {
         var m = Mesh;
         float cs = m.CellSize;
         float gx0 = (fromX - m.OriginX) / cs, gz0 = (fromZ - m.OriginZ) / cs;
@@ -110,8 +150,11 @@ internal sealed class NavQuery
         int cx = m.CellXOf(start), cz = m.CellZOf(start);
         int tx = (int)MathF.Floor(gx1), tz = (int)MathF.Floor(gz1);
         float dx = gx1 - gx0, dz = gz1 - gz0;
-        int sx = dx > 0 ? 1 : dx < 0 ? -1 : 0;
-        int sz = dz > 0 ? 1 : dz < 0 ? -1 : 0;
+        int sx = dx > 1e-6f ? 1 : dx < -1e-6f ? -1 : 0;
+        int sz = dz > 1e-6f ? 1 : dz < -1e-6f ? -1 : 0;
+        // A line along a cell edge (corners lie on them) stays in the start's row or column.
+        if (sx == 0 && gx1 >= cx - 1e-3f && gx1 <= cx + 1 + 1e-3f) tx = cx;
+        if (sz == 0 && gz1 >= cz - 1e-3f && gz1 <= cz + 1 + 1e-3f) tz = cz;
         float tDeltaX = sx != 0 ? 1f / MathF.Abs(dx) : float.MaxValue;
         float tDeltaZ = sz != 0 ? 1f / MathF.Abs(dz) : float.MaxValue;
         float tMaxX = sx > 0 ? (cx + 1 - gx0) / dx : sx < 0 ? (gx0 - cx) / -dx : float.MaxValue;
@@ -187,6 +230,217 @@ internal sealed class NavQuery
         corners.Clear();
         cornerNodes.Clear();
         if (startNode < 0 || goalNode < 0) return NavPathStatus.Invalid;
+        // The rectangles serve every start off carved ground; the cells serve the rest (and any doubt).
+        int startRect = Regions.RectOf[startNode], goalRect = Regions.RectOf[goalNode];
+        if (startRect >= 0 && goalRect >= 0)
+        {
+            var status = FindPathOnRects(startNode, startRect, start, goalNode, goalRect, goal, corners, cornerNodes);
+            if (status != NavPathStatus.Invalid) return status;
+            corners.Clear();
+            cornerNodes.Clear();
+        }
+        return FindPathOnCells(startNode, start, goalNode, goal, corners, cornerNodes);
+    }
+
+    // ---------------------------------------------------------------- paths over rectangles
+
+    private NavPathStatus FindPathOnRects(int startNode, int startRect, Vector3 start, int goalNode, int goalRect, Vector3 goal,
+        List<Vector3> corners, List<int> cornerNodes)
+    {
+        var m = Mesh;
+        start.Y = m.SurfaceHeight(startNode, start.X, start.Z);
+        int reached = SearchRects(startRect, start, goalRect, goal);
+        var status = reached == goalRect ? NavPathStatus.Complete : NavPathStatus.Partial;
+        int endNode = goalNode;
+        var end = goal;
+        if (status == NavPathStatus.Partial) end = ClosestPointInRect(reached, goal, out endNode);
+        end.Y = m.SurfaceHeight(endNode, end.X, end.Z);
+
+        _corridor.Clear();
+        for (int r = reached; r != startRect; r = _rParent[r]) _corridor.Add(r);
+        _corridor.Add(startRect);
+        _corridor.Reverse();
+        _left.Clear();
+        _right.Clear();
+        _left.Add(new Vector2(start.X, start.Z));
+        _right.Add(new Vector2(start.X, start.Z));
+        for (int i = 1; i < _corridor.Count; i++)
+        {
+            var p = Regions.PortalsOf(_corridor[i - 1])[_rPortal[_corridor[i]]];
+            var d = new Vector2(NavMeshData.DirX[p.Dir], NavMeshData.DirZ[p.Dir]);
+            var mid = (p.A + p.B) * 0.5f;
+            bool aLeft = d.X * (p.A.Y - mid.Y) - d.Y * (p.A.X - mid.X) > 0f;
+            _left.Add(aLeft ? p.A : p.B);
+            _right.Add(aLeft ? p.B : p.A);
+        }
+        _left.Add(new Vector2(end.X, end.Z));
+        _right.Add(new Vector2(end.X, end.Z));
+        Funnel();
+
+        // Give every corner its cell by walking the lines; a line that does not walk means the path is not sound.
+        corners.Add(start);
+        cornerNodes.Add(startNode);
+        int node = startNode;
+        var from = new Vector2(start.X, start.Z);
+        for (int i = 1; i < _points.Count; i++)
+        {
+            var to = _points[i];
+            if (!Walk(node, from.X, from.Y, to.X, to.Y, out node, out _)) return NavPathStatus.Invalid;
+            corners.Add(i == _points.Count - 1 ? end : new Vector3(to.X, m.SurfaceHeight(node, to.X, to.Y), to.Y));
+            cornerNodes.Add(node);
+            from = to;
+        }
+        if (node != endNode) return NavPathStatus.Invalid;
+        if (corners.Count == 1)
+        {
+            corners.Add(end);
+            cornerNodes.Add(endNode);
+        }
+        DropNeedlessCorners(corners, cornerNodes);
+        return status;
+    }
+
+    // A* over rectangles; each is reached at a point on the portal it was entered by.
+    private int SearchRects(int start, Vector3 startPoint, int goal, Vector3 goalPoint)
+    {
+        int capacity = Regions.Capacity;
+        if (_rG.Length < capacity)
+        {
+            int size = Math.Max(capacity, _rG.Length * 2);
+            _rG = new float[size]; _rParent = new int[size]; _rPortal = new int[size];
+            _rPoint = new Vector3[size]; _rOpen = new int[size]; _rClosed = new int[size];
+            _rStamp = 0;
+        }
+        if (++_rStamp == int.MaxValue)
+        {
+            Array.Clear(_rOpen);
+            Array.Clear(_rClosed);
+            _rStamp = 1;
+        }
+        var m = Mesh;
+        _heapCount = 0;
+        _rG[start] = 0f;
+        _rParent[start] = -1;
+        _rPoint[start] = startPoint;
+        _rOpen[start] = _rStamp;
+        Push(start, Vector3.Distance(startPoint, goalPoint));
+        int best = start;
+        float bestDistance = float.MaxValue;
+        while (_heapCount > 0)
+        {
+            int r = Pop();
+            if (_rClosed[r] == _rStamp) continue;
+            _rClosed[r] = _rStamp;
+            if (r == goal) return goal;
+            float d = Vector3.DistanceSquared(ClosestPointInRect(r, goalPoint, out _), goalPoint);
+            if (d < bestDistance) { bestDistance = d; best = r; }
+            var portals = Regions.PortalsOf(r);
+            for (int i = 0; i < portals.Count; i++)
+            {
+                var p = portals[i];
+                int next = p.Other;
+                if (_rClosed[next] == _rStamp) continue;
+                // Entered where the portal is nearest to where this rectangle was entered: far closer to the
+                // true length than the portal's middle.
+                var from = new Vector2(_rPoint[r].X, _rPoint[r].Z);
+                var ab = p.B - p.A;
+                float t = Math.Clamp(Vector2.Dot(from - p.A, ab) / MathF.Max(ab.LengthSquared(), 1e-12f), 0f, 1f);
+                var at = p.A + ab * t;
+                var mid = new Vector3(at.X, m.NodeY[p.NodeA] + (m.NodeY[p.NodeB] - m.NodeY[p.NodeA]) * t, at.Y);
+                float g = _rG[r] + Vector3.Distance(_rPoint[r], mid);
+                if (_rOpen[next] == _rStamp && g >= _rG[next]) continue;
+                _rOpen[next] = _rStamp;
+                _rG[next] = g;
+                _rParent[next] = r;
+                _rPortal[next] = i;
+                _rPoint[next] = mid;
+                Push(next, g + Vector3.Distance(mid, goalPoint));
+            }
+        }
+        return best;
+    }
+
+    private Vector3 ClosestPointInRect(int r, Vector3 p, out int node)
+    {
+        var m = Mesh;
+        var g = Regions;
+        float cs = m.CellSize, inset = cs * 0.01f;
+        float x = Math.Clamp(p.X, m.OriginX + g.X0(r) * cs + inset, m.OriginX + (g.X1(r) + 1) * cs - inset);
+        float z = Math.Clamp(p.Z, m.OriginZ + g.Z0(r) * cs + inset, m.OriginZ + (g.Z1(r) + 1) * cs - inset);
+        int cx = Math.Clamp((int)MathF.Floor((x - m.OriginX) / cs), g.X0(r), g.X1(r));
+        int cz = Math.Clamp((int)MathF.Floor((z - m.OriginZ) / cs), g.Z0(r), g.Z1(r));
+        node = g.NodeAt(r, cx, cz);
+        return new Vector3(x, m.SurfaceHeight(node, x, z), z);
+    }
+
+    // The simple funnel: walk the portals keeping the widest view from the last corner; a side that crosses
+    // the other makes a new corner.
+    private void Funnel()
+    {
+        _points.Clear();
+        var apex = _left[0];
+        var left = _left[0];
+        var right = _right[0];
+        int apexIndex = 0, leftIndex = 0, rightIndex = 0;
+        _points.Add(apex);
+        int n = _left.Count;
+        for (int i = 1; i < n; i++)
+        {
+            var l = _left[i];
+            var r = _right[i];
+            if (TriArea2(apex, right, r) <= 0f)
+            {
+                if (apex == right || TriArea2(apex, left, r) > 0f)
+                {
+                    right = r;
+                    rightIndex = i;
+                }
+                else
+                {
+                    apex = left;
+                    apexIndex = leftIndex;
+                    if (_points[^1] != apex) _points.Add(apex);
+                    left = right = apex;
+                    leftIndex = rightIndex = apexIndex;
+                    i = apexIndex;
+                    continue;
+                }
+            }
+            if (TriArea2(apex, left, l) >= 0f)
+            {
+                if (apex == left || TriArea2(apex, right, l) < 0f)
+                {
+                    left = l;
+                    leftIndex = i;
+                }
+                else
+                {
+                    apex = right;
+                    apexIndex = rightIndex;
+                    if (_points[^1] != apex) _points.Add(apex);
+                    left = right = apex;
+                    leftIndex = rightIndex = apexIndex;
+                    i = apexIndex;
+                    continue;
+                }
+            }
+        }
+        if (_points[^1] != _left[n - 1] || _points.Count == 1) _points.Add(_left[n - 1]);
+    }
+
+    // Twice the signed area of the triangle; positive when c lies to the right of a -> b.
+    private static float TriArea2(Vector2 a, Vector2 b, Vector2 c)
+    {
+        float ax = b.X - a.X, ay = b.Y - a.Y;
+        float bx = c.X - a.X, by = c.Y - a.Y;
+        return bx * ay - ax * by;
+    }
+
+    // ---------------------------------------------------------------- paths over cells
+
+    /// <summary>Lazy Theta* over the cells themselves: slower, but it also starts from carved ground.</summary>
+    private NavPathStatus FindPathOnCells(int startNode, Vector3 start, int goalNode, Vector3 goal, List<Vector3> corners, List<int> cornerNodes)
+    {
         var m = Mesh;
         _start = startNode;
         _startPoint = new Vector2(start.X, start.Z);
@@ -439,12 +693,14 @@ internal sealed class NavQuery
                     cut.Add(n);
                 }
             }
+        Regions.Rebuild(cut);
     }
 
     public void Uncarve(List<int> cut)
     {
         foreach (int n in cut)
             if (_carve[n] > 0) _carve[n]--;
+        Regions.Rebuild(cut);
         cut.Clear();
     }
 

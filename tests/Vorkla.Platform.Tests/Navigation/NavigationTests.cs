@@ -216,14 +216,18 @@ public class NavigationTests
         Assert.True(nav.CalculatePath(new Vector3(6f, 0f, 3f), new Vector3(18f, 0f, 10f), path));
         Assert.Equal(2, path.Corners.Count);
 
-        // Round the inner wall through its doorway: the shortest way hugs the wall's end on both sides.
-        var from = new Vector3(2f, 0f, 2f);
-        var to = new Vector3(8f, 0f, 2f);
+        // Round the inner wall through its doorway: straight lines that bend only at the wall's end, where
+        // they hug it on both sides; a path stepping over a grid would bend all along the way.
+        var from = new Vector3(2f, 0f, 3.5f);
+        var to = new Vector3(7.5f, 0f, 3.5f);
+        var wallEnd = new Vector3(5f, 0f, 6f);
         Assert.True(nav.CalculatePath(from, to, path));
         Assert.Equal(NavPathStatus.Complete, path.Status);
-        Assert.InRange(path.Corners.Count, 3, 5);
+        Assert.InRange(path.Corners.Count, 4, 8);
+        for (int i = 1; i < path.Corners.Count - 1; i++)
+            Assert.True(Vector3.Distance(path.Corners[i], wallEnd) < 0.8f, $"bends at {path.Corners[i]}, away from the wall's end");
         float ideal = Vector3.Distance(from, new Vector3(4.65f, 0f, 6.35f)) + 0.7f + Vector3.Distance(new Vector3(5.35f, 0f, 6.35f), to);
-        Assert.InRange(path.Length, ideal * 0.98f, ideal * 1.06f);
+        Assert.InRange(path.Length, ideal * 0.97f, ideal * 1.06f);
     }
 
     [Fact]
