@@ -27,7 +27,7 @@ public interface IHostBackend : IDisposable
     IAudioOutput Audio { get; }
 }
 
-/// <summary>No window: a fixed frame time, scripted input only, nothing drawn.</summary>
+/// <summary>No window: a fixed frame time, scripted input only, nothing drawn, sounds recorded rather than played.</summary>
 public sealed class HeadlessBackend(float frameTime) : IHostBackend
 {
     public bool HasWindow => false;
@@ -36,6 +36,6 @@ public sealed class HeadlessBackend(float frameTime) : IHostBackend
     public void PollInput(InputState input) { }
     public void Render(World world) { }
     public void CaptureNextFrame(string path) { }
-    public IAudioOutput Audio { get; } = new SilentAudioOutput();
+    public IAudioOutput Audio { get; } = new RecordingAudioOutput();
     public void Dispose() { }
 }
