@@ -117,8 +117,7 @@ public class AudioListenerTests
             })
             .Add("B", w => w.Create("Main Camera").AddComponent<AudioListener>()));
         using var _ = host;
-        var output = new RecordingAudioOutput();
-        host.World.Audio = output;
+        var output = (RecordingAudioOutput)host.World.Audio;
         host.Host.LoadScene("A");
         host.Host.RunFrames(1);
         Assert.Equal(3, output.LiveVoices.Count);

@@ -16,9 +16,7 @@ internal static class AudioTestRig
             world.Create("Main Camera").AddComponent<AudioListener>();
             build(world);
         });
-        var output = new RecordingAudioOutput();
-        host.World.Audio = output;
-        return (host, output);
+        return (host, (RecordingAudioOutput)host.World.Audio);
     }
 
     public static AudioSource Source(World world, string name, Vector3 at, AudioClip? clip = null, float spatialBlend = 0f)
