@@ -29,6 +29,7 @@ public sealed partial class PhysicsWorld : WorldSystem
     private int _queryStamp;
     private int _nextId;
     private int _stepIndex;
+    private int _sweptFrame = -1;
 
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
@@ -182,9 +183,19 @@ public sealed partial class PhysicsWorld : WorldSystem
         }
     }
 
-    /// <summary>Checks the colliders known to move (before queries made between physics steps).</summary>
+    /// <summary>
+    /// Before a query between physics steps: the colliders known to move, and once a frame all of them,
+    /// so a door that starts to swing outside the physics step is seen where it is.
+    /// </summary>
     private void RefreshMobile()
     {
+        int frame = World.Time.FrameCount;
+        if (frame != _sweptFrame)
+        {
+            _sweptFrame = frame;
+            RefreshAll();
+            return;
+        }
         for (int i = 0; i < _mobile.Count; i++) Refresh(_mobile[i]);
     }
 
@@ -282,11 +293,28 @@ public sealed partial class PhysicsWorld : WorldSystem
     {
         if (dt <= 0f) return;
         _stepIndex++;
+        _sweptFrame = World.Time.FrameCount;
         RefreshAll();
         StepBodies(dt);
         UpdateCollisionPairs();
         UpdateTriggerPairs();
         DeliverEvents();
+    }
+
+    /// <summary>
+    /// Whatever was placed while the scene was being built has not "moved": file every shape where
+    /// it ended up and forget that it moved, so static zones do not count as carried sensors.
+    /// </summary>
+    public override void OnSceneLoaded()
+    {
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (!c.InGrid) continue;
+            if (c.RefreshShape()) { _grid.Update(c); GrowWorldBounds(c); }
+            if (c is not CharacterController) c.Body = c.AttachedRigidbody;
+            if (c.Body is null && c is not CharacterController) RemoveMobile(c);
+        }
     }
 
     public override void OnSceneCleared()

@@ -83,11 +83,13 @@ public class RaycastTests
         var ray = (origin: new Vector3(0f, 1f, -3f), dir: Vector3.UnitZ);
         Assert.True(physics.Raycast(ray.origin, ray.dir, 10f));
 
-        // Swing it open about a hinge at its left edge: the ray now passes by.
+        // Swing it open about a hinge at its left edge: the ray now passes by, in the very next frame.
         door.Transform.Position = new Vector3(-0.5f, 1f, 0.5f);
         door.Transform.Rotation = Angles.FromEuler(0f, 90f, 0f);
-        t.Host.RunFrames(2);
+        t.Host.Clock.TimeScale = 0f; // a frame without a physics step
+        t.Host.RunFrames(1);
         Assert.False(physics.Raycast(ray.origin, ray.dir, 10f));
+        t.Host.Clock.TimeScale = 1f;
 
         door.Transform.Position = new Vector3(0f, 1f, 0.05f);
         door.Transform.Rotation = Quaternion.Identity;

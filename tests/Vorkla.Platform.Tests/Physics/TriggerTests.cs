@@ -81,10 +81,11 @@ public class TriggerTests
         Assert.Equal(0, t.World.Physics.TriggerPairCount);
     }
 
-    public enum Mover { StaticSolid, CarriedTrigger, CharacterController, FallingBody }
+    public enum Mover { StaticSolid, PlacedAfterAdding, CarriedTrigger, CharacterController, FallingBody }
 
     [Theory]
     [InlineData(Mover.StaticSolid, false)]          // two resting static colliders never report
+    [InlineData(Mover.PlacedAfterAdding, false)]    // moved while the scene was built: still static
     [InlineData(Mover.CarriedTrigger, true)]        // a sensor carried by a walker, no rigid body
     [InlineData(Mover.CharacterController, true)]
     [InlineData(Mover.FallingBody, true)]
@@ -95,6 +96,11 @@ public class TriggerTests
             Floor(w);
             var zone = Box(w, "Zone", new Vector3(0f, 1f, 0f), new Vector3(2f), tag: "zone", trigger: kind != Mover.CarriedTrigger);
             zone.AddComponent<ContactLog>();
+            if (kind == Mover.PlacedAfterAdding)
+            {
+                zone.Transform.Position = new Vector3(0f, 1.2f, 0f);
+                Box(w, "Thing", new Vector3(0f, 1f, 0f), new Vector3(0.5f));
+            }
             switch (kind)
             {
                 case Mover.StaticSolid:
