@@ -75,8 +75,9 @@ public static class PlayerRig
             forwardSpeed = FPSControllerNEW.StandingForwardSpeed,
             backwardSpeed = FPSControllerNEW.StandingBackwardSpeed,
             sidestepSpeed = FPSControllerNEW.StandingSidestepSpeed,
-            // A hop, not a leap: the house's ceilings are low.
-            jumpSpeed = 4f,
+            // Gravity is added whole on top of the launch every step, so the launch must beat it:
+            // 13 gives a hop of about half a metre under the house's low ceilings.
+            jumpSpeed = 13f,
             // The look is the look pad's; the built-in tilt look stays still.
             rotationSpeed = Vector2.Zero,
             footstepScriptHolder = camera,

@@ -7,7 +7,7 @@ namespace Vorkla.Game;
 /// </summary>
 public class DesktopControls : Behaviour
 {
-    /// <summary>A key that presses an on-screen button while the button is shown.</summary>
+    /// <summary>A key that presses an on-screen button while it is shown; a group presses its first shown button.</summary>
     public readonly record struct Binding(Key key, SceneObject? button);
 
     /// <summary>The look behaviour whose being live captures the mouse.</summary>
@@ -25,9 +25,17 @@ public class DesktopControls : Behaviour
         foreach (var binding in bindings)
         {
             if (!Input.WasKeyPressed(binding.key)) continue;
-            var button = binding.button?.GetComponent<UiButton>();
-            if (button is { CanReact: true }) button.Click();
+            ShownButton(binding.button)?.Click();
         }
+    }
+
+    private static UiButton? ShownButton(SceneObject? target)
+    {
+        if (target is not { ActiveInHierarchy: true }) return null;
+        if (target.GetComponent<UiButton>() is { } own) return own.CanReact ? own : null;
+        foreach (var child in target.Transform.Children)
+            if (ShownButton(child.Owner) is { } found) return found;
+        return null;
     }
 
     public override void OnDisable() => Input.PointerLocked = false;

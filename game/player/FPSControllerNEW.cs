@@ -127,8 +127,14 @@ public class FPSControllerNEW : Behaviour
         timeInAir = 0f;
         fallTimerStarted = false;
         soundHolder?.GetComponent<soundEffects>()?.playerLandSound();
-        // The hunter's capture flags and the capture sequence take over from here once they exist;
-        // until then the dead player at least stays where they fell.
+        var hunter = (vorkla ?? Scene.FindIncludingInactive("VorklaParent"))?.GetComponent<EnemyAIVorkla>();
+        if (hunter is not null)
+        {
+            hunter.playerGetCaught = true;
+            hunter.playerFallDeath = true;
+        }
+        // The capture sequence takes over from here once it exists; until then the dead player at
+        // least stays where they fell.
         forwardSpeed = backwardSpeed = sidestepSpeed = 0f;
     }
 

@@ -1,6 +1,9 @@
 namespace Vorkla.Game;
 
-/// <summary>A plain step player for one surface: a random step every <see cref="audioStepLengthWalk"/> seconds while walking.</summary>
+/// <summary>
+/// A plain step player for one surface: each time walking starts again (<see cref="stopwalk"/> then
+/// <see cref="walk"/>) it plays one random step, then rests for <see cref="audioStepLengthWalk"/> seconds.
+/// </summary>
 public class FootstepScript : Behaviour
 {
     public List<AudioClip?> footstepConcrete = new();
@@ -8,12 +11,15 @@ public class FootstepScript : Behaviour
     public bool startWalking = true;
     public float audioStepLengthWalk = 0.45f;
 
+    private TimedSequence? _walking;
+
     public override void Update()
     {
-        if (startWalking && !step)
+        // While a step rests, step is down too; the running step is left to finish rather than restarted every frame.
+        if (startWalking && !step && _walking is not { IsRunning: true })
         {
             step = true;
-            StartSequence(Playerwalk());
+            _walking = StartSequence(Playerwalk());
         }
     }
 
