@@ -186,23 +186,30 @@ public sealed class NavigationSystem : WorldSystem
         {
             if (!collider.Enabled || collider.IsTrigger || collider is CharacterController) continue;
             if (!IsStaticForBake(collider.Owner, out bool walkable)) continue;
-            var world = collider.Transform.WorldMatrix;
-            Matrix4x4 box;
+            Vector3 size, center;
             switch (collider)
             {
                 case BoxCollider b:
-                    box = Matrix4x4.CreateScale(b.Size) * Matrix4x4.CreateTranslation(b.Center) * world;
+                    (size, center) = (b.Size, b.Center);
                     break;
                 case SphereCollider s:
-                    box = Matrix4x4.CreateScale(2f * s.Radius) * Matrix4x4.CreateTranslation(s.Center) * world;
+                    (size, center) = (new Vector3(2f * s.Radius), s.Center);
                     break;
                 case CapsuleCollider c:
-                    box = Matrix4x4.CreateScale(2f * c.Radius, MathF.Max(c.Height, 2f * c.Radius), 2f * c.Radius) *
-                          Matrix4x4.CreateTranslation(c.Center) * world;
+                    (size, center) = (new Vector3(2f * c.Radius, MathF.Max(c.Height, 2f * c.Radius), 2f * c.Radius), c.Center);
+                    break;
+                case MeshCollider mc:
+                    // Like physics, a mesh counts as the box round its vertices.
+                    var mesh = mc.Mesh ?? mc.Owner.GetComponent<MeshRenderer>()?.Mesh;
+                    if (mesh is null || mesh.Bounds.IsEmpty) continue;
+                    (size, center) = (mesh.Bounds.Size, mesh.Bounds.Center + mc.Center);
                     break;
                 default:
                     continue;
             }
+            // A flat plane still has a top to stand on.
+            size = Vector3.Max(size, new Vector3(0.01f));
+            var box = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(center) * collider.Transform.WorldMatrix;
             shapes.Add(new NavBakeShape(box, walkable));
         }
     }
@@ -217,10 +224,7 @@ public sealed class NavigationSystem : WorldSystem
                 switch (c)
                 {
                     case NavWalkable: walkable = true; break;
-                    case NavIgnore or NavObstacle or NavAgent: return false;
-                    default:
-                        if (c.GetType().Name == "Rigidbody") return false;
-                        break;
+                    case NavIgnore or NavObstacle or NavAgent or Rigidbody: return false;
                 }
             }
         return true;

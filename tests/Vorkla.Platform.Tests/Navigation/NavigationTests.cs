@@ -271,6 +271,39 @@ public class NavigationTests
     }
 
     [Fact]
+    public void Steady_state_steps_allocate_nothing_while_agents_chase_and_a_door_swings()
+    {
+        NavAgent chaser = null!, walker = null!;
+        NavObstacle door = null!;
+        using var t = House(w =>
+        {
+            chaser = AddAgent(w, TwoStoreyHouse.WestRoom, speed: 4.3f, stoppingDistance: 2f);
+            walker = AddAgent(w, TwoStoreyHouse.EastRoom);
+            door = AddDoorObstacle(w);
+        });
+        var nav = t.World.Navigation;
+        var quarry = new Vector3(8f, 0f, 10f);
+
+        void Steps(int count)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                quarry.X = 8f + 6f * MathF.Sin(i * 0.02f);
+                chaser.SetDestination(quarry);
+                if (i % 200 == 0) walker.SetDestination(i % 400 == 0 ? TwoStoreyHouse.UpstairsFar : TwoStoreyHouse.EastRoom);
+                if (i % 50 == 0) door.Carving = !door.Carving;
+                if (door.Carving) door.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * 0.001f);
+                nav.PhysicsStep(0.02f);
+            }
+        }
+
+        Steps(1000);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Steps(1000);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Loading_the_same_scene_again_reuses_the_bake()
     {
         var catalog = new SceneCatalog().Add("House", TwoStoreyHouse.Build);
