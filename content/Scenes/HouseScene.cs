@@ -1,12 +1,13 @@
 namespace Vorkla.Content;
 
-/// <summary>The house, where the game is played.</summary>
+/// <summary>The house, where the game is played: the building, the player in bed, and the day start.</summary>
 public static class HouseScene
 {
     public static void Build(World world)
     {
-        var canvas = world.Create("Canvas");
-        canvas.AddComponent(new ScreenImage { Color = Palette.Night });
-        world.Create("Placeholder", canvas).AddComponent(new TextLabel { Text = "The house is being built.", FontSize = 36, Color = Palette.Bone, Layout = ScreenLayout.At(0.5f, 0.5f, 900, 60), SortOrder = 1 });
+        var parts = HouseBuilder.Build(world);
+        var start = world.FindIncludingInactive("PlayerStartPos")!;
+        var player = PlayerRig.Build(world, start.Transform.Position, start.Transform.EulerAngles.Y);
+        DayStartRig.Build(world, parts, player);
     }
 }

@@ -1,0 +1,120 @@
+namespace Vorkla.Content;
+
+/// <summary>The house's one-off pieces: the ones later rules act on, with the names and tags they look for.</summary>
+public static class HousePieces
+{
+    public static SceneObject Picture(World w, SceneObject parent, string name, Vector3 onWall, float yaw) =>
+        Furniture.Painting(w, parent, name, onWall, yaw, new Vector2(1.1f, 0.8f), HouseLook.Canvas);
+
+    public static SceneObject SmallPicture(World w, SceneObject parent, string name, Vector3 onWall, float yaw) =>
+        Furniture.Painting(w, parent, name, onWall, yaw, new Vector2(0.5f, 0.6f), HouseLook.RedCloth);
+
+    public static SceneObject Mannequin(World w, SceneObject parent, string name, Vector3 floor, float yaw)
+    {
+        var doll = Furniture.Piece(w, parent, name, floor, yaw);
+        doll.AddComponent(new BoxCollider { Size = new Vector3(0.6f, 2.4f, 0.4f), Center = new Vector3(0, 1.2f, 0) });
+        Blocks.Box(w, doll, "Stand", new Vector3(0, 0.5f, 0), new Vector3(0.08f, 1f, 0.08f), HouseLook.Metal, solid: false, isStatic: false);
+        Blocks.Box(w, doll, "Torso", new Vector3(0, 1.45f, 0), new Vector3(0.55f, 0.9f, 0.3f), HouseLook.Bone, solid: false, isStatic: false);
+        Blocks.Shape(w, doll, "Head", MeshShapes.UnitSphere, new Vector3(0, 2.1f, 0), new Vector3(0.32f), HouseLook.Bone, isStatic: false);
+        return doll;
+    }
+
+    /// <summary>The exit door's locks, each a part item use removes (cables, planks, padlock, the extra locks' places).</summary>
+    public static void ExitDoorLocks(World w, SceneObject exitDoor)
+    {
+        Blocks.Box(w, exitDoor, "bluekabel", new Vector3(0.3f, 2.2f, -0.12f), new Vector3(0.05f, 0.6f, 0.05f), HouseLook.CarPaint, isStatic: false, tag: "bluekabel");
+        Blocks.Box(w, exitDoor, "bluekabel2", new Vector3(1.5f, 2.2f, -0.12f), new Vector3(0.05f, 0.6f, 0.05f), HouseLook.CarPaint, isStatic: false, tag: "bluekabel2");
+        Blocks.Box(w, exitDoor, "LampaDoor1", new Vector3(0.3f, 2.6f, -0.12f), new Vector3(0.12f, 0.12f, 0.06f), HouseLook.Rust, solid: false, isStatic: false);
+        Blocks.Box(w, exitDoor, "LampaDoor2", new Vector3(1.5f, 2.6f, -0.12f), new Vector3(0.12f, 0.12f, 0.06f), HouseLook.Rust, solid: false, isStatic: false);
+        Blocks.Box(w, exitDoor, "planka1", new Vector3(0.9f, 1.0f, -0.15f), new Vector3(2.2f, 0.2f, 0.06f), HouseLook.Wood, isStatic: false, tag: "planka");
+        Blocks.Box(w, exitDoor, "planka2", new Vector3(0.9f, 2.0f, -0.15f), new Vector3(2.2f, 0.2f, 0.06f), HouseLook.Wood, isStatic: false, tag: "planka2");
+        Blocks.Box(w, exitDoor, "hanglock", new Vector3(1.5f, 1.4f, -0.15f), new Vector3(0.15f, 0.2f, 0.08f), HouseLook.Steel, isStatic: false, tag: "hanglock");
+        foreach (var name in new[] { "extraLock", "extraLockHard", "extraLockExtreme" })
+        {
+            var lockObject = Blocks.Box(w, exitDoor, name, new Vector3(1.5f, 1.1f, -0.15f), new Vector3(0.2f, 0.25f, 0.1f), HouseLook.Steel, isStatic: false);
+            lockObject.SetActive(false);
+        }
+    }
+
+    /// <summary>The library's bookcase on its own wall: a gap for the book, a lever behind a painting, a wall that slides.</summary>
+    public static void SecretBookcase(World w, SceneObject parent, Vector3 floor, float yaw)
+    {
+        var shelf = Furniture.Cabinet(w, parent, "bokhylla", floor, yaw, new Vector3(2.4f, 2.6f, 0.45f), HouseLook.DarkWood);
+        shelf.AddComponent(new AudioSource { SpatialBlend = 1f });
+        shelf.AddComponent(new ClipPlayer().AddClip(new AnimationClip("BookShelfMove", 2f) { Ease = CurveEase.Smooth }
+            .Position("", (0f, Vector3.Zero), (2f, new Vector3(1.5f, 0, 0)))));
+        Blocks.Box(w, shelf, "bookplace", new Vector3(0.4f, 1.45f, 0.25f), new Vector3(0.25f, 0.3f, 0.1f), HouseLook.Rubber, solid: true, isStatic: false, tag: "bookplace");
+        var book = Blocks.Box(w, shelf, "bookInPlace", new Vector3(0.4f, 1.45f, 0.2f), new Vector3(0.2f, 0.3f, 0.25f), HouseLook.RedCloth, solid: false, isStatic: false);
+        book.SetActive(false);
+        var secretWall = Blocks.Box(w, parent, "secretWall", floor + new Vector3(0, 1.3f, 0), new Vector3(0.35f, 2.6f, 1.6f), HouseLook.Wallpaper, isStatic: false);
+        secretWall.AddComponent(new ClipPlayer().AddClip(new AnimationClip("fakeWallMove", 2f) { Ease = CurveEase.Smooth }
+            .Position("", (0f, secretWall.Transform.LocalPosition), (2f, secretWall.Transform.LocalPosition + new Vector3(0, 0, 1.7f)))));
+        var lever = Blocks.Box(w, parent, "tavelspak", floor + new Vector3(-0.3f, 1.8f, 1.6f), new Vector3(0.1f, 0.3f, 0.1f), HouseLook.Metal, isStatic: false, tag: "tavelspak");
+        lever.AddComponent(new ClipPlayer().AddClip(new AnimationClip("Tavelspak", 0.5f).Euler("", (0f, Vector3.Zero), (0.5f, new Vector3(60, 0, 0)))));
+    }
+
+    /// <summary>The car: body, trunk lid and bonnet (tagged doors), a door, a glove box, the hidden seat.</summary>
+    public static SceneObject Car(World w, SceneObject parent, Vector3 floor, float yaw)
+    {
+        var car = Furniture.Piece(w, parent, "Car", floor, yaw);
+        car.Tag = "car";
+        Furniture.Part(w, car, "CarBody", 0, 0.35f, 0, new Vector3(2.2f, 0.9f, 5.2f), HouseLook.CarPaint, isStatic: false);
+        Furniture.Part(w, car, "CarCabin", 0, 1.25f, -0.3f, new Vector3(2.0f, 0.8f, 2.4f), HouseLook.Glass, isStatic: false);
+        foreach (var (x, z) in new[] { (-1.05f, -1.7f), (1.05f, -1.7f), (-1.05f, 1.7f), (1.05f, 1.7f) })
+            Blocks.Shape(w, car, "Wheel", MeshShapes.UnitCylinder, new Vector3(x, 0.38f, z), new Vector3(0.75f, 0.13f, 0.75f), HouseLook.Rubber, isStatic: false, eulerDegrees: new Vector3(0, 0, 90));
+        Furniture.Leaf(w, car, "Baklucka", "bakluckaLocked", "bakluckaOpen", "bakluckaClose", new Vector3(-1.05f, 1.25f, -2.55f), new Vector3(2.1f, 0.06f, 1.1f), HouseLook.CarPaint, swing: 0f);
+        Furniture.Leaf(w, car, "Motorhuv", "motorhuvClosed", "motorhuvOpen", "motorhuvClose", new Vector3(-1.05f, 1.25f, 2.55f), new Vector3(2.1f, 0.06f, 1.4f), HouseLook.CarPaint, swing: 0f);
+        Furniture.Part(w, car, "handskfack", 0.5f, 1.0f, 0.9f, new Vector3(0.5f, 0.2f, 0.1f), HouseLook.Rubber, isStatic: false, tag: "handskfack");
+        Blocks.Marker(w, car, "carHead", car.Transform.TransformPoint(new Vector3(-0.5f, 1.6f, 0)), yaw);
+        Blocks.Marker(w, car, "cartargetTemp", car.Transform.TransformPoint(new Vector3(-2.0f, 0, 0)), yaw);
+        car.AddComponent(new NavIgnore());
+        return car;
+    }
+
+    /// <summary>The garage's weak east wall, loose boards the car can break through.</summary>
+    public static void GarageWall(World w, SceneObject parent, StoreyPlan plan, int col, int rowFrom, int rowTo)
+    {
+        var wall = w.Create("GarageWall", parent);
+        float x = plan.X(col);
+        int boards = (rowTo - rowFrom) * 4;
+        float width = (plan.Z(rowFrom) - plan.Z(rowTo)) / boards;
+        for (int i = 0; i < boards; i++)
+        {
+            float z = plan.Z(rowFrom) - width * (i + 0.5f);
+            Blocks.Box(w, wall, "GarageWallBoard", new Vector3(x, plan.BaseY + plan.RoomHeight / 2f, z), new Vector3(0.3f, plan.RoomHeight, width - 0.02f), HouseLook.OuterBoards, isStatic: false);
+        }
+    }
+
+    /// <summary>A hiding place's eye: where the player's camera sits while hidden.</summary>
+    public static SceneObject HideCamera(World w, SceneObject parent, string name, Vector3 position, float yaw)
+    {
+        var cam = Blocks.Marker(w, parent, name, position, yaw);
+        cam.AddComponent(new Camera { FieldOfView = 60, FarClipPlane = 35, Depth = 1 });
+        cam.SetActive(false);
+        return cam;
+    }
+
+    public static SceneObject Safe(World w, SceneObject parent, Vector3 floor, float yaw)
+    {
+        var safe = Furniture.Cabinet(w, parent, "Kassaskap", floor, yaw, new Vector3(0.9f, 1.1f, 0.8f), HouseLook.Steel, hollow: true);
+        Furniture.Leaf(w, safe, "KassaskapDoor", "safeLocked", "SafeOpen", "SafeClose", new Vector3(-0.45f, 0.05f, 0.42f), new Vector3(0.9f, 1.0f, 0.08f), HouseLook.Steel);
+        return safe;
+    }
+
+    public static SceneObject WeaponCabinet(World w, SceneObject parent, Vector3 floor, float yaw)
+    {
+        var cabinet = Furniture.Cabinet(w, parent, "VapenSkap", floor, yaw, new Vector3(1.4f, 2.2f, 0.5f), HouseLook.DarkWood, hollow: true);
+        Furniture.Leaf(w, cabinet, "VapenSkapDoor", "lockerdoor", "LockerDoorOpen", "LockerDoorClose", new Vector3(-0.7f, 0.1f, 0.26f), new Vector3(1.4f, 2.0f, 0.05f), HouseLook.DarkWood);
+        return cabinet;
+    }
+
+    /// <summary>The cradle in the third bedroom; its trigger lies inside it.</summary>
+    public static SceneObject Cradle(World w, SceneObject parent, Vector3 floor, float yaw)
+    {
+        var cradle = Furniture.Piece(w, parent, "Vagga", floor, yaw);
+        Furniture.Part(w, cradle, "VaggaBody", 0, 0.3f, 0, new Vector3(0.7f, 0.4f, 1.1f), HouseLook.Wood, isStatic: true);
+        Furniture.Part(w, cradle, "VaggaFoot", 0, 0, 0, new Vector3(0.8f, 0.3f, 0.2f), HouseLook.DarkWood, isStatic: true);
+        cradle.AddComponent(new BoxCollider { Size = new Vector3(0.6f, 0.6f, 1.0f), Center = new Vector3(0, 0.9f, 0), IsTrigger = true });
+        return cradle;
+    }
+}

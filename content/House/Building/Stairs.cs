@@ -1,0 +1,51 @@
+namespace Vorkla.Content;
+
+/// <summary>
+/// A straight flight up to the next storey: one invisible ramp collider, "StairColliderC" (the hunter
+/// widens her catch range on it), and drawn steps without colliders, so feet and agents glide up.
+/// </summary>
+public static class Stairs
+{
+    public const string ColliderName = "StairColliderC";
+    public const float Rise = 4.2f;
+    private const float StepRise = 0.28f;
+
+    public static SceneObject Build(World world, SceneObject parent, StoreyPlan plan, StairSpec stair)
+    {
+        // The flight's low edge and high edge, as plan points, and its sideways extent.
+        var (low, high, side) = stair.Climbs switch
+        {
+            Heading.North => (new Vector2(stair.Col + 0.5f, stair.Row + stair.Length), new Vector2(stair.Col + 0.5f, stair.Row), Vector2.UnitX),
+            Heading.South => (new Vector2(stair.Col + 0.5f, stair.Row), new Vector2(stair.Col + 0.5f, stair.Row + stair.Length), Vector2.UnitX),
+            Heading.East => (new Vector2(stair.Col, stair.Row + 0.5f), new Vector2(stair.Col + stair.Length, stair.Row + 0.5f), Vector2.UnitY),
+            _ => (new Vector2(stair.Col + stair.Length, stair.Row + 0.5f), new Vector2(stair.Col, stair.Row + 0.5f), Vector2.UnitY),
+        };
+        var bottom = plan.At(low.X, low.Y);
+        var top = plan.At(high.X, high.Y, Rise);
+        float run = stair.Length * StoreyPlan.Cell;
+        float slope = MathF.Atan2(Rise, run) * Angles.Rad2Deg;
+        float yaw = stair.Climbs switch { Heading.North => 0f, Heading.East => 90f, Heading.South => 180f, _ => 270f };
+        float width = StoreyPlan.Cell - 0.4f;
+
+        var flight = world.Create("Stairs", parent);
+        var ramp = world.Create(ColliderName, flight);
+        ramp.Tag = "golv";
+        ramp.Transform.Position = (bottom + top) / 2f - new Vector3(0, 0.1f, 0);
+        ramp.Transform.Rotation = Angles.FromEuler(-slope, yaw, 0);
+        ramp.AddComponent(new BoxCollider { Size = new Vector3(width, 0.2f, MathF.Sqrt(run * run + Rise * Rise)) });
+        ramp.AddComponent(new NavWalkable());
+
+        int steps = (int)MathF.Round(Rise / StepRise);
+        var forward = Vector3.Normalize((top - bottom) with { Y = 0 });
+        float depth = run / steps;
+        for (int i = 0; i < steps; i++)
+        {
+            float h = Rise * (i + 1) / steps;
+            var foot = bottom + forward * (depth * (i + 0.5f));
+            var size = new Vector3(width, h, depth);
+            Blocks.Box(world, flight, "Step", foot + new Vector3(0, h / 2f, 0), size, HouseLook.DarkBoards, solid: false, yawDegrees: yaw);
+        }
+        _ = side;
+        return flight;
+    }
+}

@@ -1,0 +1,212 @@
+namespace Vorkla.Content;
+
+/// <summary>
+/// Everything the day start switches: the game controller with <see cref="startNewDay"/>, the bed
+/// camera and its wake-up clips, the black screen and day titles, the sound holders, the creaking
+/// boards, the painting and its pieces, the five layout sets, the teddy and the cradle, and the
+/// hunter's object with her eye. Wires every reference.
+/// </summary>
+public static class DayStartRig
+{
+    public const string GameControllerName = "GameController";
+    public const string HunterName = "VorklaParent";
+
+    public static startNewDay Build(World world, HouseParts parts, SceneObject player)
+    {
+        SceneObject Named(string name) => world.FindIncludingInactive(name) ?? throw new InvalidOperationException($"The house has no '{name}'.");
+
+        var controller = world.Create(GameControllerName);
+        var day = controller.AddComponent(new startNewDay { fadeTextSpeed = 1f });
+
+        // Screen: black at first, the three day titles over it.
+        var canvas = world.Create("DayCanvas");
+        var black = world.Create("BlackScreen", canvas);
+        day.blackScreenTexture = black.AddComponent(new ScreenImage { Color = Color.Black, SortOrder = 80 });
+        (day.day1Text, day.day1) = Title(world, canvas, "Day1Text", "DAY 1");
+        (day.day2Text, day.day2) = Title(world, canvas, "Day2Text", "DAY 2");
+        (day.day3Text, day.day3) = Title(world, canvas, "Day3Text", "DAY 3");
+        day.haveToLeaveText = Message(world, canvas, "HaveToLeaveText", "I have to get out of here.");
+        day.VorklaMessage = Message(world, canvas, "VorklaMessage", "Practice: Vorkla is not in the house.");
+        day.playerGetExtraDay = world.Create("PlayerGetExtraDay", canvas);
+        var extraDay = day.playerGetExtraDay.AddComponent(new TextLabel { Text = "The painting is whole. You got an extra day.", FontSize = 30, Color = Palette.Bone, Layout = ScreenLayout.At(0.5f, 0.7f, 900, 60), SortOrder = 70, Enabled = false });
+        day.playerGetExtraDay.AddComponent(new VorklaGoneText { text = extraDay });
+
+        // The bed: a camera that sits up and looks round while the screen clears.
+        var bed = Named("Bed2");
+        var inBed = world.Create("PlayerInBed");
+        inBed.Transform.Position = bed.Transform.Position;
+        var anim = world.Create("PlayerBedAnim", inBed);
+        var bedCamera = world.Create("BedCamera", anim);
+        bedCamera.AddComponent(new Camera { FieldOfView = 60, FarClipPlane = 35, Depth = 2 });
+        anim.AddComponent(WakeUpClips());
+        day.playerInBed = inBed;
+        day.animationHolder = anim;
+
+        // The player and the on-screen controls the rig made.
+        day.Player = player;
+        var camera = Named(PlayerRig.CameraName);
+        day.playerCam = camera.Transform;
+        day.clipPlaneHolder = camera;
+        day.joystick = Named(PlayerControls.JoystickName);
+        day.joystickTexture = day.joystick.GetComponent<ScreenImage>();
+        day.joystickRingTexture = Named(PlayerControls.JoystickRingName).GetComponent<ScreenImage>();
+        day.crouchButton = Named(PlayerControls.CrouchButton);
+        day.optionButton = Named(PlayerControls.OptionButton);
+        day.allBedButtons = Named(PlayerControls.AllBedButtons);
+        day.mittPrick = Named(PlayerControls.MittPrick);
+        day.savedValue = saveSensitivityData.FindOrCreate(world).Owner;
+
+        // The hunter's object, her eye and the renderer whose colour is reset each morning.
+        var hunter = Hunter(world, Named("VorklaStartPos"));
+        day.Vorkla = hunter;
+        day.VorklaEye = Named("VorklaEyes");
+        day.VorklaEyeColor = Named("VorklaEyeColor");
+        day.doorRoom2 = parts.Door("doorRoom2");
+
+        // Sounds.
+        day.soundHolder = world.Create("SoundHolderBed");
+        day.soundHolder.AddComponent(new AudioSource { SpatialBlend = 0f });
+        day.soundHolder.AddComponent(new SoundEffectsPlayerInBed { startText = SoundBank.Get("DayTitle") ?? SoundBank.ClockRing });
+        day.soundHolder2 = world.Create("BackgroundSound");
+        day.soundHolder2.AddComponent(new AudioSource { Clip = SoundBank.NightDrone, Loop = true, PlayOnAwake = true, Volume = 0f, SpatialBlend = 0f });
+        day.soundHolder2.AddComponent(new backgroundSound { knappLjud = SoundBank.MenuClick });
+        day.musicHolder = Looping(world, "MusicHolder", SoundBank.MusicNight, 0.25f);
+        day.musicHolderNightmare = Looping(world, "MusicHolderNightmare", SoundBank.Get("MusicNightmare") ?? SoundBank.MusicHunt, 0.25f);
+        day.kliverUrBedLjud = Looping(world, "KliverUrBedLjud", SoundBank.BoardCreak, 0.6f, loop: false);
+
+        // Creaking boards: the normal set and the Extreme set, both off until the difficulty says.
+        day.KnarrandeGolv = CreakingBoards(world, "KnarrandeGolv", [GroundFloorPlan.Plan.At(6.5f, 5.5f), UpperFloorPlan.Plan.At(6.5f, 4.5f)]);
+        day.KnarrandeGolvExtreme = CreakingBoards(world, "KnarrandeGolvExtreme",
+            [GroundFloorPlan.Plan.At(6.5f, 5.5f), UpperFloorPlan.Plan.At(6.5f, 4.5f), GroundFloorPlan.Plan.At(2.5f, 3.5f), UpperFloorPlan.Plan.At(6.5f, 1f), CellarPlan.Plan.At(6.5f, 1f)]);
+
+        // The painting puzzle: the painting itself and three places for its four loose pieces.
+        day.tavla = Named("tavla");
+        day.tavla.SetActive(false);
+        day.tavelBitPlace1 = PaintingPieces(world, "TavelBitPlace1", [GroundFloorPlan.Plan.At(10.5f, 2.3f, 0.82f), CellarPlan.Plan.At(9.5f, 0.4f, 0.92f), UpperFloorPlan.Plan.At(12.5f, 2.4f, 0.62f), AtticPlan.Plan.At(3.6f, 6.5f, 0.72f)]);
+        day.tavelBitPlace2 = PaintingPieces(world, "TavelBitPlace2", [GroundFloorPlan.Plan.At(14.5f, 0.4f, 0.97f), UpperFloorPlan.Plan.At(2.2f, 8.7f, 0.62f), CellarPlan.Plan.At(0.5f, 6.5f, 0.92f), BackyardPlan.OldHouse.At(1.5f, 1.2f, 0.82f)]);
+        day.tavelBitPlace3 = PaintingPieces(world, "TavelBitPlace3", [GroundFloorPlan.Plan.At(2.5f, 2.3f, 0.82f), GroundFloorPlan.Plan.At(10.5f, 8.75f, 1.02f), UpperFloorPlan.Plan.At(12.3f, 5.6f, 1.22f), CellarPlan.Plan.At(10.5f, 5.5f, 0.52f)]);
+
+        LayoutSets.Build(world, day);
+
+        // The teddy, its home, and its copy kept for the mornings it has to be put back.
+        day.TeddyPos = Named("TeddyPos").Transform;
+        Teddy(world, world.Find("Markers")!, "Teddy", day.TeddyPos);
+        day.Teddy = Teddy(world, parts.Templates, "Teddy", day.TeddyPos);
+
+        // Nightmare dressing.
+        day.bloodHanging = Dressing(world, "BloodHanging", GroundFloorPlan.Plan.At(6.5f, 2f, 2.2f), new Vector3(0.1f, 1.8f, 1.6f), HouseLook.Blood);
+        day.rats = Dressing(world, "Rats", CellarPlan.Plan.At(6.5f, 3f, 0.1f), new Vector3(0.4f, 0.2f, 0.2f), HouseLook.Earth);
+
+        // The cradle and the ghost girl it calls.
+        var quelmirna = world.Create("Quelmirna");
+        quelmirna.Transform.Position = UpperFloorPlan.Plan.At(9.8f, 3.2f);
+        Furniture.Part(world, quelmirna, "QuelmirnaBody", 0, 0, 0, new Vector3(0.5f, 1.4f, 0.3f), HouseLook.Bone, solid: false, isStatic: false);
+        quelmirna.SetActive(false);
+        Named("Vagga").AddComponent(new teddyInVagga
+        {
+            quelmirna = quelmirna,
+            gameController = controller,
+            vorkla = hunter,
+            VorklaStartPos = Named("VorklaStartPos").Transform,
+        });
+
+        // On day 1 the scene starts with the player in bed and the hunter waiting.
+        player.SetActive(false);
+        return day;
+    }
+
+    private static (SceneObject, ScreenImage) Title(World world, SceneObject canvas, string name, string text)
+    {
+        var holder = world.Create(name, canvas);
+        var image = holder.AddComponent(new ScreenImage { Color = new Color(0.35f, 0.03f, 0.03f, 0f), Layout = ScreenLayout.At(0.5f, 0.55f, 520, 110), SortOrder = 90 });
+        holder.AddComponent(new TextLabel { Text = text, FontSize = 72, Color = Palette.Bone, Layout = image.Layout, SortOrder = 91 });
+        holder.AddComponent(new TitleFollowsImage());
+        return (holder, image);
+    }
+
+    private static SceneObject Message(World world, SceneObject canvas, string name, string text)
+    {
+        var obj = world.Create(name, canvas);
+        obj.AddComponent(new TextLabel { Text = text, FontSize = 30, Color = Palette.Bone, Layout = ScreenLayout.At(0.5f, 0.75f, 900, 60), SortOrder = 70 });
+        obj.SetActive(false);
+        return obj;
+    }
+
+    private static ClipPlayer WakeUpClips()
+    {
+        // Lying down, a look to the side, then sitting up where the player will stand.
+        AnimationClip WakeUp(string name, float look) => new AnimationClip(name, 11f) { Ease = CurveEase.Smooth }
+            .Position("BedCamera", (0f, new Vector3(0, 1.3f, -0.6f)), (6f, new Vector3(0, 1.35f, -0.6f)), (9f, new Vector3(0.4f, 2.0f, -0.2f)), (11f, new Vector3(1.0f, 2.4f, -1.0f)))
+            .Euler("BedCamera", (0f, new Vector3(-80, 0, 0)), (4f, new Vector3(-60, look, 0)), (7f, new Vector3(-20, 0, 0)), (11f, new Vector3(5, 180, 0)));
+        var clips = new ClipPlayer();
+        clips.AddClips(WakeUp("PlayerInBed", 30f), WakeUp("PlayerInBed2", -35f), WakeUp("PlayerInBed3", 50f));
+        return clips;
+    }
+
+    private static SceneObject Hunter(World world, SceneObject start)
+    {
+        var hunter = world.Create(HunterName);
+        hunter.Tag = "vorkla";
+        hunter.Transform.Position = start.Transform.Position;
+        hunter.AddComponent(new NavAgent());
+        hunter.AddComponent(new CapsuleCollider { Radius = 0.45f, Height = 2.6f, Center = new Vector3(0, 1.3f, 0), IsTrigger = true });
+        var body = world.Create("VorklaBody", hunter);
+        Furniture.Part(world, body, "VorklaDress", 0, 0, 0, new Vector3(0.8f, 1.9f, 0.5f), HouseLook.RedCloth, solid: false, isStatic: false);
+        Blocks.Shape(world, body, "VorklaHead", MeshShapes.UnitSphere, new Vector3(0, 2.2f, 0), new Vector3(0.45f), HouseLook.Bone, isStatic: false);
+        var eyes = world.Create("VorklaEyes", hunter);
+        eyes.Transform.LocalPosition = new Vector3(0, 2.25f, 0.2f);
+        var eyeColor = Blocks.Box(world, eyes, "VorklaEyeColor", Vector3.Zero, new Vector3(0.3f, 0.06f, 0.04f), new Material(new Color(0.588f, 0.588f, 0.588f)) { Emission = new Color(0.3f, 0.3f, 0.3f) }, solid: false, isStatic: false);
+        _ = eyeColor;
+        var ai = hunter.AddComponent(new EnemyAIVorkla { Enabled = false });
+        ai.vorklaEye = eyes.Transform;
+        ai.animationHolder = body;
+        return hunter;
+    }
+
+    private static SceneObject Looping(World world, string name, AudioClip clip, float volume, bool loop = true)
+    {
+        var holder = world.Create(name);
+        holder.AddComponent(new AudioSource { Clip = clip, Loop = loop, PlayOnAwake = true, Volume = volume, SpatialBlend = 0f });
+        holder.SetActive(false);
+        return holder;
+    }
+
+    private static SceneObject CreakingBoards(World world, string name, Vector3[] spots)
+    {
+        var group = world.Create(name);
+        for (int i = 0; i < spots.Length; i++)
+        {
+            var board = Blocks.Trigger(world, group, "KnarrandeBrada", spots[i] + new Vector3(0, 0.5f, 0), new Vector3(2.4f, 1f, 2.4f));
+            board.AddComponent(new AudioSource { Clip = SoundBank.BoardCreak, SpatialBlend = 1f, MaxDistance = 30f });
+        }
+        group.SetActive(false);
+        return group;
+    }
+
+    private static SceneObject PaintingPieces(World world, string name, Vector3[] spots)
+    {
+        var group = world.Create(name);
+        for (int i = 0; i < spots.Length; i++)
+            Furniture.Thing(world, group, "Tavelbit" + (i + 1), spots[i], new Vector3(0.4f, 0.03f, 0.3f), HouseLook.Canvas, tag: "tavelbit" + (i + 1));
+        group.SetActive(false);
+        return group;
+    }
+
+    private static SceneObject Teddy(World world, SceneObject parent, string name, Transform home)
+    {
+        var teddy = world.Create(name, parent);
+        teddy.Tag = "teddy";
+        teddy.Transform.SetPositionAndRotation(home.Position, home.Rotation);
+        teddy.AddComponent(new BoxCollider { Size = new Vector3(0.35f, 0.45f, 0.3f), Center = new Vector3(0, 0.22f, 0) });
+        Blocks.Box(world, teddy, "TeddyBody", new Vector3(0, 0.2f, 0), new Vector3(0.3f, 0.4f, 0.25f), HouseLook.Wood, solid: false, isStatic: false);
+        return teddy;
+    }
+
+    private static SceneObject Dressing(World world, string name, Vector3 at, Vector3 size, Material material)
+    {
+        var obj = Blocks.Box(world, world.Find("Markers")!, name, at, size, material, solid: false, isStatic: false);
+        obj.Transform.Position = at;
+        obj.SetActive(false);
+        return obj;
+    }
+}
