@@ -274,16 +274,20 @@ public sealed partial class PhysicsWorld : WorldSystem
         return _candidates;
     }
 
-    /// <summary>Solid colliders near a moving character, into <paramref name="results"/>.</summary>
+    /// <summary>
+    /// Solid colliders near a moving character, into <paramref name="results"/>. What the character
+    /// carries (colliders below its own object, like a held item) never blocks it.
+    /// </summary>
     internal void GatherObstacles(CharacterController self, Vector3 min, Vector3 max, List<Collider> results)
     {
         RefreshMobile();
         results.Clear();
         var found = Gather(min, max);
+        var own = self.Transform;
         for (int i = 0; i < found.Count; i++)
         {
             var c = found[i];
-            if (!c.IsTrigger && CanInteract(self, c)) results.Add(c);
+            if (!c.IsTrigger && CanInteract(self, c) && !c.Transform.IsChildOf(own)) results.Add(c);
         }
     }
 
@@ -311,6 +315,7 @@ public sealed partial class PhysicsWorld : WorldSystem
         {
             var c = _colliders[i];
             if (!c.InGrid) continue;
+            if (c is MeshCollider) c.ParamVersion++; // its renderer may have got its mesh after it
             if (c.RefreshShape()) { _grid.Update(c); GrowWorldBounds(c); }
             if (c is not CharacterController) c.Body = c.AttachedRigidbody;
             if (c.Body is null && c is not CharacterController) RemoveMobile(c);

@@ -145,10 +145,12 @@ public class CharacterControllerTests
     }
 
     [Fact]
-    public void An_ignored_pair_lets_the_player_through_and_stops_mattering_when_restored()
+    public void An_ignored_pair_lets_the_player_through_and_what_it_carries_never_blocks_it()
     {
         using var t = Walk(Vector3.Zero, Vector3.UnitZ, 4f,
             w => Box(w, "Plank", new Vector3(0f, 1f, 3f), new Vector3(3f, 2f, 0.2f)));
+        var held = Box(t.World, "Held", new Vector3(0f, 1.2f, 0.45f), new Vector3(0.3f));
+        held.SetParent(PlayerOf(t));
         var plank = t.World.Find("Plank")!.GetComponent<BoxCollider>()!;
         t.World.Physics.IgnoreCollision(plank, ControllerOf(t));
         t.Host.RunSeconds(1.5);

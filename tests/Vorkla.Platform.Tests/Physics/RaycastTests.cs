@@ -14,6 +14,12 @@ public class RaycastTests
         Box(w, "Turned", Vector3.Zero, new Vector3(2f), Angles.FromEuler(0f, 45f, 0f), tag: "door", layer: 8);
         Box(w, "Behind", new Vector3(6f, 0f, 0f), new Vector3(2f), layer: 10);
         Box(w, "Zone", new Vector3(-3f, 0f, 0f), new Vector3(1f), trigger: true);
+        // A mesh collider is the box around its renderer's mesh: a 1-unit cube scaled to 1 x 4 x 1, high above.
+        var statue = w.Create("Statue");
+        statue.Transform.Position = new Vector3(-6f, 3f, 0f);
+        statue.Transform.LocalScale = new Vector3(1f, 4f, 1f);
+        statue.AddComponent(new MeshRenderer { Mesh = MeshShapes.UnitBox });
+        statue.AddComponent<MeshCollider>();
     });
 
     [Theory]
@@ -43,6 +49,10 @@ public class RaycastTests
     {
         using var t = RotatedBoxes();
         var physics = t.World.Physics;
+
+        Assert.True(physics.Raycast(new Vector3(-6f, 10f, 0f), -Vector3.UnitY, out var top, 20f));
+        Assert.Equal("Statue", top.Object.Name);
+        Assert.Equal(5f, top.Point.Y, 3);
 
         // Aim at the middle of the face that looks towards -X,-Z after the turn.
         Assert.True(physics.Raycast(new Vector3(-5f, 0f, -5f), new Vector3(1f, 0f, 1f), out var hit, 20f));
