@@ -22,18 +22,19 @@ public static class ControlTextures
         if (TextureLibrary.Contains(Disc)) return;
         TextureLibrary.Register(Disc, () => Round(fillAlpha: 0.62f, rimInner: 0.90f, rimAlpha: 0.85f));
         TextureLibrary.Register(Ring, () => Round(fillAlpha: 0.22f, rimInner: 0.94f, rimAlpha: 0.75f));
-        TextureLibrary.Register(Knob, () => Round(fillAlpha: 0.80f, rimInner: 0.84f, rimAlpha: 0.95f, innerGlow: true));
+        // The knob shares the ring's square (so it can be grabbed anywhere in it) but is drawn smaller, inside the ring.
+        TextureLibrary.Register(Knob, () => Round(fillAlpha: 0.80f, rimInner: 0.84f, rimAlpha: 0.95f, innerGlow: true, radius: 0.58f));
         TextureLibrary.Register(Dot, () => Round(fillAlpha: 0f, rimInner: 0f, rimAlpha: 0.95f));
         TextureLibrary.Register(AimRing, () => Round(fillAlpha: 0f, rimInner: 0.78f, rimAlpha: 0.8f));
     }
 
     // r runs 0 at the centre to 1 at the edge; the rim is the band from rimInner to 1, anti-aliased on both sides.
-    private static TextureImage Round(float fillAlpha, float rimInner, float rimAlpha, bool innerGlow = false) =>
+    private static TextureImage Round(float fillAlpha, float rimInner, float rimAlpha, bool innerGlow = false, float radius = 1f) =>
         TextureImage.Generate(Size, Size, (x, y) =>
         {
             float dx = (x + 0.5f) / Size * 2f - 1f, dy = (y + 0.5f) / Size * 2f - 1f;
-            float r = MathF.Sqrt(dx * dx + dy * dy);
-            float px = 2f / Size;
+            float r = MathF.Sqrt(dx * dx + dy * dy) / radius;
+            float px = 2f / (Size * radius);
             float outside = Smooth(1f - px, 1f + px, r);
             if (outside >= 1f) return Color.Clear;
             float rim = rimInner <= 0f ? 1f : Smooth(rimInner - px, rimInner + px, r);

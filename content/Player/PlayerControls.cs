@@ -35,9 +35,9 @@ public static class PlayerControls
         var root = world.Create(Root);
 
         var stickObject = world.Create(JoystickName, root);
-        var knob = stickObject.AddComponent(new ScreenImage { Texture = ControlTextures.Knob, SortOrder = SortBase + 1, Layout = ScreenLayout.At(0.15f, 0.2f, 120, 120) });
+        var knob = stickObject.AddComponent(new ScreenImage { Texture = ControlTextures.Knob, Alpha = 0.5f, SortOrder = SortBase + 1, Layout = ScreenLayout.At(0.15f, 0.2f, 120, 120) });
         var ringObject = world.Create(JoystickRingName, stickObject);
-        var ring = ringObject.AddComponent(new ScreenImage { Texture = ControlTextures.Ring, SortOrder = SortBase, Layout = knob.Layout });
+        var ring = ringObject.AddComponent(new ScreenImage { Texture = ControlTextures.Ring, Alpha = 0.5f, SortOrder = SortBase, Layout = knob.Layout });
         var stick = stickObject.AddComponent(new Joystick { joystickRing = ring, keyboardInput = true, deadZone = new Vector2(0.08f, 0.08f), normalize = true });
         stickObject.SetActive(false);
 

@@ -66,7 +66,8 @@ public static class PlayerRig
         });
 
         var checkGround = world.Create(CheckGroundName, player);
-        checkGround.Transform.LocalPosition = new Vector3(0f, -StandingHeight / 2f + 0.1f, 0f);
+        // Just above the feet of a crouching player, so the floor ray starts inside the capsule in either posture.
+        checkGround.Transform.LocalPosition = new Vector3(0f, -CrouchingHeight / 2f + 0.1f, 0f);
 
         player.AddComponent(new FPSControllerNEW
         {
