@@ -11,6 +11,7 @@ namespace Vorkla.Desktop.Rendering;
 internal sealed class WorldLightPicker
 {
     private const int Max = WorldShaders.MaxLights;
+    private const float DirectionalDistance = 1e4f;
     private readonly Light[] _picked = new Light[Max];
     private readonly float[] _scores = new float[Max];
     private readonly Vector3[] _reachCentre = new Vector3[Max];
@@ -18,7 +19,6 @@ internal sealed class WorldLightPicker
     private readonly Vector4[] _pos = new Vector4[Max], _color = new Vector4[Max], _dir = new Vector4[Max];
     private readonly Vector4[] _drawPos = new Vector4[Max], _drawColor = new Vector4[Max], _drawDir = new Vector4[Max];
     private int _count;
-    private int _lastMask = -1;
 
     public int Count => _count;
 
@@ -43,17 +43,16 @@ internal sealed class WorldLightPicker
             Insert(l, score, max);
         }
         for (int i = 0; i < _count; i++) Prepare(i);
-        _lastMask = -1;
     }
 
-    /// <summary>Gives the shader the picked lights that reach <paramref name="bounds"/> (engine space).</summary>
-    public void ApplyFor(in Bounds bounds, WorldShaderLocations loc)
+    /// <summary>Gives <paramref name="program"/> the picked lights that reach <paramref name="bounds"/> (engine space).</summary>
+    public void ApplyFor(in Bounds bounds, WorldLitProgram program)
     {
         int mask = 0;
         for (int i = 0; i < _count; i++)
             if (Reaches(i, bounds)) mask |= 1 << i;
-        if (mask == _lastMask) return;
-        _lastMask = mask;
+        if (mask == program.LightMask) return;
+        program.LightMask = mask;
         int n = 0;
         for (int i = 0; i < _count; i++)
         {
@@ -61,10 +60,7 @@ internal sealed class WorldLightPicker
             _drawPos[n] = _pos[i]; _drawColor[n] = _color[i]; _drawDir[n] = _dir[i];
             n++;
         }
-        loc.SetInt(loc.LightCount, n);
-        loc.SetVec4Array(loc.LightPos, _drawPos, n);
-        loc.SetVec4Array(loc.LightColor, _drawColor, n);
-        loc.SetVec4Array(loc.LightDir, _drawDir, n);
+        program.SetLights(_drawPos, _drawColor, _drawDir, n);
     }
 
     private bool Reaches(int i, in Bounds b)
@@ -84,14 +80,18 @@ internal sealed class WorldLightPicker
         float range = MathF.Max(l.Range, 0.001f);
         _reachCentre[i] = t.Position;
         _reach[i] = l.Kind == LightKind.Directional ? float.PositiveInfinity : range;
-        _pos[i] = l.Kind switch
+        if (l.Kind == LightKind.Directional)
         {
-            LightKind.Directional => new Vector4(-forward, 2f),
-            LightKind.Spot => new Vector4(WorldRenderer.Mirror(t.Position), 1f),
-            _ => new Vector4(WorldRenderer.Mirror(t.Position), 0f),
-        };
+            // Far enough away that its rays are parallel over the whole house, with a reach to match.
+            _pos[i] = new Vector4(WorldRenderer.Mirror(t.Position) - forward * DirectionalDistance, 0f);
+            _color[i] = new Vector4(c.R * l.Intensity, c.G * l.Intensity, c.B * l.Intensity, DirectionalDistance * 1e4f);
+            _dir[i] = new Vector4(forward, -2f);
+            return;
+        }
+        _pos[i] = new Vector4(WorldRenderer.Mirror(t.Position), 0f);
         _color[i] = new Vector4(c.R * l.Intensity, c.G * l.Intensity, c.B * l.Intensity, range);
-        _dir[i] = new Vector4(forward, MathF.Cos(Math.Clamp(l.SpotAngle, 1f, 179f) * 0.5f * Angles.Deg2Rad));
+        float cone = l.Kind == LightKind.Spot ? MathF.Cos(Math.Clamp(l.SpotAngle, 1f, 179f) * 0.5f * Angles.Deg2Rad) : -2f;
+        _dir[i] = new Vector4(forward, cone);
     }
 
     private void Insert(Light l, float score, int max)

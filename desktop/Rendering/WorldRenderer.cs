@@ -3,7 +3,6 @@ using Raylib_cs;
 using Vorkla.Platform;
 using static Raylib_cs.Raylib;
 using Camera = Vorkla.Platform.Camera;
-using Material = Vorkla.Platform.Material;
 using Mesh = Vorkla.Platform.Mesh;
 
 namespace Vorkla.Desktop.Rendering;
@@ -11,8 +10,8 @@ namespace Vorkla.Desktop.Rendering;
 /// <summary>
 /// Draws the 3D scene from the active camera into an offscreen target sized by the quality level,
 /// then scales it onto the screen. Static geometry is drawn from merged meshes uploaded once per
-/// build; everything else one by one; what lies outside the view is skipped; transparent surfaces
-/// come last, farthest first.
+/// build; moving objects one by one, or instanced when several share a mesh and material; what lies
+/// outside the view is skipped; transparent surfaces come last, farthest first.
 /// </summary>
 /// <remarks>
 /// The engine is left-handed and GL right-handed: every model matrix ends with a mirror of Z, and the
@@ -23,41 +22,34 @@ internal sealed class WorldRenderer : IDisposable
     private const float DefaultNear = 0.01f, DefaultFar = 1000f;
     private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
 
-    private readonly GameLog _log;
-    private readonly Shader _lit;
+    private readonly WorldLitProgram _single;
+    private readonly WorldLitProgram _instanced;
     private readonly Shader _present;
     private readonly Shader _fxaa;
-    private Raylib_cs.Material _material;
-    private readonly WorldShaderLocations _loc;
+    private readonly int _fxaaTexel;
     private readonly WorldGpuMeshes _dynamicMeshes = new();
     private readonly WorldTextures _textures;
     private readonly List<(Raylib_cs.Mesh Gpu, StaticBatch Batch)> _staticMeshes = new();
     private readonly WorldLightPicker _lights = new();
+    private readonly WorldInstanceGroups _groups = new();
     private RenderTexture2D _target;
     private int _sceneVersion = -1, _staticVersion = -1;
     private RenderWorld? _uploadedFor;
+    private int[] _staticOrder = Array.Empty<int>();
+    private float[] _staticKeys = Array.Empty<float>();
     private MeshRenderer[] _transparent = new MeshRenderer[64];
     private float[] _transparentKeys = new float[64];
     private int _transparentCount;
-    private int[] _staticOrder = Array.Empty<int>();
-    private float[] _staticKeys = Array.Empty<float>();
     private bool _disposed;
-
-    // Per-draw uniforms already set on the lit shader, to skip repeating them.
-    private Vector3 _lastTexScale = new(float.NaN), _lastEmission = new(float.NaN);
-    private float _lastTiling = float.NaN;
-    private int _lastUnlit = -1;
 
     public WorldRenderer(GameLog log)
     {
-        _log = log;
-        _lit = LoadShaderFromMemory(WorldShaders.LitVertex, WorldShaders.LitFragment);
+        _single = new WorldLitProgram(WorldShaders.LitVertex, WorldShaders.LitFragment);
+        _instanced = new WorldLitProgram(WorldShaders.LitVertexInstanced, WorldShaders.LitFragment);
+        if (!_single.IsValid) log.Warning("the world shader did not compile; the 3D view falls back to Raylib's plain shader");
         _present = LoadShaderFromMemory(null, WorldShaders.PresentFragment);
         _fxaa = LoadShaderFromMemory(null, WorldShaders.FxaaFragment);
-        if (!IsShaderValid(_lit)) log.Warning("the world shader did not compile; the 3D view falls back to Raylib's plain shader");
-        _loc = new WorldShaderLocations(_lit);
-        _material = LoadMaterialDefault();
-        if (IsShaderValid(_lit)) _material.Shader = _lit;
+        _fxaaTexel = GetShaderLocation(_fxaa, "texel");
         _textures = new WorldTextures(log);
     }
 
@@ -73,7 +65,7 @@ internal sealed class WorldRenderer : IDisposable
         LastDrawCalls = 0;
         var rendering = world.TryGetSystem<RenderWorld>();
         var camera = rendering?.ActiveCamera;
-        if (rendering is null || camera is null) return; // nothing to look through: the lead's clear stays
+        if (rendering is null || camera is null) return; // nothing to look through: the screen's clear stays
 
         SyncScene(rendering);
         var quality = WorldQuality.ForLevel(world.QualityLevel);
@@ -84,7 +76,7 @@ internal sealed class WorldRenderer : IDisposable
         var eye = camera.Transform.Position;
 
         BeginTextureMode(_target);
-        ClearBackground(ToRaylib(camera.Background, opaque: true));
+        ClearBackground(ToRaylib(camera.Background));
         float near = MathF.Max(camera.NearClipPlane, 0.001f);
         Rlgl.SetClipPlanes(near, MathF.Max(camera.FarClipPlane, near + 0.001f));
         BeginMode3D(ToRaylibCamera(camera));
@@ -92,8 +84,9 @@ internal sealed class WorldRenderer : IDisposable
         SetFrameUniforms(rendering, eye, frustum, quality.MaxLights);
         DrawStatic(frustum, eye);
         _transparentCount = 0;
-        DrawRenderers(rendering.DynamicRenderers, frustum, eye);
-        DrawRenderers(rendering.UnbatchedStaticRenderers, frustum, eye);
+        GatherDynamic(rendering.DynamicRenderers, frustum, eye);
+        GatherDynamic(rendering.UnbatchedStaticRenderers, frustum, eye);
+        DrawGroups();
         DrawTransparent();
 
         EndMode3D();
@@ -107,11 +100,13 @@ internal sealed class WorldRenderer : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        // Once the window is gone so is the GL context, and with it everything we uploaded.
+        if (!IsWindowReady()) return;
         ReleaseScene();
         _textures.Dispose();
         if (_target.Id != 0) UnloadRenderTexture(_target);
-        unsafe { MemFree(_material.Maps); }
-        UnloadShader(_lit);
+        _single.Dispose();
+        _instanced.Dispose();
         UnloadShader(_present);
         UnloadShader(_fxaa);
     }
@@ -143,6 +138,7 @@ internal sealed class WorldRenderer : IDisposable
     {
         ReleaseStatic();
         _dynamicMeshes.Clear();
+        _groups.Clear();
         _staticVersion = -1;
         Array.Clear(_transparent);
     }
@@ -169,12 +165,10 @@ internal sealed class WorldRenderer : IDisposable
     private void SetFrameUniforms(RenderWorld rendering, Vector3 eye, in Frustum frustum, int maxLights)
     {
         var s = rendering.Settings;
-        _loc.SetVec3(_loc.Ambient, Rgb(s.AmbientLight));
-        _loc.SetVec3(_loc.ViewPos, Mirror(eye));
-        _loc.SetInt(_loc.FogOn, s.Fog ? 1 : 0);
         float span = s.FogEnd - s.FogStart;
-        _loc.SetVec3(_loc.FogParams, new Vector3(s.FogStart, s.FogEnd, span > 1e-4f ? 1f / span : 1e4f));
-        _loc.SetVec3(_loc.FogColor, Rgb(s.FogColor));
+        var fogParams = new Vector3(s.FogStart, s.FogEnd, span > 1e-4f ? 1f / span : 1e4f);
+        _single.SetFrame(Rgb(s.AmbientLight), Mirror(eye), s.Fog, fogParams, Rgb(s.FogColor));
+        _instanced.SetFrame(Rgb(s.AmbientLight), Mirror(eye), s.Fog, fogParams, Rgb(s.FogColor));
         _lights.Pick(rendering.Lights, eye, frustum, maxLights);
     }
 
@@ -191,18 +185,19 @@ internal sealed class WorldRenderer : IDisposable
             visible++;
         }
         Array.Sort(_staticKeys, _staticOrder, 0, visible);
+        var glTransform = Matrix4x4.Transpose(MirrorZ);
         for (int k = 0; k < visible; k++)
         {
             var (gpu, batch) = _staticMeshes[_staticOrder[k]];
-            SetMaterial(batch.Material, Vector3.One);
-            _lights.ApplyFor(batch.Bounds, _loc);
-            DrawMesh(gpu, _material, Matrix4x4.Transpose(MirrorZ));
+            _single.SetMaterial(batch.Material, _textures.Get(batch.Material.MainTexture));
+            _lights.ApplyFor(batch.Bounds, _single);
+            DrawMesh(gpu, _single.Material, glTransform);
             LastTriangles += gpu.TriangleCount;
             LastDrawCalls++;
         }
     }
 
-    private void DrawRenderers(IReadOnlyList<MeshRenderer> renderers, in Frustum frustum, Vector3 eye)
+    private void GatherDynamic(IReadOnlyList<MeshRenderer> renderers, in Frustum frustum, Vector3 eye)
     {
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -215,20 +210,41 @@ internal sealed class WorldRenderer : IDisposable
                 QueueTransparent(r, Vector3.DistanceSquared(bounds.Center, eye));
                 continue;
             }
-            DrawOne(r);
+            _groups.Add(r, Matrix4x4.Transpose(r.Transform.WorldMatrix * MirrorZ), bounds);
         }
+    }
+
+    private unsafe void DrawGroups()
+    {
+        foreach (var g in _groups.Active)
+        {
+            if (g.Count == 1 || !_instanced.IsValid || _instanced.InstanceTransformLocation < 0) { DrawOne(g.First!); continue; }
+            if (!_dynamicMeshes.TryGet(g.Mesh, out var gpu)) continue;
+            _instanced.SetMaterial(g.Material, _textures.Get(g.Material.MainTexture));
+            _lights.ApplyFor(g.Bounds, _instanced);
+            fixed (Matrix4x4* transforms = g.Transforms) DrawMeshInstanced(gpu, _instanced.Material, transforms, g.Count);
+            // Raylib leaves the per-copy matrix arrays switched on in the mesh's vertex array, pointing at a
+            // buffer it has just deleted; switch them off so single draws of this mesh stay valid.
+            Rlgl.EnableVertexArray(gpu.VaoId);
+            for (uint k = 0; k < 4; k++) Rlgl.DisableVertexAttribute((uint)_instanced.InstanceTransformLocation + k);
+            Rlgl.DisableVertexArray();
+            LastTriangles += gpu.TriangleCount * g.Count;
+            LastDrawCalls++;
+        }
+        _groups.EndFrame();
     }
 
     private void DrawOne(MeshRenderer r)
     {
         if (!_dynamicMeshes.TryGet(r.Mesh!, out var gpu)) return;
         var world = r.Transform.WorldMatrix;
-        SetMaterial(r.SharedMaterial!, Abs(r.Transform.LossyScale));
-        _lights.ApplyFor(r.WorldBounds, _loc);
+        var material = r.SharedMaterial!;
+        _single.SetMaterial(material, _textures.Get(material.MainTexture));
+        _lights.ApplyFor(r.WorldBounds, _single);
         // A mirroring scale turns faces inside out; cull the other side for it.
         bool mirrored = world.GetDeterminant() < 0f;
         if (mirrored) Rlgl.SetCullFace(0);
-        DrawMesh(gpu, _material, Matrix4x4.Transpose(world * MirrorZ));
+        DrawMesh(gpu, _single.Material, Matrix4x4.Transpose(world * MirrorZ));
         if (mirrored) Rlgl.SetCullFace(1);
         LastTriangles += gpu.TriangleCount;
         LastDrawCalls++;
@@ -258,28 +274,15 @@ internal sealed class WorldRenderer : IDisposable
         Array.Clear(_transparent, 0, _transparentCount);
     }
 
-    private unsafe void SetMaterial(Material m, Vector3 texScale)
-    {
-        var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
-        map->Color = ToRaylib(m.Color, opaque: !m.IsTransparent);
-        map->Texture = _textures.Get(m.MainTexture);
-        if (texScale != _lastTexScale) { _loc.SetVec3(_loc.TexScale, texScale); _lastTexScale = texScale; }
-        var emission = Rgb(m.Emission);
-        if (emission != _lastEmission) { _loc.SetVec3(_loc.Emission, emission); _lastEmission = emission; }
-        if (m.TextureTiling != _lastTiling) { _loc.SetFloat(_loc.Tiling, m.TextureTiling); _lastTiling = m.TextureTiling; }
-        int unlit = m.IsUnlit ? 1 : 0;
-        if (unlit != _lastUnlit) { _loc.SetInt(_loc.Unlit, unlit); _lastUnlit = unlit; }
-    }
-
     private void Present(int screenWidth, int screenHeight, bool fxaa)
     {
-        var shader = fxaa && IsShaderValid(_fxaa) ? _fxaa : _present;
-        if (fxaa)
+        bool useFxaa = fxaa && IsShaderValid(_fxaa);
+        if (useFxaa)
         {
             var texel = new Vector2(1f / _target.Texture.Width, 1f / _target.Texture.Height);
-            SetShaderValue(_fxaa, GetShaderLocation(_fxaa, "texel"), texel, ShaderUniformDataType.Vec2);
+            SetShaderValue(_fxaa, _fxaaTexel, texel, ShaderUniformDataType.Vec2);
         }
-        BeginShaderMode(shader);
+        BeginShaderMode(useFxaa ? _fxaa : _present);
         // Render textures are stored bottom-up: a negative source height flips them upright.
         var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
         DrawTexturePro(_target.Texture, source, new Rectangle(0, 0, screenWidth, screenHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
@@ -299,10 +302,7 @@ internal sealed class WorldRenderer : IDisposable
 
     private static Vector3 Rgb(Vorkla.Platform.Color c) => new(c.R, c.G, c.B);
 
-    private static Vector3 Abs(Vector3 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y), MathF.Abs(v.Z));
-
-    private static Raylib_cs.Color ToRaylib(Vorkla.Platform.Color c, bool opaque) =>
-        new(ToByte(c.R), ToByte(c.G), ToByte(c.B), opaque ? (byte)255 : ToByte(c.A));
-
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+    private static Raylib_cs.Color ToRaylib(Vorkla.Platform.Color c) =>
+        new((byte)Math.Clamp((int)(c.R * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.G * 255f + 0.5f), 0, 255),
+            (byte)Math.Clamp((int)(c.B * 255f + 0.5f), 0, 255), (byte)255);
 }

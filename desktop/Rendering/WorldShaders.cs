@@ -14,10 +14,11 @@ internal static class WorldShaders
         #define MAX_LIGHTS 16
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        #ifdef INSTANCED
+        in mat4 instanceTransform;
+        #endif
         uniform mat4 mvp;
         uniform mat4 matModel;
-        uniform mat4 matNormal;
-        uniform vec3 texScale;
         uniform float tiling;
         uniform int unlit;
         uniform vec3 ambient;
@@ -25,48 +26,58 @@ internal static class WorldShaders
         uniform int fogOn;
         uniform vec3 fogParams;   // start, end, 1 / (end - start)
         uniform int lightCount;
-        uniform vec4 lightPos[MAX_LIGHTS];    // xyz position (directional: towards the light); w 0 point, 1 spot, 2 directional
+        uniform vec4 lightPos[MAX_LIGHTS];    // xyz position
         uniform vec4 lightColor[MAX_LIGHTS];  // rgb colour x intensity; a range
-        uniform vec4 lightDir[MAX_LIGHTS];    // spot axis; w cos of the half angle
+        uniform vec4 lightDir[MAX_LIGHTS];    // spot axis; w cos of the half angle (-2: no cone)
         out vec2 fragUv;
         out vec3 fragLight;
         out float fragFog;
         void main()
         {
-            vec3 p = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            vec3 t = vertexPosition * texScale;
+            #ifdef INSTANCED
+            mat4 model = instanceTransform;
+            #else
+            mat4 model = matModel;
+            #endif
+            vec3 p = (model * vec4(vertexPosition, 1.0)).xyz;
+            // The model matrix is rotation times scale: its column lengths are the object's scale, and
+            // dividing the normal by scale squared gives what the inverse transpose would.
+            mat3 basis = mat3(model);
+            vec3 scale = vec3(length(basis[0]), length(basis[1]), length(basis[2]));
+            vec3 t = vertexPosition * scale;
             vec3 an = abs(vertexNormal);
             fragUv = ((an.x >= an.y && an.x >= an.z) ? t.zy : ((an.y >= an.z) ? t.xz : t.xy)) * tiling;
 
             vec3 light = vec3(1.0);
             if (unlit == 0)
             {
-                vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+                vec3 n = normalize(basis * (vertexNormal / max(scale * scale, vec3(1e-8))));
                 // A little sky-from-above in the ambient, so flat faces differ even where no lamp reaches.
                 light = ambient * (0.8 + 0.2 * n.y);
                 for (int i = 0; i < lightCount; i++)
                 {
-                    vec3 toLight;
-                    float att = 1.0;
-                    if (lightPos[i].w > 1.5) toLight = lightPos[i].xyz;
-                    else
-                    {
-                        vec3 d = lightPos[i].xyz - p;
-                        float dist = length(d);
-                        toLight = d / max(dist, 0.0001);
-                        float k = clamp(1.0 - dist / lightColor[i].a, 0.0, 1.0);
-                        att = k * k;
-                        if (lightPos[i].w > 0.5)
-                            att *= smoothstep(lightDir[i].w, lightDir[i].w + 0.08, dot(-toLight, lightDir[i].xyz));
-                    }
-                    light += lightColor[i].rgb * (att * max(dot(n, toLight), 0.0));
+                    // One branch-free form for every kind: a point light has no cone (cos -2), and a
+                    // directional one stands far away with a reach that never runs out.
+                    vec3 d = lightPos[i].xyz - p;
+                    float dist = length(d);
+                    vec3 toLight = d / max(dist, 0.0001);
+                    float k = clamp(1.0 - dist / lightColor[i].a, 0.0, 1.0);
+                    float cone = smoothstep(lightDir[i].w, lightDir[i].w + 0.08, dot(-toLight, lightDir[i].xyz));
+                    light += lightColor[i].rgb * (k * k * cone * max(dot(n, toLight), 0.0));
                 }
             }
             fragLight = light;
             fragFog = fogOn == 1 ? clamp((fogParams.y - length(viewPos - p)) * fogParams.z, 0.0, 1.0) : 1.0;
+            #ifdef INSTANCED
+            gl_Position = mvp * vec4(p, 1.0);
+            #else
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+            #endif
         }
         """;
+
+    /// <summary>The lit vertex shader for many copies of one mesh in one draw (a matrix per copy).</summary>
+    public static string LitVertexInstanced => LitVertex.Replace("#define MAX_LIGHTS 16", "#define MAX_LIGHTS 16\n#define INSTANCED 1");
 
     public const string LitFragment = """
         #version 330

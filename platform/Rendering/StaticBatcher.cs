@@ -9,8 +9,11 @@ namespace Vorkla.Platform;
 /// </summary>
 public static class StaticBatcher
 {
-    /// <summary>Side of the square cells (metres, on the ground plane) that split a material's geometry.</summary>
-    public const float DefaultCellSize = 12f;
+    /// <summary>Width and depth of the cells (metres) that split a material's geometry.</summary>
+    public const float DefaultCellSize = 16f;
+
+    /// <summary>Height of those cells: about a storey, so a lamp upstairs does not light the batch below.</summary>
+    public const float DefaultCellHeight = 3.5f;
 
     /// <summary>Vertex limit of a merged mesh (16-bit indices).</summary>
     public const int MaxVertices = 65535;
@@ -23,10 +26,10 @@ public static class StaticBatcher
     /// is split into n x n smaller ones (pass <see cref="float.PositiveInfinity"/> to keep triangles as they are).
     /// </summary>
     public static List<StaticBatch> Build(IReadOnlyList<MeshRenderer> renderers, float cellSize = DefaultCellSize,
-        int maxVertices = MaxVertices, float maxEdge = DefaultMaxEdge)
+        int maxVertices = MaxVertices, float maxEdge = DefaultMaxEdge, float cellHeight = DefaultCellHeight)
     {
         // Group by look, then by cell, keeping the order renderers came in so the result is repeatable.
-        var groups = new List<(Material Look, Dictionary<(int, int), List<MeshRenderer>> Cells, List<(int, int)> CellOrder)>();
+        var groups = new List<(Material Look, Dictionary<(int, int, int), List<MeshRenderer>> Cells, List<(int, int, int)> CellOrder)>();
         foreach (var r in renderers)
         {
             if (r.Mesh is null || r.SharedMaterial is not { } material) continue;
@@ -37,7 +40,7 @@ public static class StaticBatcher
                 g = groups.Count - 1;
             }
             var c = r.WorldBounds.Center;
-            var cell = ((int)MathF.Floor(c.X / cellSize), (int)MathF.Floor(c.Z / cellSize));
+            var cell = ((int)MathF.Floor(c.X / cellSize), (int)MathF.Floor(c.Y / cellHeight), (int)MathF.Floor(c.Z / cellSize));
             var (_, cells, order) = groups[g];
             if (!cells.TryGetValue(cell, out var list))
             {
