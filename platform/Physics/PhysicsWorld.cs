@@ -244,11 +244,16 @@ public sealed partial class PhysicsWorld : WorldSystem
 
     public bool GetIgnoreLayerCollision(int layerA, int layerB) => (_layerCollides[layerA] & (1 << layerB)) == 0;
 
-    /// <summary>True when the two colliders may touch: not the same body, not ignored by pair or layer.</summary>
+    /// <summary>
+    /// True when the two colliders may touch: not the same body, not a character and what it carries,
+    /// not ignored by pair or layer.
+    /// </summary>
     internal bool CanInteract(Collider a, Collider b)
     {
         if (a == b) return false;
         if (a.Body is not null && a.Body == b.Body) return false;
+        if (a is CharacterController && b.Transform.IsChildOf(a.Transform)) return false;
+        if (b is CharacterController && a.Transform.IsChildOf(b.Transform)) return false;
         if ((_layerCollides[a.Owner.Layer] & (1 << b.Owner.Layer)) == 0) return false;
         return _ignoredPairs.Count == 0 || !_ignoredPairs.Contains(PairKey(a, b));
     }
@@ -283,11 +288,10 @@ public sealed partial class PhysicsWorld : WorldSystem
         RefreshMobile();
         results.Clear();
         var found = Gather(min, max);
-        var own = self.Transform;
         for (int i = 0; i < found.Count; i++)
         {
             var c = found[i];
-            if (!c.IsTrigger && CanInteract(self, c) && !c.Transform.IsChildOf(own)) results.Add(c);
+            if (!c.IsTrigger && CanInteract(self, c)) results.Add(c);
         }
     }
 
