@@ -1,0 +1,21 @@
+namespace Vorkla.Content;
+
+/// <summary>The ad behaviour, configured; made only when the world does not have one already.</summary>
+public static class AdsRig
+{
+    public static MaX? AddIfMissing(World world)
+    {
+        if (world.MaXInstance is not null) return null;
+        foreach (var existing in world.FindAllNamed("MaX"))
+            if (existing.GetComponent<MaX>() is { } pending) return pending;
+        var holder = world.Create("MaX");
+        return holder.AddComponent(new MaX
+        {
+            SdkKey = GameConfiguration.AdSdkKey,
+            BannerAdUnitId = GameConfiguration.BannerAdUnitId,
+            InterstitialAdUnitId = GameConfiguration.InterstitialAdUnitId,
+            RewardedAdUnitId = GameConfiguration.RewardedAdUnitId,
+            bannerPos = BannerPosition.BottomCenter,
+        });
+    }
+}
