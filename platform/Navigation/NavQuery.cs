@@ -230,16 +230,62 @@ internal sealed class NavQuery
         corners.Clear();
         cornerNodes.Clear();
         if (startNode < 0 || goalNode < 0) return NavPathStatus.Invalid;
-        // The rectangles serve every start off carved ground; the cells serve the rest (and any doubt).
+        // Paths are searched over the rectangles; the cells themselves are the fallback for any doubt.
         int startRect = Regions.RectOf[startNode], goalRect = Regions.RectOf[goalNode];
-        if (startRect >= 0 && goalRect >= 0)
+        if (goalRect >= 0)
         {
-            var status = FindPathOnRects(startNode, startRect, start, goalNode, goalRect, goal, corners, cornerNodes);
+            var status = startRect >= 0
+                ? FindPathOnRects(startNode, startRect, start, goalNode, goalRect, goal, corners, cornerNodes)
+                : FindPathOutOfCarving(startNode, start, goalNode, goalRect, goal, corners, cornerNodes);
             if (status != NavPathStatus.Invalid) return status;
             corners.Clear();
             cornerNodes.Clear();
         }
         return FindPathOnCells(startNode, start, goalNode, goal, corners, cornerNodes);
+    }
+
+    // Standing where an obstacle carves (a door swung onto the agent): first straight out to the nearest open cell.
+    private NavPathStatus FindPathOutOfCarving(int startNode, Vector3 start, int goalNode, int goalRect, Vector3 goal,
+        List<Vector3> corners, List<int> cornerNodes)
+    {
+        int exit = NearestOpenNode(startNode);
+        if (exit < 0) return NavPathStatus.Invalid;
+        var exitPoint = Mesh.NodeCenter(exit);
+        if (!Walk(startNode, start.X, start.Z, exitPoint.X, exitPoint.Z, out int reached, out _) || reached != exit)
+            return NavPathStatus.Invalid;
+        var status = FindPathOnRects(exit, Regions.RectOf[exit], exitPoint, goalNode, goalRect, goal, corners, cornerNodes);
+        if (status == NavPathStatus.Invalid) return status;
+        start.Y = Mesh.SurfaceHeight(startNode, start.X, start.Z);
+        corners.Insert(0, start);
+        cornerNodes.Insert(0, startNode);
+        return status;
+    }
+
+    private int NearestOpenNode(int from)
+    {
+        const int budget = 4096;
+        if (++_stamp == int.MaxValue)
+        {
+            Array.Clear(_openStamp);
+            Array.Clear(_closedStamp);
+            _stamp = 1;
+        }
+        _raw.Clear();
+        _raw.Add(from);
+        _openStamp[from] = _stamp;
+        for (int head = 0; head < _raw.Count && head < budget; head++)
+        {
+            int n = _raw[head];
+            if (Regions.RectOf[n] >= 0) return n;
+            for (int dir = 0; dir < 4; dir++)
+            {
+                int next = Mesh.Link(n, dir);
+                if (next < 0 || _openStamp[next] == _stamp) continue;
+                _openStamp[next] = _stamp;
+                _raw.Add(next);
+            }
+        }
+        return -1;
     }
 
     // ---------------------------------------------------------------- paths over rectangles

@@ -115,6 +115,12 @@ public sealed class NavigationSystem : WorldSystem
 
     public override void OnSceneCleared() => Invalidate();
 
+    // A query made while the scene was still being built saw only part of it.
+    public override void OnSceneLoaded()
+    {
+        if (_query is not null) Invalidate();
+    }
+
     // ---------------------------------------------------------------- members
 
     internal void Add(NavAgent agent)

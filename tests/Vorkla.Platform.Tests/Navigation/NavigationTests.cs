@@ -207,6 +207,28 @@ public class NavigationTests
     }
 
     [Fact]
+    public void An_agent_a_carving_obstacle_lands_on_walks_out_of_it_and_on_to_its_destination()
+    {
+        NavAgent agent = null!;
+        NavObstacle leaf = null!;
+        using var t = House(w =>
+        {
+            agent = AddAgent(w, new Vector3(10f, 0f, 9f));
+            leaf = w.Create("Leaf").AddComponent<NavObstacle>();
+            leaf.Transform.Position = new Vector3(10f, 1.5f, 9f);
+            leaf.Size = new Vector3(1f, 3f, 0.2f);
+        });
+        Assert.True(agent.Warp(new Vector3(10f, 0f, 9f)));
+        leaf.Carving = true;
+        Assert.False(t.World.Navigation.SamplePosition(new Vector3(10f, 0f, 9f), 0.3f, out _));
+        var goal = new Vector3(16f, 0f, 9f);
+        Assert.True(agent.SetDestination(goal));
+        Assert.Equal(NavPathStatus.Complete, agent.PathStatus);
+        RunUntilArrived(t, agent, 10);
+        Assert.True(Vector3.Distance(agent.Transform.Position, goal) <= agent.StoppingDistance + 0.02f);
+    }
+
+    [Fact]
     public void Paths_are_straight_across_open_floor_and_bend_round_a_wall_in_few_corners()
     {
         using var t = House();
