@@ -9,8 +9,14 @@ namespace Vorkla.Platform;
 /// Trigger rule: a pair of overlapping colliders, at least one of them a trigger, reports
 /// enter / stay / exit when at least one side moves under physics' eye: it belongs to a rigid body
 /// (kinematic or not, on its object or an ancestor), it is a character controller, or it is a
-/// trigger whose transform has moved since it joined the world (a sensor carried by a walking creature).
-/// Two resting static colliders never report to each other.
+/// trigger whose transform has moved since its scene finished loading (a sensor carried by a walking
+/// creature). Two resting static colliders never report to each other, nor does a character to the
+/// colliders it carries.
+/// </para>
+/// <para>
+/// Collision rule: a simulated (non-kinematic) body touching any solid collider reports enter once
+/// and exit once to both objects. Shapes follow their transforms; a collider moved by script or
+/// animation (a door) is simply seen where it now is.
 /// </para>
 /// </summary>
 public sealed partial class PhysicsWorld : WorldSystem
