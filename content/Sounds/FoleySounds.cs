@@ -40,6 +40,70 @@ internal static class FoleySounds
         return Synth.Edges(Synth.Master(b, 0.55f));
     }
 
+    /// <summary>A step on a nightmare floor: the wooden step, then the sole peeling off something wet.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static float[] FootstepSticky(int variation)
+    {
+        var synth = new Synth(150 + variation);
+        var b = Synth.Buffer(0.4f);
+        Synth.Add(b, FootstepWood(variation), 0, 0.8f);
+        var peel = new Svf(300f, 3f);
+        int from = Synth.Samples(synth.Range(0.12f, 0.16f)), length = Synth.Samples(0.12f);
+        for (int i = 0; i < length && from + i < b.Length; i++)
+        {
+            float u = (float)i / length;
+            if ((i & 15) == 0) peel.Tune(300f + 1900f * u * u, 3f);
+            peel.Process(synth.Noise());
+            b[from + i] += peel.Band * 0.5f * MathF.Sin(MathF.PI * u);
+        }
+        return Synth.Edges(Synth.Master(b, 0.65f));
+    }
+
+    /// <summary>A step in shallow water: a slosh of low noise and a few bubbles.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static float[] FootstepWater(int variation)
+    {
+        var synth = new Synth(250 + variation);
+        var b = Synth.Buffer(0.45f);
+        Tones.Burst(b, synth, 0f, synth.Range(500f, 800f), 0.6f, 0.01f, 0.06f, 1f);
+        Tones.Burst(b, synth, 0.02f, 2200f, 1f, 0.005f, 0.03f, 0.3f);
+        for (int k = 0; k < 4; k++)
+        {
+            // A bubble is a short sine whose pitch rises as it closes.
+            float at = synth.Range(0.02f, 0.2f), f = synth.Range(400f, 900f), level = synth.Range(0.1f, 0.25f);
+            int first = Synth.Samples(at), count = Synth.Samples(0.05f);
+            float phase = 0f;
+            for (int i = 0; i < count && first + i < b.Length; i++)
+            {
+                float t = (float)i / Synth.Rate;
+                b[first + i] += Synth.SineOfTurn(phase) * level * MathF.Exp(-t / 0.012f);
+                phase = Synth.Advance(phase, f * (1f + 6f * t) / Synth.Rate);
+            }
+        }
+        Room.Apply(b, 0.2f, 0.1f);
+        return Synth.Edges(Synth.Master(b, 0.55f));
+    }
+
+    /// <summary>Picking something up: a soft rustle and a light knock.</summary>
+    public static float[] Pickup()
+    {
+        var synth = new Synth(360);
+        var b = Synth.Buffer(0.25f);
+        Tones.Burst(b, synth, 0f, 2500f, 0.7f, 0.02f, 0.03f, 0.5f);
+        Tones.Kick(b, 0.05f, 420f, 300f, 0.02f, 0.4f);
+        return Synth.Edges(Synth.Master(b, 0.5f));
+    }
+
+    /// <summary>A bunch of keys: small bright clinks tumbling over one another.</summary>
+    public static float[] KeyJingle()
+    {
+        var synth = new Synth(370);
+        var b = Synth.Buffer(0.45f);
+        for (int k = 0; k < 7; k++)
+            Tones.Struck(b, synth.Range(0f, 0.25f), synth.Range(2200f, 3800f), synth.Range(0.1f, 0.2f), 0.05f, [(1f, 1f), (2.7f, 0.4f)]);
+        return Synth.Edges(Synth.Master(b, 0.5f));
+    }
+
     /// <summary>A loose floorboard giving under a foot.</summary>
     public static float[] BoardCreak() => Creak(new Synth(300), 0.95f, 45f, 40f, [520f, 1150f, 2300f], 0.65f);
 

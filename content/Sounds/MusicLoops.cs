@@ -8,20 +8,18 @@ namespace Vorkla.Content;
 /// </summary>
 internal static class MusicLoops
 {
-    /// <summary>Slow and sinister: pads under a music box that cannot quite stay in key. 16 s at 60 bpm.</summary>
-    public static float[] Night()
+    /// <summary>Slow and sinister: pads under a music box that cannot quite stay in key. 12 s at 80 bpm.</summary>
+    public static float[] FinishNight(float[][] parts)
     {
-        float[] harmony = [], box = [];
-        // The two halves are the bank's longest job; made side by side they finish with the rest.
-        Parallel.Invoke(() => harmony = NightHarmony(), () => box = NightMusicBox());
+        var (harmony, box) = (parts[0], parts[1]);
         Synth.Add(harmony, box, 0);
         Room.ApplyLooped(harmony, 0.85f, 0.45f);
         return Synth.Master(harmony, 0.6f);
     }
 
-    private const float NightBeat = 1f;
+    private const float NightBeat = 0.75f;
 
-    private static float[] NightHarmony()
+    public static float[] NightHarmony()
     {
         var b = Synth.Buffer(16f * NightBeat);
         int[][] chords =
@@ -36,15 +34,15 @@ internal static class MusicLoops
         {
             float at = bar * 4f * NightBeat;
             foreach (int note in chords[bar])
-                Tones.Pad(b, at, 4.8f * NightBeat, Synth.Note(note), 0.11f, 1.6f, 1.8f, cutoff: 1100f, wrap: true);
-            Tones.Saw(b, at, 2f, Synth.Note(roots[bar]), 0.22f, 3, 0.04f, 1.1f, 300f, wrap: true);
-            Tones.Saw(b, at + 2f * NightBeat, 2f, Synth.Note(roots[bar]), 0.16f, 3, 0.04f, 1.1f, 300f, wrap: true);
+                Tones.Pad(b, at, 4.8f * NightBeat, Synth.Note(note), 0.11f, 1.6f * NightBeat, 1.8f * NightBeat, cutoff: 1100f, wrap: true);
+            Tones.Saw(b, at, 2f * NightBeat, Synth.Note(roots[bar]), 0.22f, 3, 0.04f, 1.1f, 300f, wrap: true);
+            Tones.Saw(b, at + 2f * NightBeat, 2f * NightBeat, Synth.Note(roots[bar]), 0.16f, 3, 0.04f, 1.1f, 300f, wrap: true);
         }
         return b;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static float[] NightMusicBox()
+    public static float[] NightMusicBox()
     {
         (float Beat, int Note)[] melody =
         [
@@ -70,10 +68,9 @@ internal static class MusicLoops
     }
 
     /// <summary>The chase: a driving minor-second ostinato, a pulse like a racing heart, trembling strings. 8 s at 120 bpm.</summary>
-    public static float[] Hunt()
+    public static float[] FinishHunt(float[][] parts)
     {
-        float[] rhythm = [], strings = [];
-        Parallel.Invoke(() => rhythm = HuntRhythm(), () => strings = HuntStrings());
+        var (rhythm, strings) = (parts[0], parts[1]);
         Synth.Add(rhythm, strings, 0);
         Room.ApplyLooped(rhythm, 0.55f, 0.25f);
         return Synth.Master(rhythm, 0.7f);
@@ -81,7 +78,7 @@ internal static class MusicLoops
 
     private const float HuntBeat = 0.5f;
 
-    private static float[] HuntRhythm()
+    public static float[] HuntRhythm()
     {
         var synth = new Synth(600);
         var b = Synth.Buffer(16f * HuntBeat);
@@ -106,7 +103,7 @@ internal static class MusicLoops
 
     // Strings trembling on a minor second, swelling towards the loop's end.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static float[] HuntStrings()
+    public static float[] HuntStrings()
     {
         float loop = 16f * HuntBeat;
         var strings = Synth.Buffer(loop);

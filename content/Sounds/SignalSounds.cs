@@ -147,6 +147,46 @@ internal static class SignalSounds
         return Synth.Edges(Synth.Master(b, 0.7f));
     }
 
+    /// <summary>A camera lamp's short beep.</summary>
+    public static float[] Beep()
+    {
+        var b = Synth.Buffer(0.15f);
+        Tones.Struck(b, 0f, 1000f, 0.5f, 0.5f, [(1f, 1f)]);
+        for (int i = Synth.Samples(0.12f); i < b.Length; i++) b[i] = 0f;
+        return Synth.Edges(Synth.Master(b, 0.35f), 0.003f, 0.03f);
+    }
+
+    /// <summary>An old woman's cackle: a few falling "heh"s, breathy and far too pleased.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static float[] Laugh()
+    {
+        var synth = new Synth(460);
+        var b = Synth.Buffer(1.4f);
+        var formants = new[] { new Svf(550f, 7f), new Svf(1800f, 9f), new Svf(2600f, 10f) };
+        float[] formantGain = [1f, 0.5f, 0.25f];
+        float phase = 0f;
+        const int syllables = 6;
+        for (int i = 0; i < b.Length; i++)
+        {
+            float t = (float)i / Synth.Rate;
+            int syllable = (int)(t / 0.16f);
+            float inSyllable = t - syllable * 0.16f;
+            float voiced = syllable < syllables ? Synth.Swell(inSyllable, 0.11f, 0.01f, 0.05f) : 0f;
+            float pitch = (330f - syllable * 18f) * (1f + 0.25f * MathF.Exp(-inSyllable / 0.03f));
+            phase = Synth.Advance(phase, pitch / Synth.Rate);
+            float source = (2f * phase - 1f) * voiced + synth.Noise() * 0.25f * (voiced + 0.3f * Synth.Swell(inSyllable, 0.04f, 0.005f, 0.03f) * (syllable < syllables ? 1f : 0f));
+            float s = 0f;
+            for (int f = 0; f < formants.Length; f++)
+            {
+                formants[f].Process(source);
+                s += formants[f].Band * formantGain[f];
+            }
+            b[i] = s;
+        }
+        Room.Apply(b, 0.5f, 0.25f);
+        return Synth.Edges(Synth.Master(b, 0.7f));
+    }
+
     /// <summary>A soft menu click.</summary>
     public static float[] MenuClick()
     {

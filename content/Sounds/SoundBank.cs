@@ -14,7 +14,7 @@ public static class SoundBank
 
     public const int FootstepVariations = 4;
 
-    private static readonly (string Name, Func<float[]> Make)[] Recipes = BuildRecipes();
+    private static readonly SoundRecipe[] Recipes = BuildRecipes();
     private static readonly Lazy<Dictionary<string, AudioClip>> Clips = new(Synthesize);
 
     /// <summary>Names of every sound, in a fixed order.</summary>
@@ -22,6 +22,8 @@ public static class SoundBank
 
     public static IReadOnlyList<AudioClip> FootstepsWood => Series("FootstepWood");
     public static IReadOnlyList<AudioClip> FootstepsGravel => Series("FootstepGravel");
+    public static IReadOnlyList<AudioClip> FootstepsSticky => Series("FootstepSticky");
+    public static IReadOnlyList<AudioClip> FootstepsWater => Series("FootstepWater");
     public static AudioClip BoardCreak => Get("BoardCreak")!;
     public static AudioClip DoorCreak => Get("DoorCreak")!;
     public static AudioClip DoorRattle => Get("DoorRattle")!;
@@ -34,6 +36,10 @@ public static class SoundBank
     public static AudioClip Gunshot => Get("Gunshot")!;
     public static AudioClip CrossbowTwang => Get("CrossbowTwang")!;
     public static AudioClip MenuClick => Get("MenuClick")!;
+    public static AudioClip Pickup => Get("Pickup")!;
+    public static AudioClip KeyJingle => Get("KeyJingle")!;
+    public static AudioClip Beep => Get("Beep")!;
+    public static AudioClip Laugh => Get("Laugh")!;
     public static AudioClip AmbientWind => Get("AmbientWind")!;
     public static AudioClip NightDrone => Get("NightDrone")!;
     public static AudioClip MusicNight => Get("MusicNight")!;
@@ -47,8 +53,34 @@ public static class SoundBank
 
     private static Dictionary<string, AudioClip> Synthesize()
     {
+        var jobs = new List<(int Recipe, int Part)>();
+        for (int r = 0; r < Recipes.Length; r++)
+            for (int p = 0; p < Recipes[r].Parts.Length; p++) jobs.Add((r, p));
+        var parts = Array.ConvertAll(Recipes, r => new float[r.Parts.Length][]);
+        var partsLeft = Array.ConvertAll(Recipes, r => r.Parts.Length);
         var made = new float[Recipes.Length][];
-        Parallel.For(0, Recipes.Length, i => made[i] = Recipes[i].Make());
+
+        // A few plain threads take the jobs in turn, longest first: they start at once, where a cold
+        // thread pool would bring its workers in one by one. Whoever renders a sound's last part finishes it.
+        int next = -1;
+        void Work()
+        {
+            for (int j; (j = Interlocked.Increment(ref next)) < jobs.Count;)
+            {
+                var (r, p) = jobs[j];
+                parts[r][p] = Recipes[r].Parts[p]();
+                if (Interlocked.Decrement(ref partsLeft[r]) == 0) made[r] = Recipes[r].Finish(parts[r]);
+            }
+        }
+        var helpers = new Thread[Math.Clamp(Environment.ProcessorCount - 1, 0, 7)];
+        for (int t = 0; t < helpers.Length; t++)
+        {
+            helpers[t] = new Thread(Work) { IsBackground = true, Name = "sound bank" };
+            helpers[t].Start();
+        }
+        Work();
+        foreach (var t in helpers) t.Join();
+
         var clips = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
         for (int i = 0; i < Recipes.Length; i++) clips[Recipes[i].Name] = new AudioClip(Recipes[i].Name, made[i], SampleRate);
         return clips;
@@ -61,32 +93,34 @@ public static class SoundBank
         return clips;
     }
 
-    private static (string, Func<float[]>)[] BuildRecipes()
+    private static SoundRecipe[] BuildRecipes()
     {
         // The long loops first, so the parallel synthesis starts on them.
-        var recipes = new List<(string, Func<float[]>)>();
-        recipes.Add(("AmbientWind", AmbientSounds.Wind));
-        recipes.Add(("NightDrone", AmbientSounds.NightDrone));
-        recipes.Add(("MusicNight", MusicLoops.Night));
-        recipes.Add(("MusicHunt", MusicLoops.Hunt));
+        var recipes = new List<SoundRecipe>
+        {
+            new("MusicNight", [MusicLoops.NightHarmony, MusicLoops.NightMusicBox], MusicLoops.FinishNight),
+            new("MusicHunt", [MusicLoops.HuntRhythm, MusicLoops.HuntStrings], MusicLoops.FinishHunt),
+            SoundRecipe.Single("NightDrone", AmbientSounds.NightDrone),
+            SoundRecipe.Single("AmbientWind", AmbientSounds.Wind),
+            SoundRecipe.Single("CaptureSting", SignalSounds.CaptureSting),
+        };
         for (int v = 1; v <= FootstepVariations; v++)
         {
             int variation = v;
-            recipes.Add(("FootstepWood" + v, () => FoleySounds.FootstepWood(variation)));
-            recipes.Add(("FootstepGravel" + v, () => FoleySounds.FootstepGravel(variation)));
+            recipes.Add(SoundRecipe.Single("FootstepWood" + v, () => FoleySounds.FootstepWood(variation)));
+            recipes.Add(SoundRecipe.Single("FootstepGravel" + v, () => FoleySounds.FootstepGravel(variation)));
+            recipes.Add(SoundRecipe.Single("FootstepSticky" + v, () => FoleySounds.FootstepSticky(variation)));
+            recipes.Add(SoundRecipe.Single("FootstepWater" + v, () => FoleySounds.FootstepWater(variation)));
         }
-        recipes.Add(("BoardCreak", FoleySounds.BoardCreak));
-        recipes.Add(("DoorCreak", FoleySounds.DoorCreak));
-        recipes.Add(("DoorRattle", FoleySounds.DoorRattle));
-        recipes.Add(("Crash", FoleySounds.Crash));
-        recipes.Add(("Thump", FoleySounds.Thump));
-        recipes.Add(("Hit", FoleySounds.Hit));
-        recipes.Add(("ClockRing", SignalSounds.ClockRing));
-        recipes.Add(("CaptureSting", SignalSounds.CaptureSting));
-        recipes.Add(("Heartbeat", SignalSounds.Heartbeat));
-        recipes.Add(("Gunshot", SignalSounds.Gunshot));
-        recipes.Add(("CrossbowTwang", SignalSounds.CrossbowTwang));
-        recipes.Add(("MenuClick", SignalSounds.MenuClick));
+        (string, Func<float[]>)[] others =
+        [
+            ("BoardCreak", FoleySounds.BoardCreak), ("DoorCreak", FoleySounds.DoorCreak), ("DoorRattle", FoleySounds.DoorRattle),
+            ("Crash", FoleySounds.Crash), ("Thump", FoleySounds.Thump), ("Hit", FoleySounds.Hit),
+            ("ClockRing", SignalSounds.ClockRing), ("Heartbeat", SignalSounds.Heartbeat), ("Gunshot", SignalSounds.Gunshot),
+            ("CrossbowTwang", SignalSounds.CrossbowTwang), ("MenuClick", SignalSounds.MenuClick), ("Pickup", FoleySounds.Pickup),
+            ("KeyJingle", FoleySounds.KeyJingle), ("Beep", SignalSounds.Beep), ("Laugh", SignalSounds.Laugh),
+        ];
+        foreach (var (name, make) in others) recipes.Add(SoundRecipe.Single(name, make));
         return recipes.ToArray();
     }
 }
