@@ -12,6 +12,7 @@ public class CharacterController : Collider
 {
     private float _height = 2f;
     private float _radius = 0.5f;
+    private float _fallSpeed;
     private readonly List<Collider> _obstacles = new();
 
     public float Height
@@ -69,12 +70,16 @@ public class CharacterController : Collider
         return flags;
     }
 
-    /// <summary>Moves horizontally at <paramref name="speed"/> (units per second) with gravity, like a simple walker.</summary>
+    /// <summary>
+    /// Moves horizontally at <paramref name="speed"/> (units per second) and falls under gravity,
+    /// like a simple walker; returns whether it ended on the ground.
+    /// </summary>
     public bool SimpleMove(Vector3 speed)
     {
         float dt = World?.Time.DeltaTime ?? 0f;
-        var gravity = System?.Gravity ?? new Vector3(0f, -9.81f, 0f);
-        Move(new Vector3(speed.X, 0f, speed.Z) * dt + gravity * dt * dt);
+        float g = (System?.Gravity ?? new Vector3(0f, -9.81f, 0f)).Y;
+        _fallSpeed = IsGrounded ? g * dt : _fallSpeed + g * dt;
+        Move(new Vector3(speed.X * dt, _fallSpeed * dt, speed.Z * dt));
         return IsGrounded;
     }
 

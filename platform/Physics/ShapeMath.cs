@@ -345,7 +345,8 @@ internal static class ShapeMath
         float dist = Vector3.Dot(t, axis);
         float overlap = ra + rb - MathF.Abs(dist);
         if (overlap < 0f && !separated) { separated = true; depth = overlap; normal = dist >= 0f ? axis : -axis; return; }
-        if (separated) { if (overlap < 0f && overlap > depth) { depth = overlap; normal = dist >= 0f ? axis : -axis; } return; }
+        // Once apart, keep the widest gap: it is the best estimate of how far apart they are.
+        if (separated) { if (overlap < depth) { depth = overlap; normal = dist >= 0f ? axis : -axis; } return; }
         if (overlap * penalty + (penalty > 1f ? 1e-3f : 0f) < depth)
         {
             depth = overlap;
