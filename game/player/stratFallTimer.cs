@@ -12,7 +12,9 @@ public class stratFallTimer : Behaviour
         if (!other.CompareTag("Player")) return;
         var movement = player?.GetComponent<FPSControllerNEW>();
         if (movement is not null) movement.fallTimerStarted = true;
-        BackgroundFader.Set(Sound1, fadeDown: true);
-        BackgroundFader.Set(Sound2, fadeUp: true);
+        var leaving = Sound1?.GetComponent<backgroundSound>();
+        if (leaving is not null) leaving.fadeDown = true;
+        var entering = Sound2?.GetComponent<backgroundSound>();
+        if (entering is not null) entering.fadeUp = true;
     }
 }

@@ -114,7 +114,7 @@ public class MovementTests
         Assert.True(f.Feet.Y < 0.1f, "walked off the ledge onto the boards");
         Assert.Equal(FPSControllerNEW.StandingForwardSpeed, f.Movement.forwardSpeed);
 
-        f.ArmLedge();
+        var (outside, inside) = f.ArmLedge();
         f.Stick.position = Vector2.Zero;
         f.PlaceFeet(PlayerFixture.LedgeStand);
         f.Host.RunFrames(5);
@@ -126,6 +126,7 @@ public class MovementTests
         Assert.False(f.Movement.fallTimerStarted);
         Assert.Equal(0f, f.Movement.timeInAir);
         Assert.Equal(1, f.Audio.PlayCount("Hit"));
+        Assert.True(outside.fadeDown && inside.fadeUp, "stepping off swapped the background sounds");
         var at = f.Player.Transform.Position;
         f.Host.RunSeconds(1);
         Assert.Equal(at, f.Player.Transform.Position);

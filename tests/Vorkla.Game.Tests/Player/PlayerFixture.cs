@@ -105,8 +105,15 @@ public sealed class PlayerFixture : IDisposable
         return box;
     }
 
-    /// <summary>Arms the fall volume of the ledge for <paramref name="player"/>.</summary>
-    public void ArmLedge() => World.FindIncludingInactive("FallArm")!.AddComponent(new stratFallTimer { player = Player });
+    /// <summary>Makes the ledge's edge a fall volume, with the two background faders it swaps.</summary>
+    public (backgroundSound Outside, backgroundSound Inside) ArmLedge()
+    {
+        backgroundSound Fader(string name) => World.Create(name).AddComponent(new backgroundSound());
+        var outside = Fader("OutsideSound");
+        var inside = Fader("FallSound");
+        World.FindIncludingInactive("FallArm")!.AddComponent(new stratFallTimer { player = Player, Sound1 = outside.Owner, Sound2 = inside.Owner });
+        return (outside, inside);
+    }
 }
 
 /// <summary>The headless backend with a recording sound output.</summary>
