@@ -20,6 +20,8 @@ public class RaycastTests
         statue.Transform.LocalScale = new Vector3(1f, 4f, 1f);
         statue.AddComponent(new MeshRenderer { Mesh = MeshShapes.UnitBox });
         statue.AddComponent<MeshCollider>();
+        // Too big for the grid's cells: kept on the list every query checks.
+        Box(w, "Ground", new Vector3(0f, -20f, 0f), new Vector3(400f, 1f, 400f));
     });
 
     [Theory]
@@ -53,6 +55,9 @@ public class RaycastTests
         Assert.True(physics.Raycast(new Vector3(-6f, 10f, 0f), -Vector3.UnitY, out var top, 20f));
         Assert.Equal("Statue", top.Object.Name);
         Assert.Equal(5f, top.Point.Y, 3);
+        Assert.True(physics.Raycast(new Vector3(150f, 0f, -150f), -Vector3.UnitY, out var ground));
+        Assert.Equal("Ground", ground.Object.Name);
+        Assert.Equal(19.5f, ground.Distance, 3);
 
         // Aim at the middle of the face that looks towards -X,-Z after the turn.
         Assert.True(physics.Raycast(new Vector3(-5f, 0f, -5f), new Vector3(1f, 0f, 1f), out var hit, 20f));
