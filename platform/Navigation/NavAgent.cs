@@ -114,7 +114,7 @@ public sealed class NavAgent : Component
         return true;
     }
 
-    /// <summary>Drops the path; the agent brakes to a stand.</summary>
+    /// <summary>Drops the path; the agent stands still where it is.</summary>
     public void ResetPath()
     {
         _path.Clear();

@@ -62,6 +62,8 @@ internal sealed class NavRegions
 
     public List<NavPortal> PortalsOf(int rect) => _portals[rect];
 
+    public bool IsAlive(int rect) => _alive[rect];
+
     public int X0(int r) => _x0[r];
     public int Z0(int r) => _z0[r];
     public int X1(int r) => _x1[r];
