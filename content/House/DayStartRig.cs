@@ -62,6 +62,9 @@ public static class DayStartRig
         day.VorklaEye = Named("VorklaEyes");
         day.VorklaEyeColor = Named("VorklaEyeColor");
         day.doorRoom2 = parts.Door("doorRoom2");
+        WireHunterPlaces(world, hunter.GetComponent<EnemyAIVorkla>()!, parts, player, controller);
+        var movement = player.GetComponent<FPSControllerNEW>();
+        if (movement is not null) movement.vorkla = hunter;
 
         // Sounds.
         day.soundHolder = world.Create("SoundHolderBed");
@@ -161,6 +164,44 @@ public static class DayStartRig
         ai.vorklaEye = eyes.Transform;
         ai.animationHolder = body;
         return hunter;
+    }
+
+    /// <summary>The hunter's references to places in the house: beside the hiding places, their hidden views, the sauna door.</summary>
+    private static void WireHunterPlaces(World world, EnemyAIVorkla ai, HouseParts parts, SceneObject player, SceneObject controller)
+    {
+        SceneObject Named(string name) => world.FindIncludingInactive(name) ?? throw new InvalidOperationException($"The house has no '{name}'.");
+        ai.bedtargetTemp1 = Named("bedtargetTemp1").Transform;
+        ai.bedtargetTemp2 = Named("bedtargetTemp2").Transform;
+        ai.bedtargetTemp3 = Named("bedtargetTemp3").Transform;
+        ai.coffintargetTemp4 = Named("coffintargetTemp4").Transform;
+        ai.coffintargetTempBY = Named("coffintargetTempBY").Transform;
+        ai.cartargetTemp = Named("cartargetTemp").Transform;
+        ai.bedCam1 = Named("bedCam1");
+        ai.bedCam2 = Named("bedCam2");
+        ai.bedCam3 = Named("bedCam3");
+        ai.coffinHead1 = Named("coffinHead1");
+        ai.coffinHead2 = Named("coffinHead2");
+        ai.carHead = Named("carHead");
+        ai.PlayerCoffinPos = Named("PlayerCoffinPos").Transform;
+        ai.PlayerCoffinBYPos = Named("PlayerCoffinBYPos").Transform;
+        ai.PlayerCarPos = Named("cartargetTemp").Transform;
+        ai.coffinLock = Named("Coffin").FindChild("CoffinLid");
+        ai.coffinLockBY = Named("CoffinBackyard").FindChild("CoffinLid");
+        ai.bastuDoor = parts.Door("BastuDoor");
+        ai.bastuDoorCarv = ai.bastuDoor.GetComponentInChildren<NavObstacle>(includeInactive: true);
+        ai.Player = player;
+        ai.allBedButtons = Named(PlayerControls.AllBedButtons);
+        ai.optionButton = Named(PlayerControls.OptionButton);
+        ai.playerHukaKnapp = Named(PlayerControls.CrouchButton);
+        ai.gameController = controller;
+        ai.vorklaEyeColor = Named("VorklaEyeColor");
+        var hunter = ai.Owner;
+        var doorRay = world.Create("DoorRay", hunter);
+        doorRay.Transform.LocalPosition = new Vector3(0, 1.6f, 0.3f);
+        ai.doorRay = doorRay;
+        var ground = world.Create("CheckGroundVorkla", hunter);
+        ground.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
+        ai.checkGround = ground;
     }
 
     private static SceneObject Looping(World world, string name, AudioClip clip, float volume, bool loop = true)

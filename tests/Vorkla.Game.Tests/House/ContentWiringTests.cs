@@ -1,0 +1,119 @@
+using System.Reflection;
+
+namespace Vorkla.Game.Tests.House;
+
+/// <summary>
+/// Walks every behaviour of the built house and fails on wiring faults before anyone plays: a reference
+/// field left empty, a named object the rules look up that is missing, a waypoint off the walkable mesh.
+/// </summary>
+public class ContentWiringTests
+{
+    /// <summary>Fields that are empty in the scene on purpose: found or made while playing.</summary>
+    private static readonly HashSet<string> FilledAtRunTime = new(StringComparer.Ordinal)
+    {
+        "teddyInVagga.teddyTexture", "teddyInVagga.rend",
+        // The player's rig leaves these empty and falls back to its own parts or a lookup.
+        "Joystick.JoystickBase", "Joystick.joystickCircle", "LookPad.image",
+        "FPSControllerNEW.rotateTouchPad", "FPSControllerNEW.rotateControll",
+    };
+
+    /// <summary>
+    /// Behaviours whose references are wired by the issue that gives them their rules (the hunter's
+    /// ragdolls, texts and car buttons); the house wires her places and hiding views already.
+    /// </summary>
+    private static readonly HashSet<string> WiredElsewhere = new(StringComparer.Ordinal)
+    {
+        nameof(EnemyAIVorkla),
+    };
+
+    /// <summary>Names the rules find at run time.</summary>
+    public static readonly string[] NamedObjects =
+    [
+        "Player", "Main Camera", "VorklaParent", "VorklaEyes", "GameController", "PlayerStartPos", "PlayerSpawn",
+        "VorklaStartPos", "VorklaStartPos1", "VorklaStartPos2", "VorklaStartPos3", "VorklaStartPos4", "ObjectResetPoint",
+        "Nav1", "Nav2", "Nav3", "Nav4", "Nav5", "Nav6", "Nav7", "Nav8", "Nav9", "Nav10", "Nav11", "Nav12", "Nav13", "Nav14", "Nav15", "Nav16",
+        "StairColliderC", "Golv", "doorRoom2", "ExitDoor", "BackDoor", "AtticDoor", "SteelDoor", "doorSlide", "tryckplatta", "PrisonDoor",
+        "BastuDoor", "GaragePort", "GarageWall", "Car", "Baklucka", "Motorhuv", "Bed1", "Bed2", "Bed3", "bedCam1", "bedCam2", "bedCam3",
+        "Coffin", "CoffinBackyard", "Garderob1", "BigWardrobe", "KitchenDoor1", "KitchenDoor2", "KylDoor", "Loda1", "Loda2",
+        "VitrindoorL", "VitrindoorR", "VitrindoorVRL", "VitrindoorVRR", "Kassaskap", "VapenSkap", "bokhylla", "secretWall", "bookplace",
+        "tavla", "Brunn", "Lekstuga", "LekstugaLucka", "Giljotin", "KrakBur", "SpiderCorner", "Vagga", "Teddy", "TeddyPos",
+        "CrawlHole1", "Vent1", "Window", "joystick", "crouchButton", "optionButton", "allBedButtons", "mittPrick",
+    ];
+
+    [Fact]
+    public void Every_reference_field_of_every_behaviour_in_the_house_is_wired()
+    {
+        using var game = new DayStart.HouseGame();
+        // Past the wake-up every behaviour has started, so what it finds for itself is filled in.
+        game.Host.RunSeconds(23);
+        var faults = new List<string>();
+        foreach (var behaviour in game.Host.World.FindComponents<Behaviour>(includeInactive: true))
+        {
+            var type = behaviour.GetType();
+            if (WiredElsewhere.Contains(type.Name)) continue;
+            foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
+            {
+                if (!IsReference(field.FieldType) || FilledAtRunTime.Contains($"{type.Name}.{field.Name}")) continue;
+                if (field.GetValue(behaviour) is null) faults.Add($"{behaviour.Owner.Name}: {type.Name}.{field.Name}");
+            }
+        }
+        Assert.True(faults.Count == 0, "Unwired references:\n" + string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void Every_object_the_rules_find_by_name_is_in_the_house()
+    {
+        using var game = new DayStart.HouseGame();
+        var missing = NamedObjects.Where(n => game.Host.World.FindIncludingInactive(n) is null).ToList();
+        Assert.True(missing.Count == 0, "Missing: " + string.Join(", ", missing));
+    }
+
+    [Fact]
+    public void Every_tidy_up_piece_stands_in_the_house_with_its_template_and_rest_place()
+    {
+        using var game = new DayStart.HouseGame();
+        var world = game.Host.World;
+        var templates = world.FindIncludingInactive("Templates")!;
+        foreach (var (name, rest) in TidyPieces)
+        {
+            var live = world.FindAllNamed(name).Where(o => o.ActiveInHierarchy).ToList();
+            Assert.True(live.Count == 1, $"'{name}' stands {live.Count} times");
+            Assert.NotNull(templates.FindChild(name));
+            var restPlace = world.FindIncludingInactive(rest);
+            Assert.NotNull(restPlace);
+            Assert.True(Vector3.Distance(restPlace!.Transform.Position, live[0].Transform.Position) < 0.01f, name);
+        }
+    }
+
+    [Fact]
+    public void Every_waypoint_and_start_position_lies_on_the_walkable_mesh()
+    {
+        using var game = new DayStart.HouseGame();
+        var nav = game.Host.World.Navigation;
+        var names = Enumerable.Range(1, 16).Select(i => "Nav" + i)
+            .Concat(["VorklaStartPos", "VorklaStartPos1", "VorklaStartPos2", "VorklaStartPos3", "VorklaStartPos4"]);
+        foreach (var name in names)
+        {
+            var at = game.Host.World.FindIncludingInactive(name)!.Transform.Position;
+            Assert.True(nav.SamplePosition(at, 1.0f, out var hit), $"{name} at {at} is off the mesh");
+            Assert.True(Vector3.Distance(at with { Y = 0 }, hit.Position with { Y = 0 }) < 0.6f, $"{name} is {hit.Position}, not {at}");
+        }
+    }
+
+    /// <summary>The furniture the tidy-up puts back: looked-up name and the rest transform's name.</summary>
+    public static readonly (string Name, string RestName)[] TidyPieces =
+    [
+        ("LitetBordVR", "bordVRPos"), ("LampaVR", "lampaVRPos"), ("TavlaVR", "TavlaVRPos"), ("RumBVTavla", "TavlaRumBVPos"),
+        ("RumBVLampa", "LampaRumBVPos"), ("LjusstakeHall", "LjusstakeHallPos"), ("LjusstakeHall2", "LjusstakeHallPos2"),
+        ("LjusstakeCellar", "LjusstakeCellarPos"), ("LitenTavla1", "LitenTavla1Pos"), ("LitenTavla2", "LitenTavla2Pos"),
+        ("LitenTavla3", "LitenTavla3Pos"), ("TavlaSR1", "TavlaSR1Pos"), ("ChairSR1", "ChairSR1Pos"), ("Galge", "GalgePos"),
+        ("LampaSR2", "LampaSR2Pos"), ("LitetBordSR3", "LitetBordSR3Pos"), ("TavlaSR3", "TavlaSR3Pos"), ("TavlaKitchen", "TavlaKitchenPos"),
+        ("Tallrik1", "Tallrik1Pos"), ("Tallrik2", "Tallrik2Pos"), ("Tallrik3", "Tallrik3Pos"), ("GallerDoor", "GallerDoorPos"),
+        ("WoodenBox", "WoodenBoxPos"), ("Pedistal", "PedistalPos"), ("ManikinDoll", "ManikinPos"), ("MetalCanOuthouse", "BurkOHPos"),
+        ("OldHouseTavla", "TavlaOHPos"),
+    ];
+
+    private static bool IsReference(Type type) =>
+        typeof(SceneObject).IsAssignableFrom(type) || typeof(Component).IsAssignableFrom(type) ||
+        typeof(Transform).IsAssignableFrom(type) || typeof(AudioClip).IsAssignableFrom(type) || typeof(AnimationClip).IsAssignableFrom(type);
+}
