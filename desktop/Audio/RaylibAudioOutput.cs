@@ -29,6 +29,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput
     {
         try
         {
+            AlsaErrorSilencer.Install();
             InitAudioDevice();
             if (IsAudioDeviceReady()) return new RaylibAudioOutput(log);
         }
