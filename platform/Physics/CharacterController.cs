@@ -48,7 +48,7 @@ public class CharacterController : Collider
     {
         float dt = World?.Time.DeltaTime ?? 0f;
         var start = Transform.Position;
-        if (System is not { } physics || !IsParticipating || !IsFinite(motion))
+        if (Physics is not { } physics || !IsParticipating || !IsFinite(motion))
         {
             if (IsFinite(motion)) Transform.Position = start + motion;
             Velocity = dt > 0f ? motion / dt : Vector3.Zero;
@@ -77,7 +77,7 @@ public class CharacterController : Collider
     public bool SimpleMove(Vector3 speed)
     {
         float dt = World?.Time.DeltaTime ?? 0f;
-        float g = (System?.Gravity ?? new Vector3(0f, -9.81f, 0f)).Y;
+        float g = (Physics?.Gravity ?? new Vector3(0f, -9.81f, 0f)).Y;
         _fallSpeed = IsGrounded ? g * dt : _fallSpeed + g * dt;
         Move(new Vector3(speed.X * dt, _fallSpeed * dt, speed.Z * dt));
         return IsGrounded;

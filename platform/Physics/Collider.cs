@@ -12,7 +12,7 @@ public abstract class Collider : Component
     private Vector3 _center;
 
     // Physics bookkeeping, owned by PhysicsWorld (reset on clone).
-    internal PhysicsWorld? System;
+    internal PhysicsWorld? Physics;
     internal int Id;
     internal int ListIndex = -1;
     internal WorldShape Shape;
@@ -23,7 +23,6 @@ public abstract class Collider : Component
     internal bool Oversized;
     internal CellRange Cells;
     internal int QueryStamp;
-    internal int StepStamp;
     internal int MobileIndex = -1;
     internal Rigidbody? Body;
     internal Transform? CachedTransform;
@@ -59,7 +58,7 @@ public abstract class Collider : Component
     }
 
     /// <summary>True while the collider takes part in physics.</summary>
-    public bool IsParticipating => Enabled && Owner is { ActiveInHierarchy: true, IsDestroyed: false } && System is not null;
+    public bool IsParticipating => Enabled && Owner is { ActiveInHierarchy: true, IsDestroyed: false } && Physics is not null;
 
     /// <summary>World-space box around the shape.</summary>
     public Vector3 BoundsMin { get { RefreshShape(); return Shape.Min; } }
@@ -105,15 +104,15 @@ public abstract class Collider : Component
         if (World is { } world) world.Physics.Register(this);
     }
 
-    protected internal override void OnLeaveWorld() => System?.Unregister(this);
+    protected internal override void OnLeaveWorld() => Physics?.Unregister(this);
 
-    protected internal override void OnEnabledChanged() => System?.OnParticipationChanged(this);
+    protected internal override void OnEnabledChanged() => Physics?.OnParticipationChanged(this);
 
-    protected internal override void OnActiveChanged() => System?.OnParticipationChanged(this);
+    protected internal override void OnActiveChanged() => Physics?.OnParticipationChanged(this);
 
     protected internal override void OnCloned()
     {
-        System = null;
+        Physics = null;
         ListIndex = MobileIndex = -1;
         Id = 0;
         InGrid = Oversized = false;

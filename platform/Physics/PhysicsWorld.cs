@@ -51,8 +51,8 @@ public sealed partial class PhysicsWorld : WorldSystem
 
     internal void Register(Collider c)
     {
-        if (c.System == this) return;
-        c.System = this;
+        if (c.Physics == this) return;
+        c.Physics = this;
         c.Id = ++_nextId;
         c.CachedTransform = c.Owner.Transform;
         c.ShapeTransformVersion = c.ShapeParamVersion = -1;
@@ -63,7 +63,7 @@ public sealed partial class PhysicsWorld : WorldSystem
 
     internal void Unregister(Collider c)
     {
-        if (c.System != this) return;
+        if (c.Physics != this) return;
         Deactivate(c);
         int i = c.ListIndex;
         var last = _colliders[^1];
@@ -71,7 +71,7 @@ public sealed partial class PhysicsWorld : WorldSystem
         last.ListIndex = i;
         _colliders.RemoveAt(_colliders.Count - 1);
         c.ListIndex = -1;
-        c.System = null;
+        c.Physics = null;
     }
 
     internal void OnParticipationChanged(Collider c)
@@ -102,8 +102,8 @@ public sealed partial class PhysicsWorld : WorldSystem
 
     internal void RegisterBody(Rigidbody body)
     {
-        if (body.System == this) return;
-        body.System = this;
+        if (body.Physics == this) return;
+        body.Physics = this;
         body.ListIndex = _bodies.Count;
         body.WrittenTransformVersion = -1;
         body.HasLastCenter = false;
@@ -113,14 +113,14 @@ public sealed partial class PhysicsWorld : WorldSystem
 
     internal void UnregisterBody(Rigidbody body)
     {
-        if (body.System != this) return;
+        if (body.Physics != this) return;
         int i = body.ListIndex;
         var last = _bodies[^1];
         _bodies[i] = last;
         last.ListIndex = i;
         _bodies.RemoveAt(_bodies.Count - 1);
         body.ListIndex = -1;
-        body.System = null;
+        body.Physics = null;
         if (!body.Owner.IsDestroyed) RelinkColliders(body.Owner);
     }
 
@@ -129,7 +129,7 @@ public sealed partial class PhysicsWorld : WorldSystem
     {
         var components = root.Components;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is Collider { System: not null } c && c is not CharacterController)
+            if (components[i] is Collider { Physics: not null } c && c is not CharacterController)
             {
                 c.Body = c.AttachedRigidbody;
                 if (c.Body is not null && c.InGrid) AddMobile(c);
@@ -231,14 +231,14 @@ public sealed partial class PhysicsWorld : WorldSystem
     /// <summary>Stops (or restarts) contacts between two particular colliders.</summary>
     public void IgnoreCollision(Collider a, Collider b, bool ignore = true)
     {
-        if (a.System != this || b.System != this) return;
+        if (a.Physics != this || b.Physics != this) return;
         long key = PairKey(a, b);
         if (ignore) _ignoredPairs.Add(key);
         else _ignoredPairs.Remove(key);
     }
 
     public bool GetIgnoreCollision(Collider a, Collider b) =>
-        a.System == this && b.System == this && _ignoredPairs.Contains(PairKey(a, b));
+        a.Physics == this && b.Physics == this && _ignoredPairs.Contains(PairKey(a, b));
 
     /// <summary>Stops (or restarts) contacts between every collider of one layer and every collider of another.</summary>
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)

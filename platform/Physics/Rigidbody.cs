@@ -16,7 +16,7 @@ public class Rigidbody : Component
     private Vector3 _angularVelocity;
 
     // Simulation state, owned by PhysicsWorld (reset on clone).
-    internal PhysicsWorld? System;
+    internal PhysicsWorld? Physics;
     internal int ListIndex = -1;
     internal bool Sleeping;
     internal float StillTime;
@@ -158,7 +158,7 @@ public class Rigidbody : Component
     }
 
     /// <summary>True while the body is simulated (not kinematic, enabled and active).</summary>
-    internal bool IsDynamic => !_isKinematic && IsActiveAndEnabled && System is not null;
+    internal bool IsDynamic => !_isKinematic && IsActiveAndEnabled && Physics is not null;
 
     internal void SetVelocities(Vector3 linear, Vector3 angular)
     {
@@ -257,7 +257,7 @@ public class Rigidbody : Component
         if (World is { } world) world.Physics.RegisterBody(this);
     }
 
-    protected internal override void OnLeaveWorld() => System?.UnregisterBody(this);
+    protected internal override void OnLeaveWorld() => Physics?.UnregisterBody(this);
 
     protected internal override void OnActiveChanged() => WakeUp();
 
@@ -265,7 +265,7 @@ public class Rigidbody : Component
 
     protected internal override void OnCloned()
     {
-        System = null;
+        Physics = null;
         ListIndex = SolverIndex = -1;
         Sleeping = false;
         StillTime = 0f;
