@@ -32,6 +32,7 @@ internal sealed class NavMeshBaker
     private float[] _cellMin = [];
     private float[] _cellMax = [];
     private float[] _cellWalkMax = [];
+    private float[] _cellWalkAt = [];
 
     private NavMeshBaker(NavBakeSettings settings) => _s = settings;
 
@@ -138,10 +139,12 @@ internal sealed class NavMeshBaker
             _cellMin = new float[count];
             _cellMax = new float[count];
             _cellWalkMax = new float[count];
+            _cellWalkAt = new float[count];
         }
         Array.Fill(_cellMin, float.MaxValue, 0, count);
         Array.Fill(_cellMax, float.MinValue, 0, count);
         Array.Fill(_cellWalkMax, float.MinValue, 0, count);
+        Array.Fill(_cellWalkAt, float.MinValue, 0, count);
 
         float minUp = MathF.Cos(_s.MaxSlope * Angles.Deg2Rad);
         Span<float> tri = stackalloc float[3 * 3];
@@ -171,7 +174,12 @@ internal sealed class NavMeshBaker
                     int i = cz * nx + cx;
                     if (lo < _cellMin[i]) _cellMin[i] = lo;
                     if (hi > _cellMax[i]) _cellMax[i] = hi;
-                    if (walkFace && hi > _cellWalkMax[i]) _cellWalkMax[i] = hi;
+                    if (!walkFace) return;
+                    if (hi > _cellWalkMax[i]) _cellWalkMax[i] = hi;
+                    // The slope's height at the cell's middle, not its highest point in the cell.
+                    float px = _ox + (cell % _w + 0.5f) * _cs, pz = _oz + (cell / _w + 0.5f) * _cs;
+                    float at = Math.Clamp(a0.Y - (normal.X * (px - a0.X) + normal.Z * (pz - a0.Z)) / normal.Y, lo, hi);
+                    if (at > _cellWalkAt[i]) _cellWalkAt[i] = at;
                 });
             }
         }
@@ -181,7 +189,7 @@ internal sealed class NavMeshBaker
                 int i = cz * nx + cx;
                 if (_cellMin[i] > _cellMax[i]) continue;
                 bool walk = _cellWalkMax[i] >= _cellMax[i] - 1e-3f;
-                AddSpan((z0 + cz) * _w + x0 + cx, _cellMin[i], _cellMax[i], walk);
+                AddSpan((z0 + cz) * _w + x0 + cx, _cellMin[i], walk ? _cellWalkAt[i] : _cellMax[i], walk);
             }
     }
 

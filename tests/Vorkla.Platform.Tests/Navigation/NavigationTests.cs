@@ -73,18 +73,27 @@ public class NavigationTests
         agent.BaseOffset = 1f;
         Assert.True(agent.SetDestination(TwoStoreyHouse.UpstairsFar));
 
-        float fastest = 0f, lowest = float.MaxValue;
-        bool moved = false;
+        float fastest = 0f, lowest = float.MaxValue, offRamp = 0f;
+        bool moved = false, climbed = false;
         for (int frame = 0; frame < 60 * 40 && !(moved && agent.Velocity == Vector3.Zero); frame++)
         {
             t.Host.Frame();
             moved |= agent.Velocity != Vector3.Zero;
             fastest = MathF.Max(fastest, agent.Velocity.Length());
-            lowest = MathF.Min(lowest, agent.Transform.Position.Y);
+            var p = agent.Transform.Position;
+            lowest = MathF.Min(lowest, p.Y);
+            if (p.X is > 8.5f and < 13.5f && p.Z < 2f)
+            {
+                // On the flight its feet keep to the slope.
+                climbed = true;
+                offRamp = MathF.Max(offRamp, MathF.Abs(p.Y - 1f - (p.X - 8f) / 6f * TwoStoreyHouse.Upper));
+            }
         }
 
         var feet = agent.Transform.Position - Vector3.UnitY;
         Assert.True(moved);
+        Assert.True(climbed);
+        Assert.InRange(offRamp, 0f, 0.03f);
         Assert.Equal(Vector3.Zero, agent.Velocity);
         Assert.InRange(Vector3.Distance(feet, TwoStoreyHouse.UpstairsFar), 0.4f, agent.StoppingDistance + 0.02f);
         Assert.InRange(feet.Y, TwoStoreyHouse.Upper - 0.05f, TwoStoreyHouse.Upper + 0.05f);
