@@ -26,6 +26,10 @@ public class LookPad : Behaviour
 
     public int fingerId = -1;
     private float _horizontal, _vertical;
+    private int _lockedFrames;
+
+    /// <summary>Frames after the capture whose mouse movement is ignored: the cursor's jump to the capture point shows up in one of them.</summary>
+    private const int SettleFrames = 2;
 
     /// <summary>The area on the current screen, in pixels.</summary>
     public ScreenRect Zone => new(zone.X * Input.ScreenWidth, zone.Y * Input.ScreenHeight, zone.Z * Input.ScreenWidth, zone.W * Input.ScreenHeight);
@@ -45,10 +49,11 @@ public class LookPad : Behaviour
     {
         _horizontal = _vertical = 0f;
         float dt = Time.UnscaledDeltaTime;
+        _lockedFrames = Input.PointerLocked ? Math.Min(_lockedFrames + 1, SettleFrames + 1) : 0;
         if (Input.PointerLocked)
         {
             Release();
-            if (dt > 0f)
+            if (dt > 0f && _lockedFrames > SettleFrames)
             {
                 var move = Input.MouseDelta;
                 // Pitch turns at half the yaw rate; the mouse makes up for it so both feel the same.
