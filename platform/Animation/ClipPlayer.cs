@@ -14,9 +14,9 @@ public sealed class ClipPlayer : Component
 
     private List<ClipState> _states = new();
     private List<BlendSlot> _slots = new();
-    private HashSet<string>? _reported;
+    private Dictionary<string, ClipState>? _missing;
 
-    /// <summary>A clip played as soon as the player comes alive in a scene; null plays nothing.</summary>
+    /// <summary>A clip played when the player comes alive in a scene or is re-activated idle; null plays nothing.</summary>
     public string? DefaultClip { get; set; }
 
     public IReadOnlyList<ClipState> States => _states;
@@ -142,13 +142,18 @@ public sealed class ClipPlayer : Component
 
     protected internal override void OnLeaveWorld() => World?.TryGetSystem<AnimationSystem>()?.Unregister(this);
 
+    protected internal override void OnActiveChanged()
+    {
+        if (World is not null && DefaultClip is not null && Owner.ActiveInHierarchy && !IsPlaying()) Play(DefaultClip);
+    }
+
     /// <summary>A copy gets its own states and re-finds its targets in its own tree.</summary>
     protected internal override void OnCloned()
     {
         var template = _states;
         _states = new List<ClipState>(template.Count);
         _slots = new List<BlendSlot>();
-        _reported = null;
+        _missing = null;
         foreach (var t in template)
         {
             var s = new ClipState(t.Clip, t.Name)
@@ -168,11 +173,22 @@ public sealed class ClipPlayer : Component
         return null;
     }
 
+    // A content error: one stand-in per missing name, so a behaviour that sets its speed every frame
+    // makes no garbage, and one log line for it, in debug builds only.
     private ClipState Missing(string name)
     {
-        Report(name);
-        return new ClipState(new AnimationClip(name), name, attached: false);
+        _missing ??= new Dictionary<string, ClipState>(StringComparer.Ordinal);
+        if (!_missing.TryGetValue(name, out var standIn))
+        {
+            _missing[name] = standIn = new ClipState(new AnimationClip(name), name, attached: false);
+#if DEBUG
+            World?.Log.Info($"content: '{Owner.Name}' has no animation clip '{name}'");
+#endif
+        }
+        return standIn;
     }
+
+    private void Report(string name) => Missing(name);
 
     private void Begin(ClipState state)
     {
@@ -277,17 +293,6 @@ public sealed class ClipPlayer : Component
             slot.Transform = slot.Target.Length == 0 ? Owner.Transform : Owner.Transform.Find(slot.Target);
         }
         return slot.Transform is not null;
-    }
-
-    private void Report(string name)
-    {
-#if DEBUG
-        _reported ??= new HashSet<string>();
-        if (World is not null && _reported.Add(name))
-            World.Log.Info($"content: '{Owner.Name}' has no animation clip '{name}'");
-#else
-        _ = name;
-#endif
     }
 
     /// <summary>Where the clips' curves for one target channel add up before the pose is written.</summary>

@@ -172,6 +172,26 @@ public class ClipPlayerTests
     }
 
     [Fact]
+    public void A_default_clip_plays_on_arrival_and_again_when_the_object_is_reactivated_idle()
+    {
+        using var host = TestHost.With(world =>
+        {
+            var fan = world.Create("Fan");
+            world.Create("Hinge", fan);
+            fan.AddComponent(new ClipPlayer { DefaultClip = "open" }).AddClip(Open());
+        });
+        var fan = host.Host.Find("Fan")!;
+        var player = fan.GetComponent<ClipPlayer>()!;
+        Assert.True(player.IsPlaying("open"));
+
+        host.Host.RunSeconds(1.1);
+        Assert.False(player.IsPlaying());
+        fan.SetActive(false);
+        fan.SetActive(true);
+        Assert.True(player.IsPlaying("open"));
+    }
+
+    [Fact]
     public void A_copy_animates_its_own_child_not_the_template()
     {
         var (host, player, hinge) = Door(Open());
