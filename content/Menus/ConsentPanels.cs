@@ -30,7 +30,7 @@ public static class ConsentPanels
     {
         var panel = world.Create(name, canvas);
         MenuKit.FullScreen(world, "Sheet", panel, MenuKit.Sheet, order: 70);
-        MenuKit.Panel(world, "Card", panel, MenuKit.Card, 0.5f, 0.5f, 780, 440, order: 71);
+        MenuKit.Panel(world, "Card", panel, MenuKit.Card, 0.5f, 0.52f, 780, 400, order: 71);
         MenuKit.Label(world, "Title", panel, MenuTexts.PrivacyTitle, 0.5f, 0.72f, 700, 60, size: 42, order: 72);
         MenuKit.Rule(world, panel, 0.5f, 0.68f, 300, order: 72);
         MenuKit.Label(world, "Body", panel, MenuTexts.PrivacyBody, 0.5f, 0.55f, 680, 150, size: 23, color: MenuKit.BoneDim, order: 72, wrap: true);

@@ -32,7 +32,7 @@ public static class MenuArt
         var sky = Color.Lerp(new Color(0.01f, 0.01f, 0.02f), new Color(0.07f, 0.075f, 0.1f), horizon * horizon);
 
         // A low moon with a wide cold glow.
-        float mdx = (x - 0.76f) * 1.78f, mdy = y - 0.27f;
+        float mdx = (x - 0.86f) * 1.78f, mdy = y - 0.2f;
         float md = MathF.Sqrt(mdx * mdx + mdy * mdy);
         float glow = MathF.Exp(-md * 6f) * 0.35f;
         var c = Add(sky, new Color(0.55f, 0.58f, 0.62f), glow);
@@ -50,26 +50,26 @@ public static class MenuArt
         float ground = 0.80f + 0.015f * MathF.Sin(x * 9f) + 0.01f * Noise(px / 6f, 1f);
         bool dark = y > ground;
 
-        // The house: a tall gabled block with a chimney, left of centre.
-        float hx0 = 0.26f, hx1 = 0.58f, wall = 0.50f, peak = 0.30f;
+        // The house: a tall gabled block with a chimney, on the left.
+        float hx0 = 0.07f, hx1 = 0.33f, wall = 0.50f, peak = 0.30f;
         float roofAt = peak + (wall - peak) * Math.Abs(x - (hx0 + hx1) / 2f) / ((hx1 - hx0) / 2f + 0.03f);
         if (x > hx0 - 0.03f && x < hx1 + 0.03f && y > roofAt && y < ground) dark = true;
         if (x > hx0 && x < hx1 && y > wall) dark = true;
-        if (x > 0.49f && x < 0.52f && y > 0.29f && y < 0.42f) dark = true; // chimney
+        if (x > 0.255f && x < 0.285f && y > 0.29f && y < 0.42f) dark = true; // chimney
         // A side wing with a lower roof.
-        float wingRoof = 0.58f + (x - 0.58f) * 0.35f;
-        if (x > 0.58f && x < 0.70f && y > wingRoof) dark = true;
+        float wingRoof = 0.58f + (x - 0.33f) * 0.35f;
+        if (x > 0.33f && x < 0.41f && y > wingRoof) dark = true;
 
         // Two dead trees.
-        dark |= Tree(x, y, 0.10f, ground, 0.42f) || Tree(x, y, 0.88f, ground, 0.50f);
+        dark |= Tree(x, y, 0.74f, ground, 0.46f) || Tree(x, y, 0.93f, ground, 0.40f);
 
         if (dark)
         {
             c = new Color(0.008f, 0.008f, 0.01f);
             // Lit windows: one warm, one barely.
-            if (Window(x, y, 0.33f, 0.58f)) c = new Color(0.55f, 0.32f, 0.12f);
-            else if (Window(x, y, 0.47f, 0.58f)) c = new Color(0.12f, 0.05f, 0.03f);
-            else if (Window(x, y, 0.40f, 0.40f)) c = new Color(0.30f, 0.08f, 0.05f); // the attic, red
+            if (Window(x, y, 0.13f, 0.60f)) c = new Color(0.55f, 0.32f, 0.12f);
+            else if (Window(x, y, 0.27f, 0.60f)) c = new Color(0.12f, 0.05f, 0.03f);
+            else if (Window(x, y, 0.20f, 0.40f)) c = new Color(0.30f, 0.08f, 0.05f); // the attic, red
         }
 
         // Fog along the ground.
