@@ -33,6 +33,8 @@ public sealed class ClipPlayer : Component
         if (existing >= 0) _states[existing] = state;
         else _states.Add(state);
         BindSlots(state);
+        // Players are usually given their clips after they joined the scene.
+        if (name == DefaultClip) PlayDefault();
         return this;
     }
 
@@ -137,15 +139,12 @@ public sealed class ClipPlayer : Component
     protected internal override void OnEnterWorld()
     {
         World!.Animation.Register(this);
-        if (DefaultClip is not null && Owner.ActiveInHierarchy) Play(DefaultClip);
+        PlayDefault();
     }
 
     protected internal override void OnLeaveWorld() => World?.TryGetSystem<AnimationSystem>()?.Unregister(this);
 
-    protected internal override void OnActiveChanged()
-    {
-        if (World is not null && DefaultClip is not null && Owner.ActiveInHierarchy && !IsPlaying()) Play(DefaultClip);
-    }
+    protected internal override void OnActiveChanged() => PlayDefault();
 
     /// <summary>A copy gets its own states and re-finds its targets in its own tree.</summary>
     protected internal override void OnCloned()
@@ -164,6 +163,12 @@ public sealed class ClipPlayer : Component
             _states.Add(s);
             BindSlots(s);
         }
+    }
+
+    private void PlayDefault()
+    {
+        if (World is not null && DefaultClip is not null && Owner.ActiveInHierarchy && !IsPlaying() && HasClip(DefaultClip))
+            Play(DefaultClip);
     }
 
     private ClipState? Find(string name)
