@@ -1,0 +1,135 @@
+namespace Vorkla.Content;
+
+/// <summary>
+/// Builds the hunter, "VorklaParent": her agent, her body trigger and solid body, her eye with its view
+/// camera, her door and ground rays, her close-range sensors, her voice, her animated figure with its
+/// footsteps, and <see cref="EnemyAIVorkla"/> wired to all of it and to what the house and the player
+/// already hold. She is built switched off: the day start switches her on.
+/// </summary>
+public static class VorklaRig
+{
+    public const string HunterName = "VorklaParent";
+    public const string EyeName = "VorklaEyes";
+    public const string ModelName = "VorklaModel";
+    public const string DoorRayName = "VorklaDoorRay";
+    public const string CheckGroundName = "VorklaCheckGround";
+    public const string SeePlayerTriggerName = "VorklaSeePlayerTrigger";
+    public const string CloseTriggerName = "VorklaCloseTrigger";
+    public const string VoiceName = "VorklaSounds";
+    public const string BearTrapSpotName = "BearTrapSP";
+    public const string BodyColliderName = "VorklaCollider";
+    public const string HuntMusicName = "VorklaHuntMusicHolder";
+    public const string TeddyMusicName = "TeddyMusicHolder";
+
+    public const float Height = 2.6f;
+    public const float EyeHeight = 2.2f;
+    /// <summary>Her body trigger reaches a little beyond her, so a player who bumps into her is inside it.</summary>
+    public const float BodyTriggerRadius = 0.85f;
+    public const float SeePlayerTriggerRadius = 2.6f;
+    public const float CloseTriggerRadius = 2f;
+
+    /// <summary>Creates "VorklaParent" standing at <paramref name="position"/>, facing <paramref name="yawDegrees"/>.</summary>
+    public static SceneObject Build(World world, Vector3 position, float yawDegrees)
+    {
+        var hunter = world.Create(HunterName);
+        hunter.Tag = "vorkla";
+        hunter.Transform.Position = position;
+        hunter.Transform.EulerAngles = new Vector3(0f, yawDegrees, 0f);
+        hunter.AddComponent(new NavAgent { Speed = EnemyAIVorkla.WalkSpeed, Acceleration = 10f, AngularSpeed = 300f, Radius = 0.45f, Height = Height });
+        hunter.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
+        hunter.AddComponent(new CapsuleCollider { Radius = BodyTriggerRadius, Height = Height, Center = new Vector3(0f, Height / 2f, 0f), IsTrigger = true });
+
+        // The solid body the player and thrown things meet; the rays below start inside it, so they never hit her.
+        var solid = world.Create(BodyColliderName, hunter);
+        solid.Tag = "vorkla";
+        solid.AddComponent(new CapsuleCollider { Radius = 0.4f, Height = Height - 0.1f, Center = new Vector3(0f, (Height - 0.1f) / 2f, 0f) });
+
+        var eye = Child(world, hunter, EyeName, new Vector3(0f, EyeHeight, 0.15f));
+        // Never drawn from: its view volume is only her field of view.
+        eye.AddComponent(new Camera { FieldOfView = 60f, NearClipPlane = 0.1f, FarClipPlane = 40f, Depth = -10f });
+        var doorRay = Child(world, hunter, DoorRayName, new Vector3(0f, 1.2f, 0.2f));
+        var checkGround = Child(world, hunter, CheckGroundName, new Vector3(0f, 0.6f, 0f));
+        var trapSpot = Child(world, hunter, BearTrapSpotName, new Vector3(0f, 0.02f, 0.3f));
+
+        // Sensors with bodies of their own, so their contacts are theirs and not her body trigger's.
+        var seeTrigger = Sensor(world, hunter, SeePlayerTriggerName, SeePlayerTriggerRadius);
+        var closeTrigger = Sensor(world, hunter, CloseTriggerName, CloseTriggerRadius);
+        closeTrigger.SetActive(false);
+
+        var voice = Child(world, hunter, VoiceName, new Vector3(0f, EyeHeight - 0.2f, 0.1f));
+        voice.AddComponent(new AudioSource { SpatialBlend = 1f, MinDistance = 2f, MaxDistance = 30f });
+
+        var model = world.Create(ModelName, hunter);
+        model.AddComponent(VorklaClips.Build());
+        model.AddComponent(new AudioSource { SpatialBlend = 1f, MinDistance = 1.5f, MaxDistance = 25f, Volume = 0.9f });
+        model.AddComponent(new VorklaFootstep
+        {
+            footstepVorkla = [.. SoundBank.FootstepsWood],
+            footstepGrusVorkla = [.. SoundBank.FootstepsGravel],
+            footfalls = VorklaClips.Footfalls,
+        });
+        var figure = VorklaFigure.Build(world, model);
+
+        var ai = hunter.AddComponent(new EnemyAIVorkla
+        {
+            Enabled = false,
+            speed = 4f,
+            attackDistance = 4f,
+            vorklaEye = eye.Transform,
+            animationHolder = model,
+            doorRay = doorRay,
+            checkGround = checkGround,
+            bearTrapSP = trapSpot.Transform,
+            vorklaSounds = voice,
+            vorklaCloseTrigger = closeTrigger,
+            vorklaDisaper = figure,
+            vorklaEyeColor = figure.Transform.FindDeep(VorklaFigure.EyeColorName)!.Owner,
+            vorklaLock = figure.Transform.FindDeep(VorklaFigure.EyeLockName)!.Owner,
+            VorklaHuntMusicHolder = FindOrCreateMusic(world, HuntMusicName, SoundBank.MusicHunt),
+            teddyMusicHolder = FindOrCreateMusic(world, TeddyMusicName, SoundBank.Get("MusicTeddy") ?? SoundBank.Heartbeat),
+        });
+        _ = seeTrigger;
+        WireHouse(world, ai);
+        return hunter;
+    }
+
+    /// <summary>Fills the references that point into the house and the player, by their names; what is not built yet stays empty.</summary>
+    public static void WireHouse(World world, EnemyAIVorkla ai)
+    {
+        SceneObject? Named(string name) => world.FindIncludingInactive(name);
+
+        ai.nav1 = Named("Nav1")?.Transform;
+        ai.gameController = Named("GameController");
+        ai.Player = Named(PlayerRig.PlayerName);
+        ai.playerSounds = Named(PlayerRig.SoundHolderName);
+        ai.playerHukaKnapp = Named(PlayerControls.CrouchButton);
+        ai.playerHukaKnappParent = ai.playerHukaKnapp?.Parent;
+        ai.optionButton = Named(PlayerControls.OptionButton);
+        ai.allBedButtons = Named(PlayerControls.AllBedButtons);
+        ai.Spider = Named("Spider");
+    }
+
+    private static SceneObject Child(World world, SceneObject parent, string name, Vector3 localPosition)
+    {
+        var child = world.Create(name, parent);
+        child.Transform.LocalPosition = localPosition;
+        return child;
+    }
+
+    private static SceneObject Sensor(World world, SceneObject parent, string name, float radius)
+    {
+        var sensor = Child(world, parent, name, new Vector3(0f, Height / 2f, 0f));
+        sensor.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
+        sensor.AddComponent(new SphereCollider { Radius = radius, IsTrigger = true });
+        return sensor;
+    }
+
+    private static SceneObject FindOrCreateMusic(World world, string name, AudioClip clip)
+    {
+        var holder = world.FindIncludingInactive(name);
+        if (holder is not null) return holder;
+        holder = world.Create(name);
+        holder.AddComponent(new AudioSource { Clip = clip, Loop = true, Volume = 0f, SpatialBlend = 0f });
+        return holder;
+    }
+}
