@@ -43,11 +43,14 @@ internal sealed class RaylibAudioOutput : IAudioOutput
 
     public bool Available => !_disposed;
 
-    public void Preload(AudioClip clip) => Upload(clip);
+    public void Preload(AudioClip clip)
+    {
+        if (!_disposed && clip.FrameCount > 0) Upload(clip);
+    }
 
     public void StartVoice(int voice, in VoiceStart start)
     {
-        if (_disposed) return;
+        if (_disposed || start.Clip.FrameCount == 0) return;
         IDeviceVoice? playing = start.Loop
             ? StreamedVoice.Start(start.Clip)
             : Upload(start.Clip).TakeAlias() is { } alias ? new AliasVoice(alias) : null;
