@@ -14,7 +14,8 @@ internal sealed class WorldInstanceGroups
     private readonly Dictionary<(Mesh, Material), Group> _byKey = new();
     private readonly List<Group> _active = new();
 
-    public IReadOnlyList<Group> Active => _active;
+    /// <summary>The groups with at least one copy this frame (a concrete list: walked every frame without garbage).</summary>
+    public List<Group> Active => _active;
 
     public void Add(MeshRenderer r, in Matrix4x4 glTransform, in Bounds bounds)
     {

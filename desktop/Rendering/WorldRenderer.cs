@@ -210,7 +210,10 @@ internal sealed class WorldRenderer : IDisposable
                 QueueTransparent(r, Vector3.DistanceSquared(bounds.Center, eye));
                 continue;
             }
-            _groups.Add(r, Matrix4x4.Transpose(r.Transform.WorldMatrix * MirrorZ), bounds);
+            var world = r.Transform.WorldMatrix;
+            // Mirrored copies need the other face culled, which one instanced draw cannot do.
+            if (world.GetDeterminant() < 0f) DrawOne(r);
+            else _groups.Add(r, Matrix4x4.Transpose(world * MirrorZ), bounds);
         }
     }
 

@@ -19,7 +19,7 @@ public static class StaticBatcher
     public const int MaxVertices = 65535;
 
     /// <summary>Longest edge (metres) a merged triangle keeps before it is subdivided.</summary>
-    public const float DefaultMaxEdge = 3f;
+    public const float DefaultMaxEdge = 4f;
 
     /// <summary>
     /// Merges <paramref name="renderers"/>; each triangle longer than <paramref name="maxEdge"/> on a side
