@@ -44,10 +44,23 @@ internal sealed class NavRegions
         _carve = carve;
         RectOf = new int[mesh.NodeCount];
         _mark = new int[mesh.NodeCount];
+        Reset();
+    }
+
+    /// <summary>Decomposes the whole mesh afresh (nothing carved).</summary>
+    public void Reset()
+    {
         Array.Fill(RectOf, -1);
-        _markStamp = 1;
-        Array.Fill(_mark, 1);
-        for (int n = 0; n < mesh.NodeCount; n++) _region.Add(n);
+        for (int r = 0; r < _count; r++)
+        {
+            _alive[r] = false;
+            _portals[r].Clear();
+        }
+        _count = 0;
+        _free.Clear();
+        NextMark();
+        _region.Clear();
+        for (int n = 0; n < _m.NodeCount; n++) AddToRegion(n);
         Decompose();
         for (int r = 0; r < _count; r++)
             if (_alive[r]) BuildPortals(r);

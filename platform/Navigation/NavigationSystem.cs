@@ -19,6 +19,7 @@ public sealed class NavigationSystem : WorldSystem
     private readonly NavPath _scratchPath = new();
     private NavBakeSettings _settings = new();
     private NavQuery? _query;
+    private NavQuery? _spare;
 
     /// <summary>Agents move before physics delivers trigger contacts of the step.</summary>
     public override int Order => -50;
@@ -162,6 +163,8 @@ public sealed class NavigationSystem : WorldSystem
     {
         if (_query is not null)
             foreach (var o in _obstacles) o.ReleaseCarve(_query);
+        // Kept: the next load is most often the same scene, whose query can then be reused.
+        _spare = _query ?? _spare;
         _query = null;
         MeshStamp++;
     }
@@ -173,7 +176,11 @@ public sealed class NavigationSystem : WorldSystem
         if (baked) BakeCount++;
         _shapes.Clear();
         MeshStamp++;
-        return new NavQuery(mesh);
+        var spare = _spare;
+        _spare = null;
+        if (spare?.Mesh != mesh) return new NavQuery(mesh);
+        spare.Reset();
+        return spare;
     }
 
     // Carving follows the obstacle: a switched, moved or resized one is cut again; only its own cells change.

@@ -335,19 +335,26 @@ public class NavigationTests
     }
 
     [Fact]
-    public void Loading_the_same_scene_again_reuses_the_bake()
+    public void Loading_the_same_scene_again_reuses_the_bake_without_the_last_load_s_carving()
     {
-        var catalog = new SceneCatalog().Add("House", TwoStoreyHouse.Build);
+        var catalog = new SceneCatalog().Add("House", w =>
+        {
+            TwoStoreyHouse.Build(w);
+            AddDoorObstacle(w);
+        });
         using var t = new TestHost(catalog);
         t.Host.LoadScene("House");
         var nav = t.World.Navigation;
-        Assert.True(nav.SamplePosition(TwoStoreyHouse.WestRoom, 0.3f, out _));
+        var doorway = TwoStoreyHouse.Doorway with { Y = 0f };
+        Assert.True(nav.SamplePosition(doorway, 0.3f, out _));
         int bakes = nav.BakeCount;
         int cells = nav.CellCount;
         for (int i = 0; i < 3; i++)
         {
+            t.World.Find("Innerdoor")!.GetComponent<NavObstacle>()!.Carving = true;
+            Assert.False(nav.SamplePosition(doorway, 0.3f, out _));
             t.Host.LoadScene("House");
-            Assert.True(nav.SamplePosition(TwoStoreyHouse.EastRoom, 0.3f, out _));
+            Assert.True(nav.SamplePosition(doorway, 0.3f, out _));
         }
         Assert.Equal(bakes, nav.BakeCount);
         Assert.Equal(cells, nav.CellCount);
