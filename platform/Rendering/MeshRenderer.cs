@@ -101,6 +101,9 @@ public class MeshRenderer : Component
         }
     }
 
+    /// <summary>How often this static renderer moved after it was merged.</summary>
+    internal int StaticMoves { get; set; }
+
     /// <summary>Where the render system keeps this renderer in its list (-1 when not registered).</summary>
     internal int RegistryIndex { get; set; } = -1;
 
@@ -114,6 +117,7 @@ public class MeshRenderer : Component
         // The copy shares its template's materials until it changes one itself.
         _ownsFirstMaterial = false;
         RegistryIndex = -1;
+        StaticMoves = 0;
         _boundsTransformVersion = -1;
     }
 

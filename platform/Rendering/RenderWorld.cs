@@ -13,6 +13,7 @@ public sealed class RenderWorld : WorldSystem
     private readonly List<Camera> _cameras = new();
     private readonly List<Light> _lights = new();
     private readonly List<MeshRenderer> _unbatched = new();
+    private readonly List<MeshRenderer> _movers = new();
     private List<StaticBatch> _batches = new();
     private BakedState[] _baked = Array.Empty<BakedState>();
     private bool _staticDirty = true;
@@ -62,7 +63,12 @@ public sealed class RenderWorld : WorldSystem
     public bool RefreshStaticBatches()
     {
         if (!_staticDirty && !BakedStateChanged()) return false;
-        // Unbatched ones are re-checked for visibility when drawn, so a stale entry only costs a test.
+        // "Static" geometry that keeps moving would be merged again every frame: after its second move
+        // it is drawn on its own instead.
+        foreach (var r in _movers)
+            if (++r.StaticMoves >= 2) r.IsStatic = false;
+        _movers.Clear();
+
         var opaque = new List<MeshRenderer>(_staticRenderers.Count);
         _unbatched.Clear();
         foreach (var r in _staticRenderers)
@@ -145,9 +151,15 @@ public sealed class RenderWorld : WorldSystem
     private bool BakedStateChanged()
     {
         if (_baked.Length != _staticRenderers.Count) return true;
+        bool changed = false;
         for (int i = 0; i < _baked.Length; i++)
-            if (_baked[i] != BakedState.Of(_staticRenderers[i])) return true;
-        return false;
+        {
+            var now = BakedState.Of(_staticRenderers[i]);
+            if (_baked[i] == now) continue;
+            changed = true;
+            if (_baked[i].Renderer == now.Renderer && _baked[i].TransformVersion != now.TransformVersion) _movers.Add(now.Renderer);
+        }
+        return changed;
     }
 
     // What a static renderer looked like when it was merged; any difference means a rebuild.

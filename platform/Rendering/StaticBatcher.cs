@@ -30,14 +30,16 @@ public static class StaticBatcher
     {
         // Group by look, then by cell, keeping the order renderers came in so the result is repeatable.
         var groups = new List<(Material Look, Dictionary<(int, int, int), List<MeshRenderer>> Cells, List<(int, int, int)> CellOrder)>();
+        var groupOf = new Dictionary<LookKey, int>();
         foreach (var r in renderers)
         {
             if (r.Mesh is null || r.SharedMaterial is not { } material) continue;
-            int g = groups.FindIndex(x => x.Look.LooksLike(material));
-            if (g < 0)
+            var key = LookKey.Of(material);
+            if (!groupOf.TryGetValue(key, out int g))
             {
+                g = groups.Count;
+                groupOf[key] = g;
                 groups.Add((material, new(), new()));
-                g = groups.Count - 1;
             }
             var c = r.WorldBounds.Center;
             var cell = ((int)MathF.Floor(c.X / cellSize), (int)MathF.Floor(c.Y / cellHeight), (int)MathF.Floor(c.Z / cellSize));
@@ -138,5 +140,11 @@ public static class StaticBatcher
                     indices.Add(Index(i + 1, j)); indices.Add(Index(i + 1, j + 1)); indices.Add(Index(i, j + 1));
                 }
             }
+    }
+
+    // Everything that makes two materials draw alike (see Material.LooksLike).
+    private readonly record struct LookKey(Color Color, string? Texture, string Shader, Color Emission, float Tiling)
+    {
+        public static LookKey Of(Material m) => new(m.Color, m.MainTexture, m.Shader, m.Emission, m.TextureTiling);
     }
 }

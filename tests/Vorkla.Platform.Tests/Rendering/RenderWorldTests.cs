@@ -51,6 +51,32 @@ public class RenderWorldTests
     }
 
     [Fact]
+    public void Static_geometry_that_keeps_moving_is_drawn_on_its_own_after_its_second_move()
+    {
+        var stone = new Material(Color.Gray);
+        using var t = TestHost.With(w =>
+        {
+            Box(w, "Wall", stone);
+            Box(w, "Door", stone);
+        });
+        var rendering = t.World.Rendering;
+        var door = t.World.Find("Door")!;
+        rendering.RefreshStaticBatches();
+
+        door.Transform.Position = new Vector3(0, 0, 1);
+        Assert.True(rendering.RefreshStaticBatches());
+        Assert.Equal(24, Assert.Single(rendering.StaticBatches).Mesh.TriangleCount);
+
+        door.Transform.Position = new Vector3(0, 0, 2);
+        Assert.True(rendering.RefreshStaticBatches());
+        Assert.Equal(12, Assert.Single(rendering.StaticBatches).Mesh.TriangleCount);
+        Assert.Same(door.GetComponent<MeshRenderer>(), Assert.Single(rendering.DynamicRenderers));
+
+        door.Transform.Position = new Vector3(0, 0, 3);
+        Assert.False(rendering.RefreshStaticBatches());
+    }
+
+    [Fact]
     public void Active_camera_is_the_deepest_active_enabled_one_else_the_main_camera_tag()
     {
         using var t = TestHost.With(w =>
