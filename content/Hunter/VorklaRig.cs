@@ -45,8 +45,8 @@ public static class VorklaRig
         solid.AddComponent(new CapsuleCollider { Radius = 0.4f, Height = Height - 0.1f, Center = new Vector3(0f, (Height - 0.1f) / 2f, 0f) });
 
         var eye = Child(world, hunter, EyeName, new Vector3(0f, EyeHeight, 0.15f));
-        // Never drawn from: its view volume is only her field of view.
-        eye.AddComponent(new Camera { FieldOfView = 60f, NearClipPlane = 0.1f, FarClipPlane = 40f, Depth = -10f });
+        // Switched off so it never draws a frame: its view volume is only her field of view.
+        eye.AddComponent(new Camera { FieldOfView = 60f, NearClipPlane = 0.1f, FarClipPlane = 40f, Depth = -10f, Enabled = false });
         var doorRay = Child(world, hunter, DoorRayName, new Vector3(0f, 1.2f, 0.2f));
         var checkGround = Child(world, hunter, CheckGroundName, new Vector3(0f, 0.6f, 0f));
         var trapSpot = Child(world, hunter, BearTrapSpotName, new Vector3(0f, 0.02f, 0.3f));
