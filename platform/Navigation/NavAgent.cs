@@ -36,6 +36,7 @@ public sealed class NavAgent : Component
 
     /// <summary>Slows down before the end of the path so it stops there rather than overshooting.</summary>
     public bool AutoBraking { get; set; } = true;
+    /// <summary>The agent's size, for content to read; the mesh keeps walls at the bake's radius (<see cref="NavBakeSettings"/>).</summary>
     public float Radius { get; set; } = 0.5f;
     public float Height { get; set; } = 2f;
 
@@ -76,7 +77,8 @@ public sealed class NavAgent : Component
     /// <summary>The current path (read only; copy it with <see cref="CalculatePath"/> to keep one).</summary>
     public NavPath Path => _path;
 
-    public bool IsOnNavMesh => _node >= 0 && World is not null && _meshStamp == World.Navigation.MeshStamp;
+    /// <summary>True when the agent stands on the mesh (asking places a new agent on it, as its first step would).</summary>
+    public bool IsOnNavMesh => LiveSystem() is { } system && Place(system, system.Ready());
 
     /// <summary>Where the agent stands by its own reckoning, origin included.</summary>
     public Vector3 NextPosition => _position + new Vector3(0f, BaseOffset, 0f);

@@ -282,10 +282,23 @@ public class NavigationTests
     }
 
     [Fact]
+    public void An_agent_far_from_the_mesh_is_not_on_it_and_takes_no_destination()
+    {
+        NavAgent agent = null!;
+        using var t = House(w => agent = AddAgent(w, new Vector3(40f, 0f, 40f)));
+        Assert.False(agent.IsOnNavMesh);
+        Assert.False(agent.SetDestination(TwoStoreyHouse.EastRoom));
+        t.Host.RunSeconds(0.5);
+        Assert.Equal(Vector3.Zero, agent.Velocity);
+        Assert.Equal(new Vector3(40f, 0f, 40f), agent.Transform.Position);
+    }
+
+    [Fact]
     public void Warp_puts_the_agent_on_the_mesh_at_once_and_drops_its_path()
     {
         NavAgent agent = null!;
         using var t = House(w => agent = AddAgent(w, TwoStoreyHouse.WestRoom));
+        Assert.True(agent.IsOnNavMesh);
         agent.SetDestination(TwoStoreyHouse.EastRoom);
         t.Host.RunSeconds(0.5);
 
