@@ -1,0 +1,20 @@
+namespace Vorkla.Game.Tests.Hunter;
+
+public class StepAllocationTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Her_physics_step_makes_no_garbage_once_warm(bool hunting)
+    {
+        using var f = new HunterFixture();
+        f.PlacePlayer(new Vector3(0f, 0f, 20f));
+        f.Ai.seePlayer = hunting;
+        f.Host.RunSeconds(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 300; i++) f.Ai.FixedUpdate();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+    }
+}
