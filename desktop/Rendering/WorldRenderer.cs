@@ -300,7 +300,7 @@ internal sealed class WorldRenderer : IDisposable
     {
         var t = camera.Transform;
         var p = t.Position;
-        return new Camera3D(Mirror(p), Mirror(p + t.Forward), Mirror(t.Up), camera.FieldOfView, CameraProjection.Perspective);
+        return new Camera3D(Mirror(p), Mirror(p + t.Forward), Mirror(t.Up), camera.ClampedFieldOfView, CameraProjection.Perspective);
     }
 
     private static Vector3 Rgb(Vorkla.Platform.Color c) => new(c.R, c.G, c.B);

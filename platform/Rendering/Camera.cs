@@ -5,6 +5,9 @@ public class Camera : Component
 {
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
+    /// <summary>The field of view kept to what a perspective can show (1 to 179 degrees).</summary>
+    public float ClampedFieldOfView => Math.Clamp(FieldOfView, 1f, 179f);
+
     public float NearClipPlane { get; set; } = 0.05f;
     public float FarClipPlane { get; set; } = 1000f;
     public float Depth { get; set; }
@@ -15,7 +18,7 @@ public class Camera : Component
     {
         float near = MathF.Max(NearClipPlane, 0.001f);
         float far = MathF.Max(FarClipPlane, near + 0.001f);
-        return Frustum.Perspective(Transform.Position, Transform.Rotation, FieldOfView, aspect, near, far);
+        return Frustum.Perspective(Transform.Position, Transform.Rotation, ClampedFieldOfView, aspect, near, far);
     }
 
     protected internal override void OnEnterWorld() => World!.GetSystem<RenderWorld>().Register(this);
