@@ -6,7 +6,7 @@ namespace Vorkla.Platform;
 /// A box that can cut itself out of the navigation mesh. While <see cref="Carving"/> is on (and the
 /// component is enabled and active) the box, widened by the agents' radius, is no longer walkable: paths go
 /// round it and agents whose path crossed it plan again. A door carves while it stands open. Without
-/// carving the obstacle does nothing to paths. Its collider is left out of the bake.
+/// carving the obstacle does nothing to paths. Colliders on its object and below it are left out of the bake.
 /// </summary>
 public sealed class NavObstacle : Component
 {

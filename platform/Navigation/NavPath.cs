@@ -48,13 +48,4 @@ public sealed class NavPath
 
     /// <summary>The mesh node under each corner.</summary>
     internal List<int> Nodes => _nodes;
-
-    internal void CopyFrom(NavPath other)
-    {
-        _corners.Clear();
-        _corners.AddRange(other._corners);
-        _nodes.Clear();
-        _nodes.AddRange(other._nodes);
-        Status = other.Status;
-    }
 }

@@ -16,7 +16,6 @@ public sealed class NavigationSystem : WorldSystem
     private readonly List<NavAgent> _agents = new();
     private readonly List<NavObstacle> _obstacles = new();
     private readonly List<NavBakeShape> _shapes = new();
-    private readonly NavPath _scratchPath = new();
     private NavBakeSettings _settings = new();
     private NavQuery? _query;
     private NavQuery? _spare;
@@ -156,8 +155,6 @@ public sealed class NavigationSystem : WorldSystem
         path.Status = Ready().FindPath(startNode, start, goalNode, goal, path.Buffer, path.Nodes);
         return path.Status;
     }
-
-    internal NavPath ScratchPath => _scratchPath;
 
     private void Invalidate()
     {
