@@ -158,8 +158,7 @@ public static class DayStartRig
         Blocks.Shape(world, body, "VorklaHead", MeshShapes.UnitSphere, new Vector3(0, 2.2f, 0), new Vector3(0.45f), HouseLook.Bone, isStatic: false);
         var eyes = world.Create("VorklaEyes", hunter);
         eyes.Transform.LocalPosition = new Vector3(0, 2.25f, 0.2f);
-        var eyeColor = Blocks.Box(world, eyes, "VorklaEyeColor", Vector3.Zero, new Vector3(0.3f, 0.06f, 0.04f), new Material(new Color(0.588f, 0.588f, 0.588f)) { Emission = new Color(0.3f, 0.3f, 0.3f) }, solid: false, isStatic: false);
-        _ = eyeColor;
+        Blocks.Box(world, eyes, "VorklaEyeColor", Vector3.Zero, new Vector3(0.3f, 0.06f, 0.04f), new Material(new Color(0.588f, 0.588f, 0.588f)) { Emission = new Color(0.3f, 0.3f, 0.3f) }, solid: false, isStatic: false);
         var ai = hunter.AddComponent(new EnemyAIVorkla { Enabled = false });
         ai.vorklaEye = eyes.Transform;
         ai.animationHolder = body;

@@ -68,7 +68,7 @@ public static class HouseBuilder
     private static void SetTheNight(World world)
     {
         var look = world.RenderSettings;
-        look.AmbientLight = new Color(0.07f, 0.065f, 0.08f);
+        look.AmbientLight = new Color(0.1f, 0.09f, 0.11f);
         look.FogColor = new Color(0.03f, 0.03f, 0.04f);
         look.FogStart = 2f;
         look.FogEnd = 16f;

@@ -145,9 +145,9 @@ public static class Furniture
         Part(world, coffin, "CoffinHead", 0, 0, 1.12f, new Vector3(1.0f, 0.8f, 0.06f), HouseLook.DarkWood);
         Part(world, coffin, "CoffinFoot", 0, 0, -1.12f, new Vector3(1.0f, 0.8f, 0.06f), HouseLook.DarkWood);
         // The lid turns about its long left edge; the coffin buttons swing it over the hidden player.
-        var lock_ = world.Create("CoffinLid", coffin);
-        lock_.Transform.LocalPosition = new Vector3(-0.5f, 0.8f, 0);
-        Blocks.Box(world, lock_, "LidPanel", new Vector3(0.5f, 0.03f, 0), new Vector3(1.0f, 0.06f, 2.3f), HouseLook.DarkWood, solid: false, isStatic: false);
+        var lid = world.Create("CoffinLid", coffin);
+        lid.Transform.LocalPosition = new Vector3(-0.5f, 0.8f, 0);
+        Blocks.Box(world, lid, "LidPanel", new Vector3(0.5f, 0.03f, 0), new Vector3(1.0f, 0.06f, 2.3f), HouseLook.DarkWood, solid: false, isStatic: false);
         return coffin;
     }
 

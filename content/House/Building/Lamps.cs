@@ -3,11 +3,14 @@ namespace Vorkla.Content;
 /// <summary>Warm, weak lamps: the house is dark between them.</summary>
 public static class Lamps
 {
+    /// <summary>One knob for the whole house: old bulbs, but enough to find the doors by.</summary>
+    public const float Brightness = 1.5f;
+
     public static SceneObject Point(World world, SceneObject parent, string name, Vector3 localPosition, float range = 9f, float intensity = 1f)
     {
         var light = world.Create(name, parent);
         light.Transform.LocalPosition = localPosition;
-        light.AddComponent(new Light { Kind = LightKind.Point, Color = Palette.LampWarm, Range = range, Intensity = intensity });
+        light.AddComponent(new Light { Kind = LightKind.Point, Color = Palette.LampWarm, Range = range, Intensity = intensity * Brightness });
         return light;
     }
 

@@ -12,13 +12,13 @@ public static class Stairs
 
     public static SceneObject Build(World world, SceneObject parent, StoreyPlan plan, StairSpec stair)
     {
-        // The flight's low edge and high edge, as plan points, and its sideways extent.
-        var (low, high, side) = stair.Climbs switch
+        // The flight's low edge and high edge, as plan points in the middle of its cells.
+        var (low, high) = stair.Climbs switch
         {
-            Heading.North => (new Vector2(stair.Col + 0.5f, stair.Row + stair.Length), new Vector2(stair.Col + 0.5f, stair.Row), Vector2.UnitX),
-            Heading.South => (new Vector2(stair.Col + 0.5f, stair.Row), new Vector2(stair.Col + 0.5f, stair.Row + stair.Length), Vector2.UnitX),
-            Heading.East => (new Vector2(stair.Col, stair.Row + 0.5f), new Vector2(stair.Col + stair.Length, stair.Row + 0.5f), Vector2.UnitY),
-            _ => (new Vector2(stair.Col + stair.Length, stair.Row + 0.5f), new Vector2(stair.Col, stair.Row + 0.5f), Vector2.UnitY),
+            Heading.North => (new Vector2(stair.Col + 0.5f, stair.Row + stair.Length), new Vector2(stair.Col + 0.5f, stair.Row)),
+            Heading.South => (new Vector2(stair.Col + 0.5f, stair.Row), new Vector2(stair.Col + 0.5f, stair.Row + stair.Length)),
+            Heading.East => (new Vector2(stair.Col, stair.Row + 0.5f), new Vector2(stair.Col + stair.Length, stair.Row + 0.5f)),
+            _ => (new Vector2(stair.Col + stair.Length, stair.Row + 0.5f), new Vector2(stair.Col, stair.Row + 0.5f)),
         };
         var bottom = plan.At(low.X, low.Y);
         var top = plan.At(high.X, high.Y, Rise);
@@ -45,7 +45,6 @@ public static class Stairs
             var size = new Vector3(width, h, depth);
             Blocks.Box(world, flight, "Step", foot + new Vector3(0, h / 2f, 0), size, HouseLook.DarkBoards, solid: false, yawDegrees: yaw);
         }
-        _ = side;
         return flight;
     }
 }

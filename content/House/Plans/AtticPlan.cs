@@ -47,8 +47,7 @@ public static class AtticPlan
 
         // A pitched roof over the attic, drawn only: the slab under it keeps the weather out.
         float ridge = p.TopY + 2.2f;
-        var left = Blocks.Shape(w, root, "RoofWest", MeshShapes.UnitBox, new Vector3(p.X(4.75f), ridge - 1.1f, p.Z(4.5f)), new Vector3(11.5f, 0.2f, 22f), HouseLook.Roof, eulerDegrees: new Vector3(0, 0, 21f));
-        var right = Blocks.Shape(w, root, "RoofEast", MeshShapes.UnitBox, new Vector3(p.X(8.25f), ridge - 1.1f, p.Z(4.5f)), new Vector3(11.5f, 0.2f, 22f), HouseLook.Roof, eulerDegrees: new Vector3(0, 0, -21f));
-        _ = left; _ = right;
+        Blocks.Shape(w, root, "RoofWest", MeshShapes.UnitBox, new Vector3(p.X(4.75f), ridge - 1.1f, p.Z(4.5f)), new Vector3(11.5f, 0.2f, 22f), HouseLook.Roof, eulerDegrees: new Vector3(0, 0, 21f));
+        Blocks.Shape(w, root, "RoofEast", MeshShapes.UnitBox, new Vector3(p.X(8.25f), ridge - 1.1f, p.Z(4.5f)), new Vector3(11.5f, 0.2f, 22f), HouseLook.Roof, eulerDegrees: new Vector3(0, 0, -21f));
     }
 }

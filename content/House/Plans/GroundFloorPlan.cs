@@ -60,8 +60,7 @@ public static class GroundFloorPlan
         var cupboard = Furniture.Cabinet(w, root, "KitchenCupboard", p.At(3.6f, 0.2f), 180f, new Vector3(2.4f, 1f, 0.6f), HouseLook.Painted, hollow: true);
         Furniture.Leaf(w, cupboard, "KitchenDoor1", "kitchenDoor1Closed", "KitchenDoor1Open", "KitchenDoor1Close", new Vector3(-1.15f, 0.1f, 0.3f), new Vector3(1.1f, 0.85f, 0.04f), HouseLook.Painted);
         Furniture.Leaf(w, cupboard, "KitchenDoor2", "kitchenDoor2Closed", "KitchenDoor2Open", "KitchenDoor2Close", new Vector3(0.05f, 0.1f, 0.3f), new Vector3(1.1f, 0.85f, 0.04f), HouseLook.Painted);
-        var wallCupboard = Furniture.Cabinet(w, root, "KitchenWallCupboard", p.At(3.6f, 0.15f, 1.9f), 180f, new Vector3(2.4f, 0.9f, 0.4f), HouseLook.Painted);
-        _ = wallCupboard;
+        Furniture.Cabinet(w, root, "KitchenWallCupboard", p.At(3.6f, 0.15f, 1.9f), 180f, new Vector3(2.4f, 0.9f, 0.4f), HouseLook.Painted);
         var fridge = Furniture.Cabinet(w, root, "Kyl", p.At(4.65f, 0.2f), 180f, new Vector3(0.9f, 2f, 0.7f), HouseLook.Bone, hollow: true);
         Furniture.Leaf(w, fridge, "KylDoor", "kylClosed", "KylOpen", "KylClose", new Vector3(-0.45f, 0.05f, 0.36f), new Vector3(0.9f, 1.9f, 0.06f), HouseLook.Bone);
         var drawers = Furniture.Cabinet(w, root, "KitchenDrawers", p.At(1.6f, 0.2f), 180f, new Vector3(1.8f, 0.95f, 0.6f), HouseLook.Painted);

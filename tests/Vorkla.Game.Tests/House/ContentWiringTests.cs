@@ -86,10 +86,12 @@ public class ContentWiringTests
     }
 
     [Fact]
-    public void Every_waypoint_and_start_position_lies_on_the_walkable_mesh()
+    public void Every_waypoint_and_start_position_lies_on_the_walkable_mesh_and_can_be_walked_to()
     {
         using var game = new DayStart.HouseGame();
         var nav = game.Host.World.Navigation;
+        var path = new NavPath();
+        var hall = game.Host.World.FindIncludingInactive("Nav1")!.Transform.Position;
         var names = Enumerable.Range(1, 16).Select(i => "Nav" + i)
             .Concat(["VorklaStartPos", "VorklaStartPos1", "VorklaStartPos2", "VorklaStartPos3", "VorklaStartPos4"]);
         foreach (var name in names)
@@ -97,6 +99,7 @@ public class ContentWiringTests
             var at = game.Host.World.FindIncludingInactive(name)!.Transform.Position;
             Assert.True(nav.SamplePosition(at, 1.0f, out var hit), $"{name} at {at} is off the mesh");
             Assert.True(Vector3.Distance(at with { Y = 0 }, hit.Position with { Y = 0 }) < 0.6f, $"{name} is {hit.Position}, not {at}");
+            Assert.True(nav.CalculatePath(hall, at, path) && path.Status == NavPathStatus.Complete, $"no way from the hall to {name}");
         }
     }
 
