@@ -41,7 +41,7 @@ internal sealed partial class NavQuery
     {
         var m = Mesh;
         nearest = p;
-        if (m.NodeCount == 0 || !(maxDistance >= 0f)) return -1;
+        if (m.NodeCount == 0 || !(maxDistance >= 0f) || !float.IsFinite(p.X + p.Y + p.Z)) return -1;
         float cs = m.CellSize;
         int pcx = (int)MathF.Floor((p.X - m.OriginX) / cs);
         int pcz = (int)MathF.Floor((p.Z - m.OriginZ) / cs);
@@ -97,6 +97,9 @@ internal sealed partial class NavQuery
     /// </summary>
     public bool Walk(int start, float fromX, float fromZ, float toX, float toZ, out int end, out float tHit)
     {
+        end = start;
+        tHit = 0f;
+        if (!float.IsFinite(fromX + fromZ + toX + toZ)) return false;
         if (WalkFrom(start, fromX, fromZ, toX, toZ, out end, out tHit)) return true;
         // A line starting on a cell edge (path corners do) may as well start in the cell across it.
         var m = Mesh;

@@ -143,6 +143,7 @@ public class NavigationTests
         { "inside the inner wall", new Vector3(5f, 0f, 3f), 1f, new Vector3(4.6f, 0f, 3f) },
         { "inside the inner wall, radius too small", new Vector3(5f, 0f, 3f), 0.2f, null },
         { "outside the house", new Vector3(30f, 0f, 6f), 5f, null },
+        { "not a point", new Vector3(float.NaN, 0f, 6f), 5f, null },
     };
 
     [Theory]
