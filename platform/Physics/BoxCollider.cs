@@ -10,7 +10,7 @@ public class BoxCollider : Collider
     public Vector3 Size
     {
         get => _size;
-        set { _size = value; ParamVersion++; }
+        set { _size = value; ShapeChanged(); }
     }
 
     internal override void BuildShape(ref WorldShape shape)

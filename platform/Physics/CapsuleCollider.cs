@@ -11,13 +11,13 @@ public class CapsuleCollider : Collider
     public float Radius
     {
         get => _radius;
-        set { _radius = value; ParamVersion++; }
+        set { _radius = value; ShapeChanged(); }
     }
 
     public float Height
     {
         get => _height;
-        set { _height = value; ParamVersion++; }
+        set { _height = value; ShapeChanged(); }
     }
 
     internal override void BuildShape(ref WorldShape shape)

@@ -18,13 +18,13 @@ public class CharacterController : Collider
     public float Height
     {
         get => _height;
-        set { _height = value; ParamVersion++; }
+        set { _height = value; ShapeChanged(); }
     }
 
     public float Radius
     {
         get => _radius;
-        set { _radius = value; ParamVersion++; }
+        set { _radius = value; ShapeChanged(); }
     }
 
     public float StepOffset { get; set; } = 0.5f;

@@ -30,14 +30,14 @@ public abstract class Collider : Component
     public bool IsTrigger
     {
         get => _isTrigger;
-        set { if (_isTrigger != value) { _isTrigger = value; ParamVersion++; } }
+        set { if (_isTrigger != value) { _isTrigger = value; ShapeChanged(); } }
     }
 
     /// <summary>Centre of the shape in the owner's local space.</summary>
     public Vector3 Center
     {
         get => _center;
-        set { _center = value; ParamVersion++; }
+        set { _center = value; ShapeChanged(); }
     }
 
     /// <summary>Friction against other surfaces (0 slides freely, 1 grips); the two sides are averaged.</summary>
@@ -82,6 +82,13 @@ public abstract class Collider : Component
         if (!ShapeMath.Raycast(in Shape, origin, dir, maxDistance, out float t, out var normal)) return false;
         hit = new RaycastHit(this, origin + dir * t, normal, t);
         return true;
+    }
+
+    /// <summary>A size or the centre changed: rebuild the shape before it is next used.</summary>
+    internal void ShapeChanged()
+    {
+        ParamVersion++;
+        Physics?.Resweep(this);
     }
 
     /// <summary>Writes the world-space shape from the transform and the collider's own sizes.</summary>

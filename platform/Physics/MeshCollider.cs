@@ -17,7 +17,7 @@ public class MeshCollider : Collider
     public Mesh? Mesh
     {
         get => _mesh;
-        set { _mesh = value; ParamVersion++; }
+        set { _mesh = value; ShapeChanged(); }
     }
 
     /// <summary>Kept for the scripts that flip it before letting a body fall; the box is always convex.</summary>

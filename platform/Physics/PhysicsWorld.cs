@@ -25,6 +25,10 @@ public sealed partial class PhysicsWorld : WorldSystem
     public const int AllLayers = ~0;
 
     private readonly List<Collider> _colliders = new();
+    // The sweep for moved colliders reads only these, in step with _colliders (far fewer cache misses
+    // than walking collider -> transform for each of a house's statics).
+    private Transform[] _sweepTransforms = new Transform[256];
+    private int[] _sweepVersions = new int[256];
     private readonly List<Collider> _mobile = new();
     private readonly List<Rigidbody> _bodies = new();
     private readonly SpatialGrid _grid = new();
@@ -58,6 +62,13 @@ public sealed partial class PhysicsWorld : WorldSystem
         c.ShapeTransformVersion = c.ShapeParamVersion = -1;
         c.ListIndex = _colliders.Count;
         _colliders.Add(c);
+        if (_sweepTransforms.Length < _colliders.Count)
+        {
+            Array.Resize(ref _sweepTransforms, _sweepTransforms.Length * 2);
+            Array.Resize(ref _sweepVersions, _sweepVersions.Length * 2);
+        }
+        _sweepTransforms[c.ListIndex] = c.CachedTransform;
+        _sweepVersions[c.ListIndex] = -1;
         if (c.IsParticipating) Activate(c);
     }
 
@@ -66,10 +77,14 @@ public sealed partial class PhysicsWorld : WorldSystem
         if (c.Physics != this) return;
         Deactivate(c);
         int i = c.ListIndex;
-        var last = _colliders[^1];
+        int lastIndex = _colliders.Count - 1;
+        var last = _colliders[lastIndex];
         _colliders[i] = last;
         last.ListIndex = i;
-        _colliders.RemoveAt(_colliders.Count - 1);
+        _sweepTransforms[i] = _sweepTransforms[lastIndex];
+        _sweepVersions[i] = _sweepVersions[lastIndex];
+        _sweepTransforms[lastIndex] = null!;
+        _colliders.RemoveAt(lastIndex);
         c.ListIndex = -1;
         c.Physics = null;
     }
@@ -182,11 +197,22 @@ public sealed partial class PhysicsWorld : WorldSystem
     /// <summary>Checks every collider for movement (once per physics step).</summary>
     private void RefreshAll()
     {
+        var transforms = _sweepTransforms;
+        var versions = _sweepVersions;
         for (int i = 0; i < _colliders.Count; i++)
         {
+            int version = transforms[i].Version;
+            if (version == versions[i]) continue;
+            versions[i] = version;
             var c = _colliders[i];
             if (c.InGrid) Refresh(c);
         }
+    }
+
+    /// <summary>Makes the next sweep look at this collider even if its transform did not move.</summary>
+    internal void Resweep(Collider c)
+    {
+        if (c.ListIndex >= 0) _sweepVersions[c.ListIndex] = -1;
     }
 
     /// <summary>
@@ -325,7 +351,7 @@ public sealed partial class PhysicsWorld : WorldSystem
         {
             var c = _colliders[i];
             if (!c.InGrid) continue;
-            if (c is MeshCollider) c.ParamVersion++; // its renderer may have got its mesh after it
+            if (c is MeshCollider) c.ShapeChanged(); // its renderer may have got its mesh after it
             if (c.RefreshShape()) { _grid.Update(c); GrowWorldBounds(c); }
             if (c is not CharacterController) c.Body = c.AttachedRigidbody;
             if (c.Body is null && c is not CharacterController) RemoveMobile(c);

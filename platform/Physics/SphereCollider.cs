@@ -10,7 +10,7 @@ public class SphereCollider : Collider
     public float Radius
     {
         get => _radius;
-        set { _radius = value; ParamVersion++; }
+        set { _radius = value; ShapeChanged(); }
     }
 
     internal override void BuildShape(ref WorldShape shape)
