@@ -34,6 +34,17 @@ internal sealed partial class NavQuery
         corners.Clear();
         cornerNodes.Clear();
         if (startNode < 0 || goalNode < 0) return NavPathStatus.Invalid;
+        // Ground that no walking joins (a table top, a closed-off room): head for the nearest point that can be reached.
+        int island = Mesh.Island[startNode];
+        if (Mesh.Island[goalNode] != island)
+        {
+            float far = (Mesh.Width + Mesh.Depth) * Mesh.CellSize;
+            goalNode = Sample(goal, far, island, out goal);
+            if (goalNode < 0) (goalNode, goal) = (startNode, start);
+            var reached = FindPath(startNode, start, goalNode, goal, corners, cornerNodes);
+            return reached == NavPathStatus.Invalid ? reached : NavPathStatus.Partial;
+        }
+
         // Paths are searched over the rectangles; the cells themselves are the fallback for any doubt.
         int startRect = Regions.RectOf[startNode], goalRect = Regions.RectOf[goalNode];
         if (goalRect >= 0)

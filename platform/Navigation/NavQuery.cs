@@ -37,7 +37,10 @@ internal sealed partial class NavQuery
     // ---------------------------------------------------------------- nearest point
 
     /// <summary>The node nearest to <paramref name="p"/> within <paramref name="maxDistance"/>, or -1.</summary>
-    public int Sample(Vector3 p, float maxDistance, out Vector3 nearest)
+    public int Sample(Vector3 p, float maxDistance, out Vector3 nearest) => Sample(p, maxDistance, -1, out nearest);
+
+    /// <summary>As <see cref="Sample(Vector3, float, out Vector3)"/>, keeping to one island when <paramref name="island"/> is not -1.</summary>
+    public int Sample(Vector3 p, float maxDistance, int island, out Vector3 nearest)
     {
         var m = Mesh;
         nearest = p;
@@ -59,7 +62,7 @@ internal sealed partial class NavQuery
                 for (int dx = -r; dx <= r; dx += edgeRow ? 1 : 2 * r)
                 {
                     int x = pcx + dx;
-                    if (x >= 0 && x < m.Width) TryColumn(p, z * m.Width + x, x, z, ref best, ref bestNode, ref nearest);
+                    if (x >= 0 && x < m.Width) TryColumn(p, z * m.Width + x, x, z, island, ref best, ref bestNode, ref nearest);
                     if (r == 0) break;
                 }
             }
@@ -67,7 +70,7 @@ internal sealed partial class NavQuery
         return bestNode;
     }
 
-    private void TryColumn(Vector3 p, int column, int x, int z, ref float best, ref int bestNode, ref Vector3 nearest)
+    private void TryColumn(Vector3 p, int column, int x, int z, int island, ref float best, ref int bestNode, ref Vector3 nearest)
     {
         var m = Mesh;
         int first = m.ColumnStart[column], end = m.ColumnStart[column + 1];
@@ -78,7 +81,7 @@ internal sealed partial class NavQuery
         float qx = Math.Clamp(p.X, x0 + inset, x0 + m.CellSize - inset), qz = Math.Clamp(p.Z, z0 + inset, z0 + m.CellSize - inset);
         for (int n = first; n < end; n++)
         {
-            if (_carve[n] != 0) continue;
+            if (_carve[n] != 0 || (island >= 0 && m.Island[n] != island)) continue;
             float qy = m.SurfaceHeight(n, qx, qz);
             float d = (qx - p.X) * (qx - p.X) + (qy - p.Y) * (qy - p.Y) + (qz - p.Z) * (qz - p.Z);
             if (d > best || (bestNode >= 0 && d == best)) continue;

@@ -191,6 +191,24 @@ public class NavigationTests
     }
 
     [Fact]
+    public void A_path_to_ground_no_walk_joins_ends_at_the_nearest_point_that_can_be_reached()
+    {
+        // A walkable dais a metre high: too high a step, so an island of its own.
+        using var t = House(w => TwoStoreyHouse.Box(w, "Dais", new Vector3(17f, 0.5f, 5f), new Vector3(2f, 1f, 2f)).AddComponent<NavWalkable>());
+        var nav = t.World.Navigation;
+        var top = new Vector3(17f, 1f, 5f);
+        Assert.True(nav.SamplePosition(top, 0.1f, out _));
+
+        var path = new NavPath();
+        Assert.True(nav.CalculatePath(TwoStoreyHouse.WestRoom, top, path));
+        Assert.Equal(NavPathStatus.Partial, path.Status);
+        var end = path.Corners[^1];
+        Assert.Equal(0f, end.Y, 2);
+        float beside = Vector2.Distance(new Vector2(end.X, end.Z), new Vector2(top.X, top.Z));
+        Assert.InRange(beside, 1.2f, 1.7f); // just off the dais's edge, which the mesh keeps its radius from
+    }
+
+    [Fact]
     public void An_agent_whose_way_is_carved_shut_stops_short_and_goes_on_when_the_way_opens()
     {
         NavAgent agent = null!;
