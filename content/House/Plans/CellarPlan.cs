@@ -71,6 +71,14 @@ public static class CellarPlan
         Blocks.Trigger(w, root, "PrisonHideTrigger", p.At(10f, 4f, 1.5f), new Vector3(11f, 3f, 11f));
         Lamps.Point(w, root, "PrisonCamLamp", p.At(11.8f, 2.2f, 3.4f), 4f, 0.5f);
 
+        // The steel door's slide plate: a shot or a dart through its slot unlocks the door.
+        var plate = Blocks.Trigger(w, root, "SkjutplattaDoor", p.At(3.5f, 3.9f, 2.2f), new Vector3(0.5f, 0.5f, 0.3f));
+        plate.AddComponent(new AudioSource { SpatialBlend = 1f, MaxDistance = 20f });
+        var lockDel1 = Blocks.Box(w, plate, "lockDel1", new Vector3(-0.12f, 0, 0), new Vector3(0.2f, 0.3f, 0.06f), HouseLook.Steel, solid: false, isStatic: false);
+        lockDel1.AddComponent(new ClipPlayer().AddClip(new AnimationClip("skjutPlatta", 0.5f).Position("", (0f, lockDel1.Transform.LocalPosition), (0.5f, lockDel1.Transform.LocalPosition + new Vector3(-0.2f, 0, 0)))));
+        var lockDel2 = Blocks.Box(w, plate, "lockDel2", new Vector3(0.12f, 0, 0), new Vector3(0.2f, 0.3f, 0.06f), HouseLook.Steel, solid: false, isStatic: false);
+        lockDel2.AddComponent(new ClipPlayer().AddClip(new AnimationClip("skjutPlattaDel1", 0.5f).Position("", (0f, lockDel2.Transform.LocalPosition), (0.5f, lockDel2.Transform.LocalPosition + new Vector3(0.2f, 0, 0)))));
+
         // Weapon room and vault.
         Lamps.CeilingLamp(w, root, "WeaponRoomLamp", p.At(2.5f, 6.5f, p.RoomHeight), 8f, 0.5f);
         HousePieces.WeaponCabinet(w, root, p.At(2.5f, 8.7f), 0f);

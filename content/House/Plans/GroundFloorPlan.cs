@@ -86,6 +86,8 @@ public static class GroundFloorPlan
         Furniture.Leaf(w, vitrinVR, "VitrindoorVRR", "vitrindoorVRRclosed", "VitrindoorVRROpen", "VitrindoorVRRClose", new Vector3(0.78f, 0.1f, 0.26f), new Vector3(-0.76f, 1.9f, 0.04f), HouseLook.Glass, swing: 100f);
         Furniture.Painting(w, root, "tavla", p.At(1.5f, 4.06f, 2.8f), 180f, new Vector2(1.6f, 1.2f), HouseLook.Canvas);
 
+        JumpWindow(parts, root);
+
         // Hall: the front door is the way out; cabinets and candlesticks along the walls.
         Lamps.CeilingLamp(w, root, "HallLamp1", p.At(6.5f, 1f, p.RoomHeight), 9f, 0.8f);
         Lamps.CeilingLamp(w, root, "HallLamp2", p.At(6.5f, 7.5f, p.RoomHeight), 9f, 0.8f);
@@ -123,6 +125,30 @@ public static class GroundFloorPlan
         HousePieces.GarageWall(w, root, p, col: 18, rowFrom: 2, rowTo: 5);
         Furniture.Table(w, root, "Workbench", p.At(14.5f, 0.4f), 180f, new Vector3(2.6f, 0.95f, 0.8f));
         Furniture.Cabinet(w, root, "GarageShelf", p.At(17.7f, 0.8f), -90f, new Vector3(1.6f, 2.2f, 0.5f), HouseLook.Metal);
+    }
+
+    /// <summary>The living room's west window is the one the player can jump through, both ways.</summary>
+    private static void JumpWindow(HouseParts parts, SceneObject root)
+    {
+        var w = parts.World;
+        var p = Plan;
+        var sill = p.At(0f, 5.5f, 1.9f);
+        SceneObject? pane = null;
+        foreach (var candidate in w.FindAllNamed("Window"))
+            if (Vector3.Distance(candidate.Transform.Position, sill) < 0.5f) pane = candidate;
+        if (pane is null) throw new InvalidOperationException("The living room has lost its west window.");
+        pane.Name = "JumpWindow";
+        pane.Tag = "window";
+        var shut = pane.Transform.LocalPosition;
+        pane.AddComponent(new ClipPlayer()
+            .AddClip(new AnimationClip("WindowOpen", 0.6f) { Ease = CurveEase.Smooth }.Position("", (0f, shut), (0.6f, shut + new Vector3(0, 1.3f, 0))))
+            .AddClip(new AnimationClip("WindowClose", 0.6f) { Ease = CurveEase.Smooth }.Position("", (0f, shut + new Vector3(0, 1.3f, 0)), (0.6f, shut))));
+        parts.Marker("PlayerOutPos", p.At(-0.7f, 5.5f, 0.1f), -90f);
+        parts.Marker("PlayerInPos", p.At(0.7f, 5.5f, 0.1f), 90f);
+        HousePieces.HideCamera(w, root, "camIndoor", p.At(0.6f, 5.5f, 2.2f), -90f);
+        HousePieces.HideCamera(w, root, "camOutdoor", p.At(-0.6f, 5.5f, 2.2f), 90f);
+        var hole = Blocks.Trigger(w, root, "WindowHoleCollider", p.At(0f, 5.5f, 1.9f), new Vector3(1.2f, 1.4f, 1.4f));
+        hole.SetActive(false);
     }
 
     private static SceneObject Plate(World w, SceneObject parent, string name, Vector3 floor, float yaw) =>

@@ -37,7 +37,7 @@ public class ContentWiringTests
         "Coffin", "CoffinBackyard", "Garderob1", "BigWardrobe", "KitchenDoor1", "KitchenDoor2", "KylDoor", "Loda1", "Loda2",
         "VitrindoorL", "VitrindoorR", "VitrindoorVRL", "VitrindoorVRR", "Kassaskap", "VapenSkap", "bokhylla", "secretWall", "bookplace",
         "tavla", "Brunn", "Lekstuga", "LekstugaLucka", "Giljotin", "KrakBur", "SpiderCorner", "Vagga", "Teddy", "TeddyPos",
-        "CrawlHole1", "Vent1", "Window", "joystick", "crouchButton", "optionButton", "allBedButtons", "mittPrick",
+        "CrawlHole1", "Vent1", "Window", "JumpWindow", "SkjutplattaDoor", "PlayerOutPos", "PlayerInPos", "joystick", "crouchButton", "optionButton", "allBedButtons", "mittPrick",
     ];
 
     [Fact]
