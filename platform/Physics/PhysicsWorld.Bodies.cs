@@ -20,6 +20,8 @@ public sealed partial class PhysicsWorld
     private const float MaxDepenetrationSpeed = 3f;
     private const float BounceThreshold = 1f;
     private const int MaxSubsteps = 8;
+    // Spin lost per second while touching something: balls and bottles roll to a stop instead of forever.
+    private const float RollingDrag = 2f;
 
     private struct SolverContact
     {
@@ -32,6 +34,7 @@ public sealed partial class PhysicsWorld
     private SolverContact[] _contacts = new SolverContact[128];
     private int _contactCount;
     private Vector3[] _v = new Vector3[16], _w = new Vector3[16], _pv = new Vector3[16], _pw = new Vector3[16];
+    private bool[] _touching = new bool[16];
     private readonly List<Collider> _bodyCandidates = new();
 
     private void StepBodies(float dt)
@@ -64,6 +67,7 @@ public sealed partial class PhysicsWorld
         {
             int size = Math.Max(n, _v.Length * 2);
             Array.Resize(ref _v, size); Array.Resize(ref _w, size); Array.Resize(ref _pv, size); Array.Resize(ref _pw, size);
+            Array.Resize(ref _touching, size);
         }
         int substeps = 1;
         for (int i = 0; i < n; i++)
@@ -98,6 +102,8 @@ public sealed partial class PhysicsWorld
             }
             BuildContacts(h);
             SolveContacts();
+            for (int i = 0; i < n; i++)
+                if (_touching[i]) _w[i] /= 1f + RollingDrag * h;
             IntegratePositions(h);
         }
         for (int i = 0; i < n; i++)
@@ -127,6 +133,7 @@ public sealed partial class PhysicsWorld
     private void BuildContacts(float h)
     {
         _contactCount = 0;
+        Array.Clear(_touching, 0, _active.Count);
         Span<ContactPoint> points = stackalloc ContactPoint[ContactGenerator.MaxPoints];
         for (int i = 0; i < _active.Count; i++)
         {
@@ -170,6 +177,8 @@ public sealed partial class PhysicsWorld
                 }
                 if (touching)
                 {
+                    _touching[i] = true;
+                    if (j >= 0) _touching[j] = true;
                     var otherV = j >= 0 ? _v[j] + Vector3.Cross(_w[j], deepest.Point - _active[j].Center) : otherVelocity;
                     var relative = _v[i] + Vector3.Cross(_w[i], deepest.Point - body.Center) - otherV;
                     NoteContact(self, other, deepest.Point, deepest.Normal, relative);
