@@ -3,11 +3,18 @@ namespace Vorkla.Game;
 /// <summary>Keeps a title's text as faded as the picture behind it, so the two fade as one.</summary>
 public class TitleFollowsImage : Behaviour
 {
+    private ScreenImage? _image;
+    private TextLabel? _label;
+
+    public override void Start()
+    {
+        _image = GetComponent<ScreenImage>();
+        _label = GetComponent<TextLabel>();
+    }
+
     public override void Update()
     {
-        var image = GetComponent<ScreenImage>();
-        var label = GetComponent<TextLabel>();
-        if (image is null || label is null) return;
-        label.Alpha = image.Color.A * image.Alpha;
+        if (_image is null || _label is null) return;
+        _label.Alpha = _image.Color.A * _image.Alpha;
     }
 }
