@@ -48,9 +48,15 @@ public class CharacterController : Collider
     {
         float dt = World?.Time.DeltaTime ?? 0f;
         var start = Transform.Position;
-        if (Physics is not { } physics || !IsParticipating || !IsFinite(motion))
+        if (!IsFinite(motion))
         {
-            if (IsFinite(motion)) Transform.Position = start + motion;
+            // A broken motion (a division by zero upstream) must not throw the character into NaN.
+            Velocity = Vector3.Zero;
+            return CollisionFlags = CollisionFlags.None;
+        }
+        if (Physics is not { } physics || !IsParticipating)
+        {
+            Transform.Position = start + motion;
             Velocity = dt > 0f ? motion / dt : Vector3.Zero;
             return CollisionFlags = CollisionFlags.None;
         }
@@ -66,6 +72,7 @@ public class CharacterController : Collider
         IsGrounded = grounded;
         Velocity = dt > 0f ? (end - start) / dt : Vector3.Zero;
         CollisionFlags = flags;
+        _obstacles.Clear();
         physics.AfterControllerMove(this);
         return flags;
     }
