@@ -188,17 +188,17 @@ internal sealed partial class NavQuery
             if (_rClosed[r] == _rStamp) continue;
             _rClosed[r] = _rStamp;
             if (r == goal) return goal;
-            float d = Vector3.DistanceSquared(ClosestPointInRect(r, goalPoint, out _), goalPoint);
+            float d = RoughDistanceSquared(r, goalPoint);
             if (d < bestDistance) { bestDistance = d; best = r; }
-            var portals = Regions.PortalsOf(r);
-            for (int i = 0; i < portals.Count; i++)
+            var portals = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Regions.PortalsOf(r));
+            var from = new Vector2(_rPoint[r].X, _rPoint[r].Z);
+            for (int i = 0; i < portals.Length; i++)
             {
-                var p = portals[i];
+                ref readonly var p = ref portals[i];
                 int next = p.Other;
                 if (_rClosed[next] == _rStamp) continue;
                 // Entered where the portal is nearest to where this rectangle was entered: far closer to the
                 // true length than the portal's middle.
-                var from = new Vector2(_rPoint[r].X, _rPoint[r].Z);
                 var ab = p.B - p.A;
                 float t = Math.Clamp(Vector2.Dot(from - p.A, ab) / MathF.Max(ab.LengthSquared(), 1e-12f), 0f, 1f);
                 var at = p.A + ab * t;
@@ -210,10 +210,23 @@ internal sealed partial class NavQuery
                 _rParent[next] = r;
                 _rPortal[next] = i;
                 _rPoint[next] = mid;
-                Push(next, g + Vector3.Distance(mid, goalPoint));
+                // A little greedy: far fewer rectangles looked at, and the funnel straightens what it costs.
+                Push(next, g + Vector3.Distance(mid, goalPoint) * 1.2f);
             }
         }
         return best;
+    }
+
+    // How far a rectangle is from a point, taking the rectangle's height at its first cell.
+    private float RoughDistanceSquared(int r, Vector3 p)
+    {
+        var m = Mesh;
+        var g = Regions;
+        float cs = m.CellSize;
+        float dx = MathF.Max(0f, MathF.Max(m.OriginX + g.X0(r) * cs - p.X, p.X - (m.OriginX + (g.X1(r) + 1) * cs)));
+        float dz = MathF.Max(0f, MathF.Max(m.OriginZ + g.Z0(r) * cs - p.Z, p.Z - (m.OriginZ + (g.Z1(r) + 1) * cs)));
+        float dy = m.NodeY[g.Anchor(r)] - p.Y;
+        return dx * dx + dy * dy + dz * dz;
     }
 
     private Vector3 ClosestPointInRect(int r, Vector3 p, out int node)

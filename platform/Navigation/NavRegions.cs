@@ -77,6 +77,9 @@ internal sealed class NavRegions
 
     public bool IsAlive(int rect) => _alive[rect];
 
+    /// <summary>The rectangle's first cell (lowest x and z).</summary>
+    public int Anchor(int r) => _anchor[r];
+
     public int X0(int r) => _x0[r];
     public int Z0(int r) => _z0[r];
     public int X1(int r) => _x1[r];
