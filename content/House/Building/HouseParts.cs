@@ -22,7 +22,7 @@ public sealed class HouseParts
     public SceneObject RestPositions { get; }
     public Dictionary<string, SceneObject> Doors { get; } = new(StringComparer.Ordinal);
 
-    /// <summary>The knock-over furniture in tidy-up order is kept by <see cref="TidyFurniture"/>; here by name as built.</summary>
+    /// <summary>The furniture the tidy-up stands up again, by its plain name: the template a fresh copy is made from and where it stands.</summary>
     public Dictionary<string, (SceneObject Template, SceneObject RestPosition)> Tidy { get; } = new(StringComparer.Ordinal);
 
     /// <summary>
