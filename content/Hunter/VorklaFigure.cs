@@ -30,7 +30,7 @@ public static class VorklaFigure
 
     public static readonly Color DressColor = new(0.085f, 0.075f, 0.095f);
     public static readonly Color ShawlColor = new(0.17f, 0.145f, 0.135f);
-    public static readonly Color ApronColor = new(0.3f, 0.27f, 0.22f);
+    public static readonly Color ApronColor = new(0.2f, 0.18f, 0.15f);
     public static readonly Color SkinColor = new(0.6f, 0.6f, 0.51f);
     public static readonly Color HairColor = new(0.55f, 0.55f, 0.53f);
     public static readonly Color StockingColor = new(0.05f, 0.05f, 0.055f);
@@ -52,8 +52,8 @@ public static class VorklaFigure
 
         // A long dress flaring to the floor, a dirty apron over its front.
         var skirt = Joint(world, pelvis, "Skirt", new Vector3(0f, -0.45f, 0f), Vector3.Zero);
-        Shape(world, skirt, "Dress", MeshShapes.UnitCone, Vector3.Zero, new Vector3(1.02f, 1.3f, 0.86f), dress);
-        Shape(world, skirt, "Apron", MeshShapes.UnitBox, new Vector3(0f, -0.05f, 0.27f), new Vector3(0.42f, 0.95f, 0.04f), new Material(ApronColor), new Vector3(-19f, 0f, 0f));
+        Shape(world, skirt, "Dress", SkirtMesh, Vector3.Zero, new Vector3(1f, 1f, 0.85f), dress);
+        Shape(world, skirt, "Apron", MeshShapes.UnitBox, new Vector3(0f, -0.12f, 0.3f), new Vector3(0.34f, 0.8f, 0.03f), new Material(ApronColor), new Vector3(-13f, 0f, 0f));
 
         // Legs under the dress: only thin black stockings and shoes show below its hem.
         Leg(world, pelvis, "HipL", "KneeL", -0.13f, stocking);
@@ -124,7 +124,26 @@ public static class VorklaFigure
         return obj;
     }
 
-    private static Mesh? _eyePair;
+    private static Mesh? _eyePair, _skirt;
+
+    /// <summary>A dress from waist to hem: a ten-sided tube, narrow at the top and flaring to the floor.</summary>
+    public static Mesh SkirtMesh => _skirt ??= BuildSkirt(0.27f, 0.54f, 1.35f, 10);
+
+    private static Mesh BuildSkirt(float top, float bottom, float height, int sides)
+    {
+        var b = new MeshBuilder();
+        float yTop = height * 0.5f, yBottom = -height * 0.5f;
+        var inside = Vector3.Zero;
+        for (int i = 0; i < sides; i++)
+        {
+            float a0 = i * MathF.Tau / sides, a1 = (i + 1) * MathF.Tau / sides;
+            Vector3 Ring(float a, float r, float y) => new(MathF.Sin(a) * r, y, MathF.Cos(a) * r);
+            b.Quad(Ring(a0, top, yTop), Ring(a1, top, yTop), Ring(a1, bottom, yBottom), Ring(a0, bottom, yBottom), inside);
+            b.Triangle(new Vector3(0f, yTop, 0f), Ring(a0, top, yTop), Ring(a1, top, yTop), new Vector3(0f, yTop - 1f, 0f));
+            b.Triangle(new Vector3(0f, yBottom, 0f), Ring(a0, bottom, yBottom), Ring(a1, bottom, yBottom), new Vector3(0f, yBottom + 1f, 0f));
+        }
+        return b.Build("skirt");
+    }
 
     /// <summary>Two small eyeballs side by side, shared.</summary>
     public static Mesh EyePair => _eyePair ??= BuildEyePair();
