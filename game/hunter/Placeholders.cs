@@ -20,20 +20,19 @@ public class playerInBeartrap : Behaviour
 /// <summary>Stand-in: the spider.</summary>
 public class spiderControll : Behaviour
 {
+    public bool foodTime;
+
     public virtual void vorklaCaughtPlayer() { }
     public virtual void vorklaCaughtPlayerReset() { }
-}
-
-/// <summary>Stand-in: the furniture tidy-up.</summary>
-public class furnitureControlls : Behaviour
-{
-    public virtual IEnumerator cleanUp() { yield break; }
 }
 
 /// <summary>Stand-in: the car's drive state.</summary>
 public class checkTheCar : Behaviour
 {
     public bool carMoving;
+    public bool playerHaveCarKey;
+    public bool batteryOK, topplockOK, sparkplugOK;
+    public float topplocksskruvar;
 }
 
 /// <summary>Stand-in: a bed's sound holder.</summary>
