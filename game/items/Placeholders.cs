@@ -1,0 +1,44 @@
+namespace Vorkla.Game;
+
+// Stand-ins for behaviours of other subsystems that item use writes to, carrying only the members
+// the hand sets, so the targets can be wired now. Each goes when its real one lands.
+
+/// <summary>Stand-in: the exit door's locks.</summary>
+public class CheckExitDoor : Behaviour
+{
+    public bool lampa1ok, lampa2ok, planka1Bort, planka2Bort, hangLockBort, DpadlockBort, batteryLockOk, extremeLockOk;
+
+    public virtual IEnumerator openExitdoor() { yield break; }
+}
+
+/// <summary>Stand-in: the door button.</summary>
+public class openDoors : Behaviour
+{
+    public bool garageportLock;
+    public bool playerTaken;
+}
+
+/// <summary>Stand-in: the prison door and its latch pins.</summary>
+public class prisonDoorOpenClose : Behaviour
+{
+    public bool sprint1Bort, sprint2Bort;
+    public bool doorLocked;
+}
+
+/// <summary>Stand-in: the pepper spray's button.</summary>
+public class sprayPepper : Behaviour
+{
+    public bool sprayTime;
+}
+
+/// <summary>Stand-in: the crow in its cage.</summary>
+public class CrowControl : Behaviour
+{
+    public bool CrowStartEat;
+}
+
+/// <summary>Stand-in: a sign that slides away by itself.</summary>
+public class TextInactivate : Behaviour
+{
+    public bool travelDown;
+}
