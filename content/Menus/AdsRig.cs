@@ -5,6 +5,9 @@ public static class AdsRig
 {
     public static MaX? AddIfMissing(World world)
     {
+        MenuArt.Register();
+        world.AdNetwork.ArtTexture ??= MenuArt.Backdrop;
+        world.AdNetwork.LogoTexture ??= MenuArt.Logo;
         if (world.MaXInstance is not null) return null;
         foreach (var existing in world.FindAllNamed("MaX"))
             if (existing.GetComponent<MaX>() is { } pending) return pending;

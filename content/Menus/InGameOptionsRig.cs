@@ -43,8 +43,7 @@ public static class InGameOptionsRig
 
         var music = MenuKit.Toggle(world, "MusicToggle", menu, "Music", 0.36f, 0.70f, order: SortBase + 5);
         music.Owner.AddComponent(new ClickOnOffMusic { m_Toggle = music, musicHolder = parts.Music });
-        var graphics = MenuKit.Dropdown(world, "GraphicsDropdown", menu, 0.62f, 0.70f, 260, "Low", "Medium", "High");
-        graphics.SortOrder = SortBase + 6;
+        var graphics = MenuKit.Dropdown(world, "GraphicsDropdown", menu, 0.62f, 0.70f, 260, SortBase + 6, "Low", "Medium", "High");
         graphics.Owner.AddComponent(new graphicsSettings { dropdownOptions = graphics });
         MenuKit.Label(world, "GraphicsTitle", menu, "GRAPHICS", 0.62f, 0.755f, 260, 30, size: 20, color: Palette.Ash, order: SortBase + 1);
 

@@ -27,7 +27,7 @@ public static class MainPage
 
         var hint = MenuKit.Label(world, "Hint", menu, MenuTexts.Hint, 0.5f, 0.06f, 800, 36, size: 22, color: Palette.Ash);
         hint.Owner.AddComponent(new fadeText1 { label = hint, fadeTextSpeed = 0.5f });
-        MenuKit.Label(world, "Studio", menu, "ZANTORP", 0.93f, 0.045f, 200, 30, size: 18, color: Palette.Ash, align: TextAlign.Right);
+        MenuKit.Label(world, "Studio", menu, "ZANTORP", 0.9f, 0.045f, 200, 30, size: 18, color: Palette.Ash, align: TextAlign.Right);
 
         play.helpButton = help.Owner;
         play.quitButton = quit.Owner;

@@ -102,7 +102,7 @@ public static class MenuArt
             float side = i % 2 == 0 ? 1f : -1f;
             float along = (h - at) * 0.5f;
             float bx = baseX + lean + side * along * 1.3f;
-            if (along < 0.12f && Math.Abs(x - bx) < 0.004f + 0.003f * (1f - along / 0.12f)) return true;
+            if (along < 0.07f && Math.Abs(x - bx) < 0.003f + 0.003f * (1f - along / 0.07f)) return true;
         }
         return false;
     }

@@ -54,10 +54,10 @@ public static class MenuKit
         return obj.AddComponent(new UiToggle { Text = text, FontSize = 24, Layout = ScreenLayout.At(x, y, 300, 40), SortOrder = order });
     }
 
-    public static UiDropdown Dropdown(World world, string name, SceneObject? parent, float x, float y, float width, params string[] options)
+    public static UiDropdown Dropdown(World world, string name, SceneObject? parent, float x, float y, float width, int order, params string[] options)
     {
         var obj = world.Create(name, parent);
-        return obj.AddComponent(new UiDropdown { Options = options.ToList(), FontSize = 24, Layout = ScreenLayout.At(x, y, width, 46), SortOrder = 30 });
+        return obj.AddComponent(new UiDropdown { Options = options.ToList(), FontSize = 24, Layout = ScreenLayout.At(x, y, width, 46), SortOrder = order });
     }
 
     /// <summary>A thin blood-red rule under a heading.</summary>

@@ -30,7 +30,7 @@ public static class OptionsPage
     private static UiToggle BuildDifficulty(World world, SceneObject page)
     {
         MenuKit.Label(world, "DifficultyTitle", page, "DIFFICULTY", LeftColumn, 0.745f, 330, 40, size: 26, color: Palette.Ash, order: 52);
-        var dropdown = MenuKit.Dropdown(world, "DifficultyDropdown", page, LeftColumn, 0.675f, 300, "Extreme", "Hard", "Normal", "Easy", "Practice");
+        var dropdown = MenuKit.Dropdown(world, "DifficultyDropdown", page, LeftColumn, 0.675f, 300, 58, "Extreme", "Hard", "Normal", "Easy", "Practice");
         dropdown.Owner.AddComponent(new dropDownOptions { dropdownOptions = dropdown });
 
         SceneObject Text(string name, string text) =>
@@ -69,7 +69,7 @@ public static class OptionsPage
     private static void BuildGraphics(World world, SceneObject page)
     {
         MenuKit.Label(world, "GraphicsTitle", page, "GRAPHICS", RightColumn, 0.42f, 300, 36, size: 24, color: Palette.Ash, order: 52);
-        var dropdown = MenuKit.Dropdown(world, "GraphicsDropdown", page, RightColumn, 0.36f, 300, "Low", "Medium", "High");
+        var dropdown = MenuKit.Dropdown(world, "GraphicsDropdown", page, RightColumn, 0.36f, 300, 58, "Low", "Medium", "High");
         var medium = MenuKit.Label(world, "varningTextMedium", page, MenuTexts.MediumWarning, RightColumn, 0.30f, 330, 28, size: 18, color: Palette.Ash, order: 52);
         var high = MenuKit.Label(world, "varningTextHigh", page, MenuTexts.HighWarning, RightColumn, 0.265f, 330, 28, size: 18, color: MenuKit.Warning, order: 52);
         medium.Owner.SetActive(false);

@@ -20,6 +20,8 @@ internal sealed class AdPanel
     private readonly TextLabel _headline;
     private readonly TextLabel _line;
     private readonly TextLabel _countdown;
+    private readonly ScreenImage _art;
+    private readonly ScreenImage _logo;
     private int _shownCount = -1;
 
     public AdPanel(World world, OfflineAdNetwork network)
@@ -34,8 +36,10 @@ internal sealed class AdPanel
         var body = sheet.AddComponent(new UiButton { ShowBackground = false, Focusable = false, SortOrder = z + 1 });
         body.OnClick += network.ClickFullScreenAd;
 
-        world.Create("AdCard", _root).AddComponent(new ScreenImage { Color = Card, Layout = ScreenLayout.At(0.5f, 0.5f, 760, 420), SortOrder = z + 2 });
-        world.Create("AdStripe", _root).AddComponent(new ScreenImage { Color = Blood, Layout = ScreenLayout.At(0.5f, 0.5f, 760, 6, 0, 120), SortOrder = z + 3 });
+        world.Create("AdCard", _root).AddComponent(new ScreenImage { Color = Card, Layout = ScreenLayout.At(0.5f, 0.5f, 900, 430), SortOrder = z + 2 });
+        _art = world.Create("AdArt", _root).AddComponent(new ScreenImage { Color = Blood, Layout = ScreenLayout.At(0.5f, 0.5f, 400, 225, -225, 45), SortOrder = z + 3 });
+        _logo = world.Create("AdLogo", _root).AddComponent(new ScreenImage { Color = Color.Clear, Layout = ScreenLayout.At(0.5f, 0.5f, 64, 64, 395, 170), SortOrder = z + 3 });
+        world.Create("AdStripe", _root).AddComponent(new ScreenImage { Color = Blood, Layout = ScreenLayout.At(0.5f, 0.5f, 900, 4, 0, -100), SortOrder = z + 3 });
         world.Create("AdMark", _root).AddComponent(new TextLabel
         {
             Text = "Advertisement", FontSize = 18, Color = Ash, Align = TextAlign.Left,
@@ -43,15 +47,20 @@ internal sealed class AdPanel
         });
         _headline = world.Create("AdHeadline", _root).AddComponent(new TextLabel
         {
-            FontSize = 54, Color = Bone, Layout = ScreenLayout.At(0.5f, 0.5f, 720, 80, 0, 60), SortOrder = z + 3,
+            FontSize = 38, Color = Bone, Wrap = true, Layout = ScreenLayout.At(0.5f, 0.5f, 400, 100, 215, 95), SortOrder = z + 3,
         });
         _line = world.Create("AdLine", _root).AddComponent(new TextLabel
         {
-            FontSize = 26, Color = Ash, Wrap = true, Layout = ScreenLayout.At(0.5f, 0.5f, 640, 90, 0, -20), SortOrder = z + 3,
+            FontSize = 22, Color = Ash, Wrap = true, Layout = ScreenLayout.At(0.5f, 0.5f, 390, 100, 215, -5), SortOrder = z + 3,
         });
         _countdown = world.Create("AdCountdown", _root).AddComponent(new TextLabel
         {
-            FontSize = 24, Color = Blood, Layout = ScreenLayout.At(0.5f, 0.5f, 640, 40, 0, -140), SortOrder = z + 3,
+            FontSize = 22, Color = Blood, Layout = ScreenLayout.At(0.5f, 0.5f, 400, 34, 215, -70), SortOrder = z + 3,
+        });
+        world.Create("AdCallToAction", _root).AddComponent(new ScreenImage { Color = Blood, Layout = ScreenLayout.At(0.5f, 0.5f, 320, 52, 0, -155), SortOrder = z + 3 });
+        world.Create("AdCallToActionText", _root).AddComponent(new TextLabel
+        {
+            Text = "SEE THE GAMES", FontSize = 24, Color = Bone, Layout = ScreenLayout.At(0.5f, 0.5f, 320, 52, 0, -155), SortOrder = z + 4,
         });
 
         _close = world.Create("AdClose", _root);
@@ -77,8 +86,17 @@ internal sealed class AdPanel
             ? "A new nightmare from the makers of Vorkla. Stay a moment longer."
             : "More houses. More locks. More things that walk at night.";
         _countdown.Text = "";
+        Dress(_art, _network.ArtTexture, Blood);
+        Dress(_logo, _network.LogoTexture, Color.Clear);
         _close.SetActive(false);
         _root.SetActive(true);
+    }
+
+    private static void Dress(ScreenImage image, string? texture, Color fallback)
+    {
+        bool known = texture is not null && TextureLibrary.Contains(texture);
+        image.Texture = known ? texture : null;
+        image.Color = known ? Color.White : fallback;
     }
 
     public void Close()

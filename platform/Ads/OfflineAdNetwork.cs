@@ -43,6 +43,10 @@ public sealed class OfflineAdNetwork : WorldSystem, IAdSdk
     /// <summary>Real seconds between banner reloads once auto-refresh is on.</summary>
     public float BannerRefreshSeconds { get; set; } = 30f;
 
+    /// <summary>Texture names of the house ads' picture and the studio's mark (content registers them); null draws plain panels.</summary>
+    public string? ArtTexture { get; set; }
+    public string? LogoTexture { get; set; }
+
     public bool IsInitialized { get; private set; }
     public bool HasUserConsent { get; private set; }
 
@@ -142,12 +146,12 @@ public sealed class OfflineAdNetwork : WorldSystem, IAdSdk
     private void Show(FullScreenSlot slot, AdFormatCallbacks callbacks, string unit, bool rewarded)
     {
         var info = new AdInfo(unit, 0);
-        int? failure = _panel is { IsOpen: true } ? AlreadyShowingError
-            : !slot.IsReadyFor(unit) ? NotReadyError
-            : _failNextDisplay;
+        int? failure = null;
+        if (_panel is { IsOpen: true }) failure = AlreadyShowingError;
+        else if (!slot.IsReadyFor(unit)) failure = NotReadyError;
+        else if (_failNextDisplay is int forced) { failure = forced; _failNextDisplay = null; }
         if (failure is int code)
         {
-            if (code == _failNextDisplay) _failNextDisplay = null;
             Schedule(0, () => callbacks.RaiseDisplayFailed(unit, new AdError(code), info));
             return;
         }
