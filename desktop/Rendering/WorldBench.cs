@@ -42,12 +42,20 @@ internal static class WorldBench
             };
             var cases = new (string Label, Action Setup, Func<(int, int)> Draw)[]
             {
-                ("quality 0", () => { game.World.QualityLevel = 0; settings.Fog = true; }, ours),
-                ("quality 1", () => { game.World.QualityLevel = 1; settings.Fog = true; }, ours),
-                ("quality 2", () => { game.World.QualityLevel = 2; settings.Fog = true; }, ours),
-                ("q1 fog off", () => { game.World.QualityLevel = 1; settings.Fog = false; }, ours),
+                ("quality 0", () => Set(0, null, fog: true), ours),
+                ("quality 1", () => Set(1, null, fog: true), ours),
+                ("quality 2", () => Set(2, null, fog: true), ours),
+                ("q1 fog off", () => Set(1, null, fog: false), ours),
+                ("q2 no FXAA", () => Set(2, WorldQuality.ForLevel(2) with { Fxaa = false }, fog: true), ours),
+                ("q2 8 lights", () => Set(2, WorldQuality.ForLevel(2) with { MaxLights = 8 }, fog: true), ours),
                 ("plain raylib", () => { }, baseline.Draw),
             };
+            void Set(int level, WorldQuality? quality, bool fog)
+            {
+                game.World.QualityLevel = level;
+                renderer.QualityOverride = quality;
+                settings.Fog = fog;
+            }
             var times = new List<double>[cases.Length];
             var counts = new (int, int)[cases.Length];
             for (int c = 0; c < cases.Length; c++) times[c] = new List<double>(frames);

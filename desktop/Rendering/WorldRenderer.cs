@@ -53,6 +53,9 @@ internal sealed class WorldRenderer : IDisposable
         _textures = new WorldTextures(log);
     }
 
+    /// <summary>Set by benchmarks to try a mix the quality levels do not offer; null follows the world's level.</summary>
+    internal WorldQuality? QualityOverride { get; set; }
+
     /// <summary>Triangles and draw calls of the last frame (for benchmarks and the frame report).</summary>
     public int LastTriangles { get; private set; }
     public int LastDrawCalls { get; private set; }
@@ -68,7 +71,7 @@ internal sealed class WorldRenderer : IDisposable
         if (rendering is null || camera is null) return; // nothing to look through: the screen's clear stays
 
         SyncScene(rendering);
-        var quality = WorldQuality.ForLevel(world.QualityLevel);
+        var quality = QualityOverride ?? WorldQuality.ForLevel(world.QualityLevel);
         EnsureTarget((int)MathF.Round(screenWidth * quality.RenderScale), (int)MathF.Round(screenHeight * quality.RenderScale));
 
         float aspect = _target.Texture.Width / (float)_target.Texture.Height;
