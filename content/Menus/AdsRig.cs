@@ -19,6 +19,8 @@ public static class AdsRig
             InterstitialAdUnitId = GameConfiguration.InterstitialAdUnitId,
             RewardedAdUnitId = GameConfiguration.RewardedAdUnitId,
             bannerPos = BannerPosition.BottomCenter,
+            // The menu's buttons then ask for an interstitial (when one has loaded) rather than a rewarded ad that rewards nothing.
+            IsRewardedInterReady = true,
         });
     }
 }

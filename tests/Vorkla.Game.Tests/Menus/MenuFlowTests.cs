@@ -1,3 +1,5 @@
+using Vorkla.Game.Tests.Ads;
+
 namespace Vorkla.Game.Tests.Menus;
 
 public class MenuFlowTests
@@ -85,17 +87,37 @@ public class MenuFlowTests
     }
 
     [Fact]
-    public void Continue_with_a_rewarded_ad_ready_shows_it_and_still_goes_on_at_once()
+    public void Continue_with_an_ad_ready_shows_it_and_still_goes_on_at_once()
     {
         using var game = MenuDriver.ReadyMenu(ads: AdNetworkMode.Ok);
         game.RunSeconds(2);
-        Assert.True(game.World.MaXInstance!.IsRewardedReady);
+        Assert.True(game.World.MaXInstance!.IsInterReady);
 
         game.Get<UiButton>("ContinueButton").Click();
         game.Frame();
 
         Assert.Equal("Scene", game.SceneName);
-        Assert.Equal("rewarded", game.World.AdNetwork.ShowingFormat);
+        Assert.Equal("interstitial", game.World.AdNetwork.ShowingFormat);
+    }
+
+    [Theory]
+    [InlineData(false, true, true, "ShowRewardedAd")] // as the flag's default: only the rewarded branch can fire
+    [InlineData(false, true, false, "")]
+    [InlineData(true, true, true, "ShowInterstitial")]
+    [InlineData(true, false, true, "")] // the scene asks for an interstitial; none has loaded, so nothing shows
+    public void The_menu_ad_asks_for_an_interstitial_only_when_the_scene_allows_it(bool sceneAllows, bool interReady, bool rewardedReady, string shown)
+    {
+        ScriptedAdSdk? sdk = null;
+        using var game = AdGame.Create(makeSdk: g => sdk = new ScriptedAdSdk(g));
+        var ads = game.MaX();
+        (ads.IsRewardedInterReady, ads.IsInterReady, ads.IsRewardedReady) = (sceneAllows, interReady, rewardedReady);
+        (sdk!.InterstitialReady, sdk.RewardedReady) = (interReady, rewardedReady);
+
+        // Quit makes the same request as continue and more games, and changes no scene.
+        game.World.Create("Quit").AddComponent(new clickQuitButton()).TaskOnClick();
+
+        var shows = sdk.Calls.Select(c => c.Call).Where(c => c is "ShowInterstitial" or "ShowRewardedAd");
+        Assert.Equal(shown == "" ? [] : new[] { shown }, shows);
     }
 
     [Fact]
