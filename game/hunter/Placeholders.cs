@@ -15,6 +15,7 @@ public class playerCrawl : Behaviour
 public class playerInBeartrap : Behaviour
 {
     public virtual void playerHit() { }
+    public virtual void playerStuck() { }
 }
 
 /// <summary>Stand-in: the spider.</summary>

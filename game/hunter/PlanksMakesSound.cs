@@ -1,0 +1,23 @@
+namespace Vorkla.Game;
+
+/// <summary>A plank: clatters on every floor contact; a while after, the player no longer kicks it about.</summary>
+public class PlanksMakesSound : FallingNoise
+{
+    public AudioClip? ObjectLjud;
+    public bool haveMakedSound;
+
+    public override IEnumerator OnContact(Collider other)
+    {
+        if (haveMakedSound && other.CompareTag("Player"))
+        {
+            IgnorePlayer(other);
+            yield break;
+        }
+        if (!other.CompareTag(FloorTag)) yield break;
+        NoiseTarget.Alert(Hunter, clearTimerSearch: true, clearResetSafeTimer: true);
+        PlayOnce(ObjectLjud);
+        yield return PlaceTarget(unlessOnlyOld: false);
+        yield return Wait.Seconds(2f);
+        haveMakedSound = true;
+    }
+}

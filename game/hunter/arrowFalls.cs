@@ -1,0 +1,29 @@
+namespace Vorkla.Game;
+
+/// <summary>A spent arrow: it clatters once on the floor, and one that falls out of the house is put back.</summary>
+public class arrowFalls : FallingNoise
+{
+    public AudioClip? ObjectLjud;
+    public Transform? objectResetPos;
+    public bool audioPlayed;
+
+    public override void Start()
+    {
+        base.Start();
+        objectResetPos = Find(HandObjectFalls.ObjectResetPointName)?.Transform ?? objectResetPos;
+    }
+
+    public override IEnumerator OnContact(Collider other)
+    {
+        if (other.CompareTag(ResetFloorTag))
+        {
+            HandObjectFalls.ReturnToResetPoint(ParentObject, objectResetPos);
+            yield break;
+        }
+        if (!other.CompareTag(FloorTag) || audioPlayed) yield break;
+        audioPlayed = true;
+        NoiseTarget.Alert(Hunter, clearTimerSearch: true, clearResetSafeTimer: false);
+        PlayOnce(ObjectLjud);
+        yield return PlaceTarget(unlessOnlyOld: true);
+    }
+}
