@@ -2,7 +2,8 @@ namespace Vorkla.Platform;
 
 /// <summary>
 /// Everything a world renderer needs to draw a frame: the renderers, cameras and lights of the scene,
-/// the static geometry merged per material, the scene's fog and ambient settings and the quality level.
+/// the static geometry merged per material, and the scene's fog and ambient settings. (The quality
+/// level lives on <see cref="World.QualityLevel"/>, since it outlasts scenes.)
 /// </summary>
 public sealed class RenderWorld : WorldSystem
 {
