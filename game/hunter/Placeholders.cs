@@ -3,14 +3,6 @@ namespace Vorkla.Game;
 // Stand-ins for behaviours of subsystems built later, carrying only the members the hunter uses,
 // so her rules can be written against their real names now. Each goes when its real one lands.
 
-/// <summary>Stand-in: the crouch button.</summary>
-public class playerCrawl : Behaviour
-{
-    public bool PlayerHukarSig;
-
-    public virtual void standUp() => PlayerHukarSig = false;
-}
-
 /// <summary>Stand-in: the bear-trap and blood-screen controller.</summary>
 public class playerInBeartrap : Behaviour
 {
