@@ -166,6 +166,40 @@ public class MenuFlowTests
     }
 
     [Fact]
+    public void The_keyboard_reaches_the_touch_buttons_too()
+    {
+        using var game = MenuDriver.ReadyMenu();
+        Press(game, Key.Tab); // the first control in reading order is the play button
+        Press(game, Key.Enter);
+
+        Assert.True(game.Named("OptionsPage").ActiveSelf);
+        Assert.False(game.Named("Menu").ActiveSelf);
+    }
+
+    [Fact]
+    public void A_full_screen_ad_keeps_its_touches_from_the_menu_beneath_it()
+    {
+        using var game = MenuDriver.ReadyMenu(ads: AdNetworkMode.Ok);
+        game.RunSeconds(2);
+        game.World.MaXInstance!.ShowInterstitial();
+        game.RunFrames(1);
+
+        game.Tap(game.Named("HelpButton"));
+        game.Tap(game.Named("PlayButton"));
+
+        Assert.False(game.Named("HelpMenu").ActiveSelf);
+        Assert.False(game.Named("OptionsPage").ActiveSelf);
+    }
+
+    private static void Press(GameHost game, Key key)
+    {
+        game.Input.Hold(key);
+        game.Frame();
+        game.Input.Release(key);
+        game.Frame();
+    }
+
+    [Fact]
     public void The_menu_wakes_time_and_sound_a_paused_game_left_off()
     {
         using var game = VorklaGame.CreateHeadless(new GameOptions { InMemorySettings = true });
