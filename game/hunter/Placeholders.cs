@@ -33,21 +33,3 @@ public class soundEffectsBeds : Behaviour
 {
     public virtual void playerCaught() { }
 }
-
-/// <summary>Stand-in: the view from under bed 1.</summary>
-public class bedEyes : Behaviour
-{
-    public bool lookAtVorkla;
-}
-
-/// <summary>Stand-in: the view from under bed 2.</summary>
-public class bedEyes2 : Behaviour
-{
-    public bool lookAtVorkla;
-}
-
-/// <summary>Stand-in: the view from under bed 3.</summary>
-public class bedEyes3 : Behaviour
-{
-    public bool lookAtVorkla;
-}
