@@ -29,7 +29,7 @@ public static class MenuArt
         float x = px / 959f, y = py / 539f; // y runs down from the top
         // Sky: bruised blue at the horizon to black above.
         float horizon = Math.Clamp((y - 0.1f) / 0.75f, 0f, 1f);
-        var sky = Color.Lerp(new Color(0.01f, 0.01f, 0.02f), new Color(0.07f, 0.075f, 0.1f), horizon * horizon);
+        var sky = Color.Lerp(new Color(0.01f, 0.01f, 0.02f), new Color(0.095f, 0.1f, 0.135f), horizon * horizon);
 
         // A low moon with a wide cold glow.
         float mdx = (x - 0.86f) * 1.78f, mdy = y - 0.2f;
