@@ -44,6 +44,28 @@ public class ConsentTests
     }
 
     [Fact]
+    public void The_answer_reaches_the_ad_layer_before_it_starts_and_every_answer_starts_it_again()
+    {
+        Ads.ScriptedAdSdk? sdk = null;
+        var catalog = new SceneCatalog().Add("T", world =>
+        {
+            world.Create("MaX").AddComponent(new MaX());
+            world.Create("Panel").AddComponent(new CheckingGDPR());
+        });
+        using var game = GameHost.CreateHeadless(new GameOptions { InMemorySettings = true }, catalog);
+        game.World.GetSystem<AdSdkSlot>().Sdk = sdk = new Ads.ScriptedAdSdk(game);
+        game.LoadScene("T");
+        game.RunFrames(2);
+        var panel = game.World.FindComponent<CheckingGDPR>()!;
+
+        panel.RejectGdprButton();
+        panel.AcceptGdprButton();
+
+        Assert.Equal(["SetHasUserConsent:False", "SetSdkKey", "InitializeSdk", "SetHasUserConsent:True", "SetSdkKey", "InitializeSdk"], sdk.StartCalls());
+        Assert.Equal(1, game.Settings.GetInt(SettingKeys.Gdpr));
+    }
+
+    [Fact]
     public void A_stored_answer_hides_the_panel_on_start_even_when_the_scene_shows_it()
     {
         var catalog = new SceneCatalog().Add("T", world =>
