@@ -11,20 +11,6 @@ public class CheckExitDoor : Behaviour
     public virtual IEnumerator openExitdoor() { yield break; }
 }
 
-/// <summary>Stand-in: the door button.</summary>
-public class openDoors : Behaviour
-{
-    public bool garageportLock;
-    public bool playerTaken;
-}
-
-/// <summary>Stand-in: the prison door and its latch pins.</summary>
-public class prisonDoorOpenClose : Behaviour
-{
-    public bool sprint1Bort, sprint2Bort;
-    public bool doorLocked;
-}
-
 /// <summary>Stand-in: the pepper spray's button.</summary>
 public class sprayPepper : Behaviour
 {
@@ -35,6 +21,7 @@ public class sprayPepper : Behaviour
 public class CrowControl : Behaviour
 {
     public bool CrowStartEat;
+    public bool playerSteal, burdoorIsOpen;
 }
 
 /// <summary>Stand-in: a sign that slides away by itself.</summary>
