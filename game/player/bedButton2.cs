@@ -1,0 +1,20 @@
+namespace Vorkla.Game;
+
+/// <summary>The hide button of bed 2: under the bed, the hunter is told which bed.</summary>
+public class bedButton2 : HidingPlaceButton
+{
+    public SceneObject? underBed;
+
+    protected override SceneObject? HidingView => underBed;
+    protected override Vector3 ViewTurn => new(0f, -90f, 0f);
+    protected override Vector3 PlayerTurn => Vector3.Zero;
+
+    protected override void SetHunterFlags(EnemyAIVorkla hunter, bool hidden)
+    {
+        hunter.playerHidingUnderBed = hidden;
+        hunter.hidingUnderBed2 = hidden;
+    }
+
+    protected override void PlayEnterSound(soundEffects sounds) => sounds.underBed();
+    protected override void PlayLeaveSound(soundEffects sounds) => sounds.fromBed();
+}

@@ -1,0 +1,7 @@
+namespace Vorkla.Game;
+
+/// <summary>The view from under bed 3.</summary>
+public class bedEyes3 : UnderBedView
+{
+    protected override string LookObjectName => "BedCam3";
+}
