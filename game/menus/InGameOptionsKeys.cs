@@ -2,15 +2,23 @@ namespace Vorkla.Game;
 
 /// <summary>
 /// On the in-game options: while they are open the mouse is free to press them (looking around would
-/// otherwise keep it captured), and Escape, which opened them, closes them again.
+/// otherwise keep it captured), and Escape, which opened them, closes them again. It closes on the
+/// release of a press made while open, so the key that opened them never closes them, whichever of
+/// the desktop keys and this runs first in a frame.
 /// </summary>
 public class InGameOptionsKeys : Behaviour
 {
     public UiButton? resumeButton;
+    private bool _escapeDown;
+
+    public override void OnEnable() => _escapeDown = false;
 
     public override void Update()
     {
         Input.PointerLocked = false;
-        if (Input.WasKeyPressed(Key.Escape)) resumeButton?.Click();
+        if (Input.WasKeyPressed(Key.Escape)) _escapeDown = true;
+        if (!_escapeDown || !Input.WasKeyReleased(Key.Escape)) return;
+        _escapeDown = false;
+        resumeButton?.Click();
     }
 }

@@ -52,7 +52,7 @@ public class InGameOptionsTests
         switch (way)
         {
             case "resume": game.Get<UiButton>("ResumeButton").Click(); break;
-            case "escape": game.Input.Hold(Key.Escape); break;
+            case "escape": game.Input.Hold(Key.Escape); game.Frame(); game.Input.Release(Key.Escape); break;
             case "main menu": game.Get<UiButton>("MainMenuButton").Click(); break;
         }
         game.RunFrames(2);
