@@ -58,6 +58,8 @@ public static class VorklaRig
 
         var voice = Child(world, hunter, VoiceName, new Vector3(0f, EyeHeight - 0.2f, 0.1f));
         voice.AddComponent(new AudioSource { SpatialBlend = 1f, MinDistance = 2f, MaxDistance = 30f });
+        var laugh = SoundBank.Get("Laugh");
+        voice.AddComponent(new VorklaSounds { Vlaugh = laugh is null ? [] : [laugh], skratt = laugh });
 
         var model = world.Create(ModelName, hunter);
         model.AddComponent(VorklaClips.Build());
@@ -85,10 +87,12 @@ public static class VorklaRig
             vorklaDisaper = figure,
             vorklaEyeColor = figure.Transform.FindDeep(VorklaFigure.EyeColorName)!.Owner,
             vorklaLock = figure.Transform.FindDeep(VorklaFigure.EyeLockName)!.Owner,
-            VorklaHuntMusicHolder = FindOrCreateMusic(world, HuntMusicName, SoundBank.MusicHunt),
-            teddyMusicHolder = FindOrCreateMusic(world, TeddyMusicName, SoundBank.Get("MusicTeddy") ?? SoundBank.Heartbeat),
+            VorklaHuntMusicHolder = FindOrCreateMusic<fadeUpDownVorklaHunt>(world, HuntMusicName, SoundBank.MusicHunt),
+            teddyMusicHolder = FindOrCreateMusic<fadeUpDownTeddyMusic>(world, TeddyMusicName, SoundBank.Get("MusicTeddy") ?? SoundBank.Heartbeat),
         });
-        _ = seeTrigger;
+        seeTrigger.AddComponent(new vorklaSeePlayerTrigger { vorkla = hunter });
+        closeTrigger.AddComponent(new VorklaCloseSensor { vorkla = hunter, vorklaEye = eye });
+        eye.AddComponent(new EnemyEye { myTransform = eye.Transform, vorkla = hunter });
         WireHouse(world, ai);
         return hunter;
     }
@@ -107,6 +111,11 @@ public static class VorklaRig
         ai.optionButton = Named(PlayerControls.OptionButton);
         ai.allBedButtons = Named(PlayerControls.AllBedButtons);
         ai.Spider = Named("Spider");
+        // Her eye looks for the player's body: the sight line ends on the capsule around the player's eyes.
+        var eye = ai.vorklaEye?.Owner.GetComponent<EnemyEye>();
+        if (eye is null) return;
+        eye.target = ai.Player?.Transform;
+        eye.playerCrouch = ai.playerHukaKnapp;
     }
 
     private static SceneObject Child(World world, SceneObject parent, string name, Vector3 localPosition)
@@ -124,12 +133,14 @@ public static class VorklaRig
         return sensor;
     }
 
-    private static SceneObject FindOrCreateMusic(World world, string name, AudioClip clip)
+    // The music that goes with her, faded by its own behaviour; one the house already holds is used as it is.
+    private static SceneObject FindOrCreateMusic<TFader>(World world, string name, AudioClip clip) where TFader : Behaviour, new()
     {
         var holder = world.FindIncludingInactive(name);
         if (holder is not null) return holder;
         holder = world.Create(name);
         holder.AddComponent(new AudioSource { Clip = clip, Loop = true, Volume = 0f, SpatialBlend = 0f });
+        holder.AddComponent(new TFader());
         return holder;
     }
 }

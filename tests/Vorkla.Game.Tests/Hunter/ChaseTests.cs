@@ -47,6 +47,28 @@ public class ChaseTests
         Assert.True(f.Ai.IsMoving);
     }
 
+    [Fact]
+    public void Her_eye_starts_the_hunt_and_a_wall_between_them_ends_her_sight()
+    {
+        using var f = new HunterFixture(eye: true, extra: world =>
+        {
+            var wall = world.Create("Wall");
+            wall.Transform.Position = new Vector3(20f, 1.5f, 10f);
+            wall.AddComponent(new BoxCollider { Size = new Vector3(4f, 3f, 0.3f) });
+        });
+        f.Agent.Enabled = false;
+        f.PlacePlayer(new Vector3(0f, 0f, 10f));
+        f.Host.RunFrames(3);
+        Assert.True(f.Ai.seePlayer);
+        Assert.True(f.Ai.huntPlayer);
+
+        f.Hunter.Transform.Position = new Vector3(20f, 0f, 0f);
+        f.PlacePlayer(new Vector3(20f, 0f, 14f));
+        f.Host.RunFrames(3);
+        Assert.False(f.Ai.seePlayer);
+        Assert.True(f.Ai.seePlayerTimer);
+    }
+
     [Theory]
     [InlineData(4.0f, false)]
     [InlineData(3.99f, true)]
@@ -59,6 +81,7 @@ public class ChaseTests
         f.Host.RunFrames(3);
         Assert.Equal(caught, f.Ai.playerGetCaught);
         Assert.Equal(caught, f.Ai.attackingPlayer);
+        Assert.Equal(caught, f.Capture.vorklaTakePlayer);
     }
 
     [Theory]
@@ -119,10 +142,10 @@ public class ChaseTests
         Assert.True(Vector3.Distance(f.Hunter.Transform.Position, f.Ai.bedtargetTemp1!.Position) < 4f);
     }
 
-    // She stands still at the origin (her agent off) facing +Z, the player far off.
+    // She stands still at the origin (her agent off) facing +Z, the player far off with the capture behaviour.
     private static HunterFixture StandingHunter()
     {
-        var f = new HunterFixture();
+        var f = new HunterFixture(extra: world => world.Find("Player")!.AddComponent(new playerCaught()));
         f.Agent.Enabled = false;
         f.Host.RunFrames(1);
         return f;

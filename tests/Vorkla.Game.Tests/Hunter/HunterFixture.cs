@@ -6,7 +6,8 @@ namespace Vorkla.Game.Tests.Hunter;
 /// <summary>
 /// A bare floor ("Golv", tagged "golv") with the sixteen waypoints on a ring, a stand-in player (a
 /// capsule tagged "Player" and a separate "Main Camera" at eye height) far off, and the hunter built by
-/// <see cref="VorklaRig"/>, switched on after the load. Sounds go to a recording output.
+/// <see cref="VorklaRig"/>, switched on after the load. Her eye is closed unless asked for, so a test
+/// says what she sees by setting <see cref="EnemyAIVorkla.seePlayer"/>. Sounds go to a recording output.
 /// </summary>
 public sealed class HunterFixture : IDisposable
 {
@@ -15,7 +16,7 @@ public sealed class HunterFixture : IDisposable
 
     private readonly TempDir _dir = new();
 
-    public HunterFixture(int difficulty = Difficulty.Normal, Vector3? start = null, Action<World>? extra = null, bool enable = true)
+    public HunterFixture(int difficulty = Difficulty.Normal, Vector3? start = null, Action<World>? extra = null, bool enable = true, bool eye = false)
     {
         Backend = new RecordingBackend();
         Host = GameHost.Create(new GameOptions { SettingsDir = _dir.Path, Seed = 7 }, new SceneCatalog().Add("T", world =>
@@ -40,6 +41,7 @@ public sealed class HunterFixture : IDisposable
         Host.Settings.SetInt(SettingKeys.DiffData, difficulty);
         Host.LoadScene("T");
         PlacePlayer(FarAway);
+        Eye.Enabled = eye;
         if (enable) Enable();
     }
 
@@ -50,8 +52,10 @@ public sealed class HunterFixture : IDisposable
     public EnemyAIVorkla Ai => Hunter.GetComponent<EnemyAIVorkla>()!;
     public NavAgent Agent => Hunter.GetComponent<NavAgent>()!;
     public ClipPlayer Clips => Host.Find(VorklaRig.ModelName)!.GetComponent<ClipPlayer>()!;
+    public EnemyEye Eye => Host.Find(VorklaRig.EyeName)!.GetComponent<EnemyEye>()!;
     public SceneObject PlayerObject => Host.Find("Player")!;
     public SceneObject Camera => Host.Find("Main Camera")!;
+    public playerCaught Capture => PlayerObject.GetComponent<playerCaught>()!;
 
     public void Enable()
     {
