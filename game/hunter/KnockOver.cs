@@ -10,6 +10,8 @@ public class KnockOver : Behaviour
     /// <summary>Push it along its own forward (off a wall) rather than away from the player.</summary>
     public bool pushForward;
     public float pushSpeed = 1.2f;
+    /// <summary>How far above its centre the push lands: above it tips the piece over rather than sliding it.</summary>
+    public float pushAbove;
 
     public override void OnTriggerEnter(Collider other)
     {
@@ -20,7 +22,9 @@ public class KnockOver : Behaviour
         if (away.LengthSquared() < 1e-6f) away = piece.Forward;
         body.IsKinematic = false;
         body.WakeUp();
-        body.AddForce(Vector3.Normalize(away) * pushSpeed, ForceMode.VelocityChange);
+        var push = Vector3.Normalize(away) * pushSpeed;
+        if (pushAbove > 0f) body.AddForceAtPosition(push * body.Mass, body.WorldCenterOfMass + Vector3.UnitY * pushAbove, ForceMode.Impulse);
+        else body.AddForce(push, ForceMode.VelocityChange);
         var own = GetComponent<Collider>();
         if (own is not null) own.Enabled = false;
     }
