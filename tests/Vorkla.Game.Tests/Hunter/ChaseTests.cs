@@ -69,6 +69,17 @@ public class ChaseTests
         Assert.True(f.Ai.seePlayerTimer);
     }
 
+    [Fact]
+    public void Seen_in_the_open_the_player_is_run_down_and_caught()
+    {
+        using var f = new HunterFixture(eye: true, extra: world => world.Find("Player")!.AddComponent(new playerCaught()));
+        f.PlacePlayer(new Vector3(0f, 0f, 15f));
+        var caught = f.RunUntil(() => f.Ai.playerGetCaught, 10);
+        Assert.NotNull(caught);
+        Assert.True(f.Ai.distance < f.Ai.attackDistance);
+        Assert.True(f.Capture.vorklaTakePlayer);
+    }
+
     [Theory]
     [InlineData(4.0f, false)]
     [InlineData(3.99f, true)]

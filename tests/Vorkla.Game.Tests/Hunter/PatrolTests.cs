@@ -83,15 +83,26 @@ public class PatrolTests
         Assert.Equal(4f, f.Ai.attackDistance);
     }
 
-    [Fact]
-    public void Her_footsteps_keep_time_with_the_walk_two_per_cycle()
+    [Theory]
+    [InlineData(false, "FootstepWood")]
+    [InlineData(true, "FootstepGravel")]
+    public void Her_footsteps_keep_time_with_the_walk_two_per_cycle_on_boards_or_gravel(bool gravel, string sound)
     {
-        using var f = new HunterFixture();
+        using var f = new HunterFixture(extra: world =>
+        {
+            if (!gravel) return;
+            var yard = world.Create("Grus");
+            yard.Tag = "grus";
+            yard.Transform.Position = new Vector3(0f, -0.49f, 0f);
+            yard.AddComponent(new BoxCollider { Size = new Vector3(60f, 1f, 60f) });
+            yard.AddComponent(new NavWalkable());
+        });
         f.RunUntil(() => f.Clips["Walk"].Weight >= 1f, 5);
         f.Backend.Recording.ClearHistory();
         double cycle = VorklaClips.WalkCycle / EnemyAIVorkla.WalkAnimSpeed;
         f.Host.RunSeconds(cycle * 5);
-        int steps = f.Backend.Recording.Plays.Count(p => p.Clip.Name.StartsWith("FootstepWood", StringComparison.Ordinal) && p.SourceName == VorklaRig.ModelName);
-        Assert.InRange(steps, 9, 11);
+        var steps = f.Backend.Recording.Plays.Where(p => p.SourceName == VorklaRig.ModelName).ToList();
+        Assert.InRange(steps.Count, 9, 11);
+        Assert.All(steps, p => Assert.StartsWith(sound, p.Clip.Name));
     }
 }
