@@ -107,7 +107,9 @@ public static class VorklaRig
         ai.Player = Named(PlayerRig.PlayerName);
         ai.playerSounds = Named(PlayerRig.SoundHolderName);
         ai.playerHukaKnapp = Named(PlayerControls.CrouchButton);
-        ai.playerHukaKnappParent = ai.playerHukaKnapp?.Parent;
+        // The button itself is what the capture hides: its parent holds every control, and the morning
+        // brings back the crouch button by name, not that parent.
+        ai.playerHukaKnappParent = ai.playerHukaKnapp;
         ai.optionButton = Named(PlayerControls.OptionButton);
         ai.allBedButtons = Named(PlayerControls.AllBedButtons);
         ai.Spider = Named("Spider");
