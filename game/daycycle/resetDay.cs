@@ -26,6 +26,8 @@ public class resetDay : Behaviour
         Close(vitrinDoor2, "VitrindoorVRRClose");
         Close(vitrinDoor3, "VitrindoorHallLClose");
         Close(vitrinDoor4, "VitrindoorHallClose");
+        // The house has more doors than these slots; the door round closes the rest.
+        World?.FindComponent<DoorReset>()?.resetDoors();
     }
 
     private static void Close(SceneObject? door, string clip)

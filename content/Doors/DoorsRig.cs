@@ -1,0 +1,82 @@
+namespace Vorkla.Content;
+
+/// <summary>
+/// Turns the doors the house plans hang into working doors: each gets its behaviour, sounds, a trigger
+/// volume for the player to slip through while it swings, and its casing and panels. It also puts
+/// in the door button's brain with every switch it works, the big wardrobe's doors, the prison door's
+/// pins, the sliding door with its plate and the steel door's slide plate, and the day end's door round.
+/// Call once the house, the player and the hunter are built (before the day end's rig):
+/// <code>DoorsRig.Build(world);</code>
+/// </summary>
+public static partial class DoorsRig
+{
+    public const string HolderName = "Doors";
+    public const string PrisonDoorName = "prisonDoor";
+    public const string WardrobeButtonName = "garderobDoorButton";
+
+    /// <summary>The house's doors by name and the behaviour each gets.</summary>
+    public static readonly (string Name, Func<DoorBehaviour> Make)[] HungDoors =
+    [
+        ("DoorKitchen", () => new OpenCloseDoors()), ("DoorLibrary", () => new OpenCloseDoors()), ("DoorGarage", () => new OpenCloseDoors()),
+        ("DoorLivingRoom", () => new OpenCloseDoors()), ("DoorRoomBV", () => new OpenCloseDoors()),
+        ("doorRoom1", () => new OpenCloseDoors()), ("doorRoom2", () => new OpenCloseDoors()), ("doorRoom3", () => new OpenCloseDoors()),
+        ("BastuDoor", () => new OpenCloseDoors()), ("SteelDoor", () => new OpenCloseDoors()),
+        ("doorBoxRoom", () => new OpenCloseSmallDoors()), ("AtticDoor", () => new OpenCloseDoorVind()), ("BackDoor", () => new OpenCloseBackdoor()),
+        ("OuthouseDoor", () => new OpenCloseOldDoor()), ("OldHouseDoor", () => new OpenCloseLeftOldDoor()),
+    ];
+
+    /// <summary>Cupboard doors, drawers, lids and hatches the furniture carries.</summary>
+    public static readonly (string Name, Func<DoorBehaviour> Make)[] FurnitureDoors =
+    [
+        ("KitchenDoor1", () => new OpenCloseKitchenDoor1()), ("KitchenDoor2", () => new OpenCloseKitchenDoor2()), ("KylDoor", () => new OpenCloseKyl()),
+        ("Loda1", () => new OpenCloseLoda1()), ("Loda2", () => new OpenCloseLoda2()),
+        ("VitrindoorR", () => new openCloseVitrindoorR()), ("VitrindoorL", () => new openCloseVitrindoorL()),
+        ("VitrindoorVRL", () => new openCloseVitrindoorVRL()), ("VitrindoorVRR", () => new openCloseVitrindoorVRR()),
+        ("Garde1", () => new OpenCloseGarde1()), ("Baklucka", () => new openCloseBaklucka()), ("Motorhuv", () => new openCloseMotorhuv()),
+        ("LekstugaLucka", () => new OpenCloseSmallDoors()),
+    ];
+
+    public static void Build(World world)
+    {
+        SceneObject? Named(string name) => world.FindIncludingInactive(name);
+        var holder = Named(HolderName) ?? world.Create(HolderName);
+        if (holder.GetComponent<DoorReset>() is not null) return;
+
+        foreach (var (name, make) in HungDoors)
+            if (Named(name) is { } door) HungDoor(world, door, make());
+        foreach (var (name, make) in FurnitureDoors)
+            if (Named(name) is { } door) FurnitureDoor(door, make());
+        if (Named("VapenSkapDoor") is { } locker && locker.GetComponent<lockerdoorscript>() is null) locker.AddComponent(new lockerdoorscript());
+
+        var hunter = Named(DayStartRig.HunterName);
+        var prison = Prison(world, hunter);
+        BigWardrobe(world);
+        SlidingDoor(world);
+        SlidePlate(world);
+        DoorButton(world, hunter, prison);
+        holder.AddComponent(new DoorReset());
+    }
+
+    // ------------------------------------------------------------------ doors
+
+    private static void HungDoor(World world, SceneObject door, DoorBehaviour behaviour)
+    {
+        var collider = door.GetComponent<BoxCollider>();
+        if (collider is not null)
+        {
+            // A slab either side of the leaf: the player walking into a swinging door slips through it.
+            door.AddComponent(new BoxCollider { IsTrigger = true, Size = collider.Size + new Vector3(0, 0, 0.9f), Center = collider.Center });
+            bool dark = door.GetComponentInChildren<MeshRenderer>()?.SharedMaterial == HouseLook.DarkWood;
+            DoorModels.Dress(world, door, collider.Size.X, collider.Size.Y, dark ? HouseLook.DarkWood : HouseLook.Wood);
+        }
+        FurnitureDoor(door, behaviour);
+    }
+
+    private static void FurnitureDoor(SceneObject door, DoorBehaviour behaviour)
+    {
+        if (door.GetComponent<DoorBehaviour>() is not null) return;
+        DoorSounds.Fill(behaviour);
+        door.AddComponent(behaviour);
+        if (door.GetComponent<AudioSource>() is null) door.AddComponent(new AudioSource { SpatialBlend = 1f, MaxDistance = 20f });
+    }
+}
