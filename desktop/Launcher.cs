@@ -60,6 +60,7 @@ internal static class Launcher
                 log.Warning($"{behaviour.GetType().Name} on '{behaviour.Owner.Name}' failed: {e.GetType().Name}: {e.Message}");
         };
 
+        host.World.AdNetwork.Mode = options.Ads;
         host.LoadScene(options.Scene ?? VorklaScenes.Splash);
         RunLoop(host, backend, options);
 

@@ -44,7 +44,11 @@ public static class InGameOptionsRig
         var music = MenuKit.Toggle(world, "MusicToggle", menu, "Music", 0.36f, 0.70f, order: SortBase + 5);
         music.Owner.AddComponent(new ClickOnOffMusic { m_Toggle = music, musicHolder = parts.Music });
         var graphics = MenuKit.Dropdown(world, "GraphicsDropdown", menu, 0.62f, 0.70f, 260, SortBase + 6, "Low", "Medium", "High");
-        graphics.Owner.AddComponent(new graphicsSettings { dropdownOptions = graphics });
+        var medium = MenuKit.Label(world, "varningTextMedium", menu, MenuTexts.MediumWarning, 0.62f, 0.635f, 330, 28, size: 18, color: Palette.Ash, order: SortBase + 2);
+        var high = MenuKit.Label(world, "varningTextHigh", menu, MenuTexts.HighWarning, 0.62f, 0.60f, 330, 28, size: 18, color: MenuKit.Warning, order: SortBase + 2);
+        medium.Owner.SetActive(false);
+        high.Owner.SetActive(false);
+        graphics.Owner.AddComponent(new graphicsSettings { dropdownOptions = graphics, varningTextMedium = medium.Owner, varningTextHigh = high.Owner });
         MenuKit.Label(world, "GraphicsTitle", menu, "GRAPHICS", 0.62f, 0.755f, 260, 30, size: 20, color: Palette.Ash, order: SortBase + 1);
 
         var slider = MenuKit.Group(world, "Sensitivity", menu);

@@ -20,7 +20,11 @@ public static class GameReport
             ["time"] = Math.Round(host.Time, 4),
             ["frames"] = host.Frames,
             ["settings"] = settings,
+            ["timeScale"] = host.Clock.TimeScale,
         };
+
+        if (world.MaXInstance is { } ads)
+            report["ads"] = new JsonObject { ["IsInterReady"] = ads.IsInterReady, ["IsRewardedReady"] = ads.IsRewardedReady };
 
         if (world.FindComponent<startNewDay>() is { } day) report["daysCounter"] = day.daysCounter;
 

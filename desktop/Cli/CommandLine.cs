@@ -1,11 +1,13 @@
 using System.CommandLine;
 using Vorkla.Content;
+using Vorkla.Platform;
 
 namespace Vorkla.Desktop.Cli;
 
 /// <summary>What the player (or a tool) asked for on the command line.</summary>
 internal sealed record LaunchOptions(
-    bool Headless, double? Seconds, string? Scene, int Seed, string? SettingsDir, string? Screenshot, string? Report);
+    bool Headless, double? Seconds, string? Scene, int Seed, string? SettingsDir, string? Screenshot, string? Report,
+    AdNetworkMode Ads);
 
 /// <summary>The command line: parsed by System.CommandLine, checked here, usage on any mistake.</summary>
 internal static class CommandLine
@@ -17,6 +19,7 @@ internal static class CommandLine
     private static readonly Option<string?> SettingsDir = new("--settings-dir") { Description = "Folder of the settings file (default: $XDG_CONFIG_HOME/vorkla or ~/.config/vorkla)." };
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "With a window: save the last frame as a PNG before exiting." };
     private static readonly Option<string?> Report = new("--report") { Description = "Write a JSON report of the game's state at exit." };
+    private static readonly Option<string?> Ads = new("--ads") { Description = "The offline ad network: ok (ads load), fail:CODE (every load fails with CODE) or off." };
 
     public static RootCommand Root { get; } = BuildRoot();
 
@@ -37,9 +40,16 @@ internal static class CommandLine
             error = null;
             return null;
         }
+        var adsText = result.GetValue(Ads);
+        var ads = AdNetworkMode.Ok;
+        if (adsText is not null && !AdNetworkMode.TryParse(adsText, out ads, out var adsError))
+        {
+            error = "--ads: " + (adsError ?? $"'{adsText}' is not ok, fail:CODE or off.");
+            return null;
+        }
         var options = new LaunchOptions(
             result.GetValue(Headless), result.GetValue(Seconds), result.GetValue(Scene), result.GetValue(Seed) ?? Environment.TickCount,
-            result.GetValue(SettingsDir), result.GetValue(Screenshot), result.GetValue(Report));
+            result.GetValue(SettingsDir), result.GetValue(Screenshot), result.GetValue(Report), ads);
         error = Check(options);
         return error is null ? options : null;
     }
@@ -70,6 +80,7 @@ internal static class CommandLine
         root.Options.Add(SettingsDir);
         root.Options.Add(Screenshot);
         root.Options.Add(Report);
+        root.Options.Add(Ads);
         return root;
     }
 }

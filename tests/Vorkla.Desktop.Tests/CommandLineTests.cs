@@ -28,6 +28,20 @@ public class CommandLineTests : IDisposable
         Assert.Equal(5.0, root.GetProperty("time").GetDouble(), 3);
         Assert.Equal(300, root.GetProperty("frames").GetInt32());
         Assert.Equal(JsonValueKind.Object, root.GetProperty("settings").ValueKind);
+        Assert.Equal(1.0, root.GetProperty("timeScale").GetDouble());
+    }
+
+    [Fact]
+    public void In_the_menu_with_failing_ads_the_report_shows_no_ad_ready()
+    {
+        var report = Path.Combine(_dir, "ads.json");
+        var (code, _) = Run("--headless", "--scene", "Menu", "--seconds", "5", "--ads", "fail:2", "--settings-dir", _dir, "--report", report);
+
+        Assert.Equal(0, code);
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        var ads = json.RootElement.GetProperty("ads");
+        Assert.False(ads.GetProperty("IsInterReady").GetBoolean());
+        Assert.False(ads.GetProperty("IsRewardedReady").GetBoolean());
     }
 
     [Theory]
@@ -37,6 +51,8 @@ public class CommandLineTests : IDisposable
     [InlineData("--seed", "x")]
     [InlineData("--scene", "Attic")]
     [InlineData("--headless", "--screenshot", "shot.png")]
+    [InlineData("--ads", "sometimes")]
+    [InlineData("--ads", "fail:x")]
     public void A_bad_argument_prints_the_usage_and_exits_two(params string[] args)
     {
         var (code, stderr) = Run(args);
