@@ -3,14 +3,6 @@ namespace Vorkla.Game;
 // Stand-ins for behaviours of other subsystems that item use writes to, carrying only the members
 // the hand sets, so the targets can be wired now. Each goes when its real one lands.
 
-/// <summary>Stand-in: the exit door's locks.</summary>
-public class CheckExitDoor : Behaviour
-{
-    public bool lampa1ok, lampa2ok, planka1Bort, planka2Bort, hangLockBort, DpadlockBort, batteryLockOk, extremeLockOk;
-
-    public virtual IEnumerator openExitdoor() { yield break; }
-}
-
 /// <summary>Stand-in: the pepper spray's button.</summary>
 public class sprayPepper : Behaviour
 {
