@@ -1,0 +1,70 @@
+using Vorkla.Game.Tests.Ads;
+using Vorkla.Game.Tests.Player;
+using Vorkla.Game.Tests.Support;
+
+namespace Vorkla.Game.Tests.DayEnd;
+
+/// <summary>
+/// The real house with the noise props and the day end in it, an ad layer that always has an ad
+/// ready, and sounds recorded.
+/// </summary>
+public sealed class CaptureHouse : IDisposable
+{
+    private readonly TempDir _dir = new();
+
+    public CaptureHouse(int seed = 7)
+    {
+        Backend = new RecordingBackend();
+        Host = GameHost.Create(new GameOptions { SettingsDir = _dir.Path, Seed = seed }, new SceneCatalog().Add(VorklaScenes.Game, world =>
+        {
+            HouseScene.Build(world);
+            NoiseProps.Build(world);
+            DayEndRig.Build(world);
+            AdsRig.AddIfMissing(world);
+        }), Backend);
+        AdLayer = new ScriptedAdSdk(Host) { InterstitialReady = true, RewardedReady = true };
+        Host.World.GetSystem<AdSdkSlot>().Sdk = AdLayer;
+        Host.LoadScene(VorklaScenes.Game);
+        Host.RunFrames(1);
+        Host.World.MaXInstance!.IsInterReady = true;
+    }
+
+    public GameHost Host { get; }
+    public RecordingBackend Backend { get; }
+    public ScriptedAdSdk AdLayer { get; }
+    public SceneObject Controller => Named(DayStartRig.GameControllerName);
+    public startNewDay Day => Controller.GetComponent<startNewDay>()!;
+    public endDay End => Controller.GetComponent<endDay>()!;
+    public playerCaughtUnderBed UnderBed => Controller.GetComponent<playerCaughtUnderBed>()!;
+    public SceneObject Player => Named(PlayerRig.PlayerName);
+    public playerCaught Capture => Player.GetComponent<playerCaught>()!;
+    public SceneObject Hunter => Named(NoiseTarget.HunterName);
+    public EnemyAIVorkla Ai => Hunter.GetComponent<EnemyAIVorkla>()!;
+    public int GameOverLines => Host.World.Log.Lines.Count(l => l == "GameOver");
+
+    public SceneObject Named(string name) => Host.World.FindIncludingInactive(name) ?? throw new Xunit.Sdk.XunitException($"no '{name}'");
+
+    /// <summary>Runs until the player is up and she is switched on; the seconds it took.</summary>
+    public double WaitForMorning(double maxSeconds = 60) =>
+        RunUntil(() => Player.ActiveSelf && Ai.Enabled, maxSeconds) ?? throw new Xunit.Sdk.XunitException("no morning");
+
+    /// <summary>Runs frame by frame until <paramref name="done"/>; the host time then, or null.</summary>
+    public double? RunUntil(Func<bool> done, double maxSeconds)
+    {
+        double start = Host.Time;
+        while (Host.Time - start < maxSeconds)
+        {
+            Host.RunFrames(1);
+            if (done()) return Host.Time;
+        }
+        return null;
+    }
+
+    public static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new(a.X, a.Z), new(b.X, b.Z));
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        _dir.Dispose();
+    }
+}
