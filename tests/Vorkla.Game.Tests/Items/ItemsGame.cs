@@ -1,0 +1,105 @@
+namespace Vorkla.Game.Tests.Items;
+
+/// <summary>
+/// The real house with the player's hand, past the wake-up, and a player who can be stood before a
+/// thing and made to look at it. Until the house scene calls the items rig itself, the fixture adds it.
+/// </summary>
+public sealed class ItemsGame : IDisposable
+{
+    private readonly Support.TempDir _dir = new();
+
+    public ItemsGame(int seed = 7, bool wakeUp = true)
+    {
+        var catalog = new SceneCatalog().Add(VorklaScenes.Game, world =>
+        {
+            HouseScene.Build(world);
+            if (world.FindIncludingInactive(ItemsRig.HandHolderName) is null) ItemsRig.Build(world);
+        });
+        Host = GameHost.CreateHeadless(new GameOptions { SettingsDir = _dir.Path, Seed = seed }, catalog);
+        Host.LoadScene(VorklaScenes.Game);
+        Host.RunFrames(1);
+        Hand = Named(ItemsRig.HandHolderName).GetComponent<PickUp>()!;
+        Inventory = Named(DayStartRig.GameControllerName).GetComponent<InventoryController>()!;
+        Audio = (RecordingAudioOutput)Host.World.Audio;
+        if (wakeUp) Host.RunSeconds(21);
+    }
+
+    public GameHost Host { get; }
+    public PickUp Hand { get; }
+    public InventoryController Inventory { get; }
+    public RecordingAudioOutput Audio { get; }
+    public World World => Host.World;
+    public SceneObject Player => Named(PlayerRig.PlayerName);
+
+    public SceneObject Named(string name) => World.FindIncludingInactive(name) ?? throw new Xunit.Sdk.XunitException($"no '{name}'");
+
+    /// <summary>The first active object with this tag.</summary>
+    public SceneObject Tagged(string tag) => World.FindWithTag(tag) ?? throw new Xunit.Sdk.XunitException($"nothing tagged '{tag}'");
+
+    /// <summary>
+    /// Stands the player where the view reaches <paramref name="target"/> unhindered and turns body and
+    /// head toward it, then lets a frame pass so the hand has looked.
+    /// </summary>
+    public void LookAt(SceneObject target)
+    {
+        var collider = target.GetComponent<Collider>() ?? throw new Xunit.Sdk.XunitException($"'{target.Name}' has no collider");
+        var aim = (collider.BoundsMin + collider.BoundsMax) / 2f;
+        var physics = World.Physics;
+        int mask = ~PickUp.PlayerLayerBits;
+        var eyeAbove = PlayerRig.StandingHeight / 2f + PlayerRig.StandingHeadPosition.Y;
+        foreach (float distance in new[] { 1.4f, 2.0f, 0.9f, 2.8f })
+        {
+            for (int k = 0; k < 16; k++)
+            {
+                float angle = k * MathF.PI / 8f;
+                var flat = aim + new Vector3(MathF.Sin(angle), 0, MathF.Cos(angle)) * distance;
+                // The floor under that spot: the highest surface within a storey below the thing.
+                if (!physics.Raycast(flat + new Vector3(0, 0.3f, 0), -Vector3.UnitY, out var floor, 3.5f, mask)) continue;
+                var body = floor.Point + new Vector3(0, PlayerRig.StandingHeight / 2f + 0.02f, 0);
+                var eye = body + new Vector3(0, PlayerRig.StandingHeadPosition.Y, 0);
+                if (physics.CheckSphere(body, PlayerRig.Radius, mask) || physics.CheckSphere(eye, 0.2f, mask)) continue;
+                if (eye.Y - aim.Y > 2.2f || eye.Y - aim.Y < -1.5f) continue;
+                if (!physics.Raycast(eye, aim - eye, out var seen, PickUp.RayLength, mask) || seen.Object != target) continue;
+                Face(body, aim, eyeAbove);
+                return;
+            }
+        }
+        throw new Xunit.Sdk.XunitException($"no place to look at '{target.Name}' from");
+    }
+
+    private void Face(Vector3 body, Vector3 aim, float eyeAbove)
+    {
+        var player = Player;
+        player.Transform.Position = body;
+        var eye = body + new Vector3(0, eyeAbove - PlayerRig.StandingHeight / 2f, 0);
+        var to = aim - eye;
+        float yaw = MathF.Atan2(to.X, to.Z) * 180f / MathF.PI;
+        float pitch = MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length()) * 180f / MathF.PI;
+        player.Transform.EulerAngles = new Vector3(0, yaw, 0);
+        var look = Named(PlayerRig.CameraName).GetComponent<CameraFollowExample>()!;
+        look.rotationx = pitch;
+        Named(PlayerRig.HeadName).Transform.LocalEulerAngles = new Vector3(-pitch, 0, 0);
+        Host.RunFrames(2);
+    }
+
+    /// <summary>Presses the on-screen pick-up button as a player would (its key), then lets the hand act.</summary>
+    public void Tap() => Press(Key.E);
+
+    public void Drop() => Press(Key.Q);
+
+    private void Press(Key key)
+    {
+        Host.Input.Hold(key);
+        Host.Frame();
+        Host.Input.Release(key);
+        Host.RunFrames(2);
+    }
+
+    public bool Shown(string name) => Named(name).ActiveInHierarchy;
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        _dir.Dispose();
+    }
+}
