@@ -153,6 +153,32 @@ public class ChaseTests
         Assert.True(Vector3.Distance(f.Hunter.Transform.Position, f.Ai.bedtargetTemp1!.Position) < 4f);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Pulled_out_of_the_coffin_the_player_is_struck_unless_the_capture_spares_him(bool dontHit)
+    {
+        using var f = StandingHunter();
+        var outside = f.World.Create("PlayerCoffinPos");
+        outside.Transform.Position = new Vector3(3f, 1.4f, 3f);
+        var lid = f.World.Create("CoffinLid");
+        var view = f.World.Create("CoffinHead1");
+        f.Ai.PlayerCoffinPos = outside.Transform;
+        f.Ai.coffinLock = lid;
+        f.Ai.coffinHead1 = view;
+        f.Ai.playerCaughtLastTime = true;
+        f.Ai.dontHitPlayer = dontHit;
+        f.Ai.playerHidingInCoffin = f.Ai.hidingInCoffin4 = true;
+
+        f.Ai.StartSequence(f.Ai.Playercaught());
+        f.Host.RunFrames(2);
+        Assert.Equal(outside.Transform.Position, f.PlayerObject.Transform.Position);
+        Assert.False(view.ActiveSelf);
+        Assert.Equal(1f, MathF.Abs(Quaternion.Dot(Angles.FromEuler(-153.846f, 0f, 0f), lid.Transform.LocalRotation)), 4);
+        Assert.Equal(!dontHit, f.Clips.IsPlaying("Hit"));
+        Assert.Equal(!dontHit, f.Capture.vorklaTakePlayer);
+    }
+
     // She stands still at the origin (her agent off) facing +Z, the player far off with the capture behaviour.
     private static HunterFixture StandingHunter()
     {
