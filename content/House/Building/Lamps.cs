@@ -4,7 +4,7 @@ namespace Vorkla.Content;
 public static class Lamps
 {
     /// <summary>One knob for the whole house: old bulbs, but enough to find the doors by.</summary>
-    public const float Brightness = 1.5f;
+    public const float Brightness = 2.2f;
 
     public static SceneObject Point(World world, SceneObject parent, string name, Vector3 localPosition, float range = 9f, float intensity = 1f)
     {

@@ -51,7 +51,7 @@ public static class UpperFloorPlan
         var p = Plan;
 
         // Bedroom 1.
-        Lamps.CeilingLamp(w, root, "Bedroom1Lamp", p.At(2.5f, 2.5f, p.RoomHeight), 9f, 0.6f);
+        Lamps.CeilingLamp(w, root, "Bedroom1Lamp", p.At(2.5f, 2.5f, p.RoomHeight), 10f, 1.1f);
         Furniture.Bed(w, root, "Bed1", p.At(0.5f, 1.2f), 90f);
         HousePieces.HideCamera(w, root, "bedCam1", p.At(0.5f, 1.2f, 0.35f), -90f);
         parts.Marker("bedtargetTemp1", p.At(1.6f, 1.2f));
@@ -63,7 +63,7 @@ public static class UpperFloorPlan
         Blocks.Trigger(w, wardrobe, "GarderobHideTrigger", new Vector3(0, 1.2f, 0), new Vector3(1.2f, 2.2f, 0.5f));
 
         // Bedroom 2, where the player wakes.
-        Lamps.CeilingLamp(w, root, "Bedroom2Lamp", p.At(2.5f, 7f, p.RoomHeight), 9f, 0.6f);
+        Lamps.CeilingLamp(w, root, "Bedroom2Lamp", p.At(2.5f, 7f, p.RoomHeight), 10f, 1f);
         Furniture.Bed(w, root, "Bed2", p.At(1.2f, 8.4f), 0f);
         HousePieces.HideCamera(w, root, "bedCam2", p.At(1.2f, 8.4f, 0.35f), -90f);
         parts.Marker("bedtargetTemp2", p.At(2.3f, 8.2f));
@@ -73,7 +73,7 @@ public static class UpperFloorPlan
         Furniture.Cabinet(w, root, "Nattduksbord", p.At(2.2f, 8.7f), 0f, new Vector3(0.5f, 0.6f, 0.45f), HouseLook.Wood);
 
         // Bedroom 3, with the cradle.
-        Lamps.CeilingLamp(w, root, "Bedroom3Lamp", p.At(10.5f, 2.5f, p.RoomHeight), 9f, 0.6f);
+        Lamps.CeilingLamp(w, root, "Bedroom3Lamp", p.At(10.5f, 2.5f, p.RoomHeight), 10f, 1f);
         Furniture.Bed(w, root, "Bed3", p.At(12.5f, 1.2f), -90f);
         HousePieces.HideCamera(w, root, "bedCam3", p.At(12.5f, 1.2f, 0.35f), -90f);
         parts.Marker("bedtargetTemp3", p.At(11.4f, 1.2f));
