@@ -9,5 +9,6 @@ public static class HouseScene
         var start = world.FindIncludingInactive("PlayerStartPos")!;
         var player = PlayerRig.Build(world, start.Transform.Position, start.Transform.EulerAngles.Y);
         DayStartRig.Build(world, parts, player);
+        HidingRig.Build(world, player);
     }
 }
