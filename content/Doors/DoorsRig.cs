@@ -45,7 +45,7 @@ public static partial class DoorsRig
         foreach (var (name, make) in HungDoors)
             if (Named(name) is { } door) HungDoor(world, door, make());
         foreach (var (name, make) in FurnitureDoors)
-            if (Named(name) is { } door) FurnitureDoor(door, make());
+            if (Named(name) is { } door) FurnitureDoor(world, door, make());
         if (Named("VapenSkapDoor") is { } locker && locker.GetComponent<lockerdoorscript>() is null) locker.AddComponent(new lockerdoorscript());
 
         var hunter = Named(DayStartRig.HunterName);
@@ -69,13 +69,19 @@ public static partial class DoorsRig
             bool dark = door.GetComponentInChildren<MeshRenderer>()?.SharedMaterial == HouseLook.DarkWood;
             DoorModels.Dress(world, door, collider.Size.X, collider.Size.Y, dark ? HouseLook.DarkWood : HouseLook.Wood);
         }
-        FurnitureDoor(door, behaviour);
+        FurnitureDoor(world, door, behaviour);
     }
 
-    private static void FurnitureDoor(SceneObject door, DoorBehaviour behaviour)
+    private static void FurnitureDoor(World world, SceneObject door, DoorBehaviour behaviour)
     {
         if (door.GetComponent<DoorBehaviour>() is not null) return;
         DoorSounds.Fill(behaviour);
+        if (behaviour.Rules.Carves && door.GetComponentInChildren<NavObstacle>(includeInactive: true) is null && door.GetComponent<BoxCollider>() is { } leaf)
+        {
+            // An open cupboard door stands out into the room: the hunter's paths go round it.
+            var carve = world.Create("Innerdoor", door);
+            carve.AddComponent(new NavObstacle { Size = leaf.Size, Center = leaf.Center, Carving = false });
+        }
         door.AddComponent(behaviour);
         if (door.GetComponent<AudioSource>() is null) door.AddComponent(new AudioSource { SpatialBlend = 1f, MaxDistance = 20f });
     }

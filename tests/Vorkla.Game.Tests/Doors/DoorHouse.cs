@@ -1,0 +1,126 @@
+using Vorkla.Game.Tests.Player;
+using Vorkla.Game.Tests.Support;
+
+namespace Vorkla.Game.Tests.HouseDoors;
+
+/// <summary>
+/// The real house with its doors rigged, the player awake and standing; the hunter is put away unless
+/// a test wants her. The player is driven as a player would be: stand somewhere, aim the view, press
+/// the door button.
+/// </summary>
+public sealed class DoorHouse : IDisposable
+{
+    private readonly TempDir _dir = new();
+
+    public DoorHouse(int difficulty = Difficulty.Normal, bool hunter = false)
+    {
+        var catalog = new SceneCatalog().Add(VorklaScenes.Game, world =>
+        {
+            HouseScene.Build(world);
+            DoorsRig.Build(world);
+            DayEndRig.Build(world);
+        });
+        Host = GameHost.Create(new GameOptions { SettingsDir = _dir.Path, Seed = 7 }, catalog, Backend);
+        Host.Settings.SetInt(SettingKeys.DiffData, difficulty);
+        Host.LoadScene(VorklaScenes.Game);
+        if (!hunter) Named(DayStartRig.HunterName).SetActive(false);
+        // The wake-up: out of bed with the controls.
+        Host.RunSeconds(22);
+        Player = Named(PlayerRig.PlayerName);
+        Look = Named(PlayerRig.CameraName).GetComponent<CameraFollowExample>()!;
+        Button = Named(PlayerControls.OpenDoorButton);
+        Doors = Host.World.FindComponent<openDoors>()!;
+    }
+
+    public GameHost Host { get; }
+    public RecordingBackend Backend { get; } = new();
+    public int Played(AudioClip clip) => Backend.Recording.PlayCount(clip.Name);
+    public SceneObject Player { get; }
+    public CameraFollowExample Look { get; }
+    public SceneObject Button { get; }
+    public openDoors Doors { get; }
+
+    public SceneObject Named(string name) => Host.World.FindIncludingInactive(name) ?? throw new Xunit.Sdk.XunitException($"no '{name}'");
+
+    /// <summary>The middle of what the ray should meet on a door: its solid collider's centre.</summary>
+    public static Vector3 Middle(SceneObject door)
+    {
+        foreach (var c in door.Components)
+            if (c is BoxCollider { IsTrigger: false } box) return door.Transform.TransformPoint(box.Center);
+        return door.Transform.Position;
+    }
+
+    /// <summary>
+    /// Stands the player <paramref name="distance"/> in front of (or behind) <paramref name="door"/> and
+    /// aims the view at its middle; true once the door button's ray meets it.
+    /// </summary>
+    public bool AimAt(SceneObject door, float distance = 1.8f)
+    {
+        var target = Middle(door);
+        var normal = door.Transform.Forward with { Y = 0 };
+        normal = Vector3.Normalize(normal);
+        foreach (float side in (float[])[1f, -1f])
+        {
+            var feet = new Vector3(target.X, 0, target.Z) + normal * side * distance;
+            feet.Y = FloorUnder(feet with { Y = target.Y + 0.5f });
+            StandAndLook(feet, target);
+            Host.RunFrames(2);
+            if (RayMeets(door)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Stands the player with the feet at <paramref name="feet"/>, looking at <paramref name="target"/>.</summary>
+    public void StandAndLook(Vector3 feet, Vector3 target)
+    {
+        Player.Transform.Position = feet + new Vector3(0, PlayerRig.StandingHeight / 2f + 0.02f, 0);
+        var eye = Player.Transform.Position + PlayerRig.StandingHeadPosition;
+        var dir = target - eye;
+        float yaw = MathF.Atan2(dir.X, dir.Z) * 180f / MathF.PI;
+        float pitch = MathF.Asin(dir.Y / dir.Length()) * 180f / MathF.PI;
+        Player.Transform.EulerAngles = new Vector3(0, yaw, 0);
+        Look.rotationx = pitch;
+    }
+
+    public bool RayMeets(SceneObject door)
+    {
+        var view = Named(PlayerRig.CameraName).Transform;
+        return Host.World.Physics.Raycast(view.Position, view.Forward, out var hit, openDoors.RayLength, ~(1 << 8))
+            && (hit.Object == door || hit.Object.Transform.IsChildOf(door.Transform));
+    }
+
+    /// <summary>Presses the door button as the F key does: only when it shows.</summary>
+    public bool Press()
+    {
+        if (!Button.ActiveInHierarchy) return false;
+        Host.Input.Hold(Key.F);
+        Host.RunFrames(1);
+        Host.Input.Release(Key.F);
+        Host.RunFrames(1);
+        return true;
+    }
+
+    private float FloorUnder(Vector3 point)
+    {
+        var physics = Host.World.Physics;
+        return physics.Raycast(point, -Vector3.UnitY, out var hit, 6f) ? hit.Point.Y : point.Y - 1.5f;
+    }
+
+    /// <summary>Runs until <paramref name="condition"/> holds; the seconds it took, or null.</summary>
+    public double? RunUntil(Func<bool> condition, double seconds)
+    {
+        double start = Host.Time;
+        for (int i = 0; i < seconds * 60; i++)
+        {
+            if (condition()) return Host.Time - start;
+            Host.Frame();
+        }
+        return condition() ? Host.Time - start : null;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        _dir.Dispose();
+    }
+}
