@@ -101,7 +101,7 @@ public static class NoiseProps
         plank.AddComponent(new Rigidbody { IsKinematic = true, Mass = 2f });
         var trigger = NoiseTrigger(world, plank, new Vector3(0f, 0.025f, 0f), new Vector3(0.26f, 0.15f, 1.9f));
         trigger.AddComponent(new PlanksMakesSound { spawnObject = target, ParentObject = plank, ObjectLjud = SoundBank.Thump });
-        KnockZone(world, plank, new Vector3(0f, 0.3f, 0f), new Vector3(1.4f, 1.6f, 2.2f), pushForward: false, pushAbove: 0f);
+        KnockZone(world, plank, new Vector3(0f, 0.3f, 0f), new Vector3(1.4f, 1.6f, 2.2f), pushForward: false, pushAbove: 0f, pushSpeed: 2.5f);
     }
 
     private static void Carton(World world, string name, Vector3 onTop, float yaw, Transform target)
@@ -111,7 +111,7 @@ public static class NoiseProps
         box.AddComponent(new Rigidbody { IsKinematic = true, Mass = 1f });
         var trigger = NoiseTrigger(world, box, new Vector3(0f, size.Y / 2f, 0f), size + new Vector3(0.1f, 0.1f, 0.1f));
         trigger.AddComponent(new KartongMakeSound { spawnObject = target, ParentObject = box, ObjectLjud = SoundBank.Thump });
-        KnockZone(world, box, new Vector3(0f, 0.2f, 0f), new Vector3(1.4f, 1.6f, 1.4f), pushForward: false, pushAbove: 0.15f);
+        KnockZone(world, box, new Vector3(0f, 0.2f, 0f), new Vector3(1.4f, 1.6f, 1.4f), pushForward: false, pushAbove: 0.15f, pushSpeed: 2.5f);
     }
 
     // A clock on the hall wall; stepping into the bit of floor before it sets it ringing.
@@ -153,12 +153,12 @@ public static class NoiseProps
         return trigger;
     }
 
-    private static void KnockZone(World world, SceneObject piece, Vector3 center, Vector3 size, bool pushForward, float pushAbove)
+    private static void KnockZone(World world, SceneObject piece, Vector3 center, Vector3 size, bool pushForward, float pushAbove, float pushSpeed = 1.2f)
     {
         var zone = world.Create(KnockZoneName, piece);
         zone.Transform.LocalPosition = center;
         zone.AddComponent(new BoxCollider { Size = size, IsTrigger = true });
-        zone.AddComponent(new KnockOver { body = piece.GetComponent<Rigidbody>(), pushForward = pushForward, pushAbove = pushAbove });
+        zone.AddComponent(new KnockOver { body = piece.GetComponent<Rigidbody>(), pushForward = pushForward, pushAbove = pushAbove, pushSpeed = pushSpeed });
     }
 
     private static SceneObject Hidden(SceneObject obj)
