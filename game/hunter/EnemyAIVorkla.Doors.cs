@@ -40,7 +40,14 @@ public partial class EnemyAIVorkla
         }
     }
 
-    private void ClearDoorFlags() => vorklaSeeDoor = vorklaSeeLockedDoor = stopSeeLockedDoor = false;
+    // A door she stopped at may take a moment to start opening, and she stops again meanwhile; once it
+    // is out of her way she walks on, rather than standing still until something else moves her.
+    private void ClearDoorFlags()
+    {
+        bool stoppedForDoor = vorklaSeeDoor || vorklaSeeLockedDoor;
+        vorklaSeeDoor = vorklaSeeLockedDoor = stopSeeLockedDoor = false;
+        if (stoppedForDoor && !IsOutOfAction && !VorklaSearching && !droppingBeartrap) ResumeAfterDoor();
+    }
 
     private void ClosedDoor(SceneObject door, string openClip, float dt)
     {

@@ -6,6 +6,7 @@ public class DoorTests
     private sealed class TestDoor : Behaviour
     {
         public double? FirstRattle, LastRattle, Opened;
+        public float UntagDelay;
 
         public override void FixedUpdate()
         {
@@ -15,9 +16,9 @@ public class DoorTests
                 FirstRattle ??= Time.TimeAsDouble;
                 LastRattle = Time.TimeAsDouble;
             }
-            if (Opened is null && clips.IsPlaying("InnerdoorOpen"))
+            if (Opened is null && clips.IsPlaying("InnerdoorOpen")) Opened = Time.TimeAsDouble;
+            if (Opened is not null && Time.TimeAsDouble - Opened >= UntagDelay && GetComponent<BoxCollider>()!.Enabled)
             {
-                Opened = Time.TimeAsDouble;
                 Owner.Tag = SceneObject.Untagged;
                 GetComponent<BoxCollider>()!.Enabled = false;
             }
@@ -59,6 +60,21 @@ public class DoorTests
             Assert.InRange(door.Opened!.Value - metAt, 1.95, 2.05);
             f.Host.RunSeconds(4);
             Assert.True(f.Hunter.Transform.Position.Z > 1f, "she walked on through the doorway");
+        }
+    }
+
+    [Fact]
+    public void A_door_slow_to_start_opening_still_lets_her_walk_on()
+    {
+        var (f, door) = HunterBeforeDoor("innerdoorClosed");
+        using (f)
+        {
+            door.UntagDelay = 0.5f;
+            f.RunUntil(() => door.Opened is not null, 8);
+            f.Host.RunSeconds(1);
+            Assert.True(f.Ai.IsMoving, "she walks on once the door is out of her way");
+            Assert.Equal(EnemyAIVorkla.WalkSpeed, f.Agent.Speed);
+            Assert.NotNull(f.RunUntil(() => f.Hunter.Transform.Position.Z > 1f, 6));
         }
     }
 

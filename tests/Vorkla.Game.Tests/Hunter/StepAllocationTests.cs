@@ -11,6 +11,8 @@ public class StepAllocationTests
         f.PlacePlayer(new Vector3(0f, 0f, 20f));
         f.Ai.seePlayer = hunting;
         f.Host.RunSeconds(2);
+        // Whatever is made on first use (and compiled on the way) is made in this pass.
+        for (int i = 0; i < 300; i++) f.Ai.FixedUpdate();
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 300; i++) f.Ai.FixedUpdate();
