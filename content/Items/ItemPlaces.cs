@@ -22,12 +22,12 @@ public static class ItemPlaces
         var items = w.Create("Items");
         void Put(string tag, Vector3 at, float yaw = 0f) => ItemModels.WorldItem(w, items, ItemName(tag), tag, at, yaw);
 
-        Put("avbitare", g.At(14.5f, 0.4f, 0.95f), 30f);
+        Put("avbitare", g.At(14.2f, 0.4f, 0.95f), 30f);
         Put("vas", g.At(5.35f, 7.6f, 0.9f));
         Put("vas2", g.At(10.5f, 8.75f, 1.0f));
-        Put("safekey", g.At(2.5f, 2.0f, 0.8f), 60f);
-        Put("hanglockkey", g.At(10.2f, 2.3f, 0.8f), -20f);
-        Put("remotecontrol", g.At(10.8f, 2.3f, 0.8f), 15f);
+        Put("safekey", g.At(2.7f, 2.45f, 0.8f), 60f);
+        Put("hanglockkey", g.At(10.27f, 2.3f, 0.8f), -20f);
+        Put("remotecontrol", g.At(10.73f, 2.3f, 0.8f), 15f);
         Put("sparkplug", g.At(1.6f, 0.2f, 0.95f));
         Put("message", g.At(2.5f, 7.6f, 0.8f), 10f);
         Put("melon", g.At(4.65f, 0.25f, 0.12f));
@@ -41,14 +41,14 @@ public static class ItemPlaces
         Put("plankawalk", c.At(6f, 0.6f, 0.02f), 90f);
         Put("shotgunp1", c.At(1.5f, 0.6f, 0.9f), 90f);
         Put("shotgunp2", c.At(10.2f, 5.5f, 0.5f));
-        Put("carbattery", c.At(10.5f, 1.0f, 0.02f));
+        Put("carbattery", c.At(8.5f, 1.3f, 0.02f));
         Put("freezetrap", c.At(2.2f, 2.5f, 0.02f));
-        Put("shotgunp3", u.At(12.0f, 5.6f, 1.2f));
+        Put("shotgunp3", u.At(12.18f, 5.75f, 1.2f), 90f);
         Put("carkey", u.At(4.7f, 3.6f, 0.12f));
-        Put("specialkey", u.At(12.3f, 1.5f, 1.15f), 45f);
+        Put("specialkey", u.At(12.5f, 1.3f, 1.15f), 45f);
         Put("pepperspray", u.At(3.8f, 6.8f, 0.02f));
         Put("kugg1", a.At(8.0f, 6.5f, 0.02f));
-        Put("arrow", a.At(3.3f, 6.5f, 0.7f), 20f);
+        Put("arrow", a.At(5f, 6f, 0.02f), 20f);
         Put("ammo", a.At(5.0f, 3.0f, 0.02f));
         Put("kugg2", BackyardPlan.Outhouse.At(0.8f, 0.2f, 0.6f));
         Put("playhousekey", BackyardPlan.OldHouse.At(1.2f, 1.2f, 0.8f), 30f);
@@ -67,13 +67,17 @@ public static class ItemPlaces
     /// <summary>The name an item lies under in the house.</summary>
     public static string ItemName(string tag) => "Item_" + tag;
 
+    /// <summary>Which objects of each layout set carry the tools (OP5_4 stands against a wall, out of reach).</summary>
+    private static readonly int[][] ToolCarriers = [[0, 1, 2, 3, 4], [0, 1, 2, 3, 4], [0, 1, 2, 3, 4], [0, 1, 2, 3, 4], [0, 1, 2, 4, 5]];
+
     private static void LayoutSetTools(World w, startNewDay day)
     {
         for (int set = 1; set <= 5; set++)
         {
             var objects = day.LayoutSet(set);
-            for (int k = 0; k < LayoutSetItems.Length && k < objects.Length; k++)
-                if (objects[k] is { } junk)
+            var carriers = ToolCarriers[set - 1];
+            for (int k = 0; k < LayoutSetItems.Length; k++)
+                if (carriers[k] < objects.Length && objects[carriers[k]] is { } junk)
                     ItemModels.WorldItem(w, junk, ItemName(LayoutSetItems[k]), LayoutSetItems[k], junk.Transform.TransformPoint(new Vector3(0, CrateTop, 0)), junk.Transform.EulerAngles.Y + 20f);
         }
     }

@@ -54,7 +54,7 @@ public static class ItemTargets
         var attic = AtticPlan.Plan;
 
         // The extra lock's switch, behind the boxes of the cellar hall.
-        var spak = Blocks.Box(w, root, "ExtraLockSpak", cellar.At(11.8f, 0.5f, 1.4f), new Vector3(0.08f, 0.3f, 0.08f), HouseLook.Steel, isStatic: false, tag: "spak");
+        var spak = Blocks.Box(w, root, "ExtraLockSpak", cellar.At(9.95f, 1.5f, 1.4f), new Vector3(0.08f, 0.3f, 0.08f), HouseLook.Steel, isStatic: false, tag: "spak");
         spak.AddComponent(new ClipPlayer().AddClip(Turn("Spak", new Vector3(70, 0, 0))));
 
         // The safe and the weapon cabinet open by their own swing once unlocked.
@@ -79,15 +79,15 @@ public static class ItemTargets
         // The car's engine under the bonnet: six bolts, the head's seat, the battery's, the plug's, the filler.
         var car = Named("Car");
         for (int i = 0; i < 6; i++)
-            Blocks.Shape(w, car, "topplocksskruv", MeshShapes.UnitCylinder, new Vector3(-0.3f + (i % 3) * 0.3f, 1.12f, 1.75f + (i / 3) * 0.35f), new Vector3(0.06f, 0.03f, 0.06f), HouseLook.Steel, isStatic: false)
+            Blocks.Shape(w, car, "topplocksskruv", MeshShapes.UnitCylinder, new Vector3(-0.3f + (i % 3) * 0.3f, 1.3f, 1.6f + (i / 3) * 0.45f), new Vector3(0.06f, 0.03f, 0.06f), HouseLook.Steel, isStatic: false)
                 .Also(b => { b.Tag = "topplocksskruv"; b.AddComponent(new BoxCollider { Size = new Vector3(1.6f, 2.4f, 1.6f) }); });
-        Blocks.Box(w, car, "topplockPlace", new Vector3(0, 1.02f, 1.9f), new Vector3(0.6f, 0.1f, 0.5f), HouseLook.Rubber, isStatic: false, tag: "topplockPlace");
-        Wire("topplockInPlace", Hidden(Blocks.Box(w, car, "topplockInPlace", new Vector3(0, 1.08f, 1.9f), new Vector3(0.5f, 0.1f, 0.3f), HouseLook.Metal, solid: false, isStatic: false)));
-        Blocks.Box(w, car, "carbatteryPlace", new Vector3(0.7f, 0.9f, 2.1f), new Vector3(0.35f, 0.05f, 0.25f), HouseLook.Rubber, isStatic: false, tag: "carbatteryPlace");
-        Wire("carbatteryInPlace", Hidden(Blocks.Box(w, car, "carbatteryInPlace", new Vector3(0.7f, 1.0f, 2.1f), new Vector3(0.3f, 0.2f, 0.2f), HouseLook.Rubber, solid: false, isStatic: false)));
-        Blocks.Box(w, car, "sparkplugPlace", new Vector3(-0.6f, 1.05f, 2.2f), new Vector3(0.08f, 0.08f, 0.08f), HouseLook.Steel, isStatic: false, tag: "sparkplugPlace");
-        Wire("sparkPlugInPlace", Hidden(Blocks.Box(w, car, "sparkPlugInPlace", new Vector3(-0.6f, 1.12f, 2.2f), new Vector3(0.03f, 0.1f, 0.03f), HouseLook.Bone, solid: false, isStatic: false)));
-        Wire("sparkPlugCable", Blocks.Box(w, car, "sparkPlugCable", new Vector3(-0.6f, 1.2f, 2.05f), new Vector3(0.02f, 0.02f, 0.3f), HouseLook.Rubber, solid: false, isStatic: false));
+        Blocks.Box(w, car, "topplockPlace", new Vector3(0, 1.27f, 1.82f), new Vector3(0.6f, 0.1f, 0.5f), HouseLook.Rubber, isStatic: false, tag: "topplockPlace");
+        Wire("topplockInPlace", Hidden(Blocks.Box(w, car, "topplockInPlace", new Vector3(0, 1.32f, 1.82f), new Vector3(0.5f, 0.1f, 0.3f), HouseLook.Metal, solid: false, isStatic: false)));
+        Blocks.Box(w, car, "carbatteryPlace", new Vector3(0.75f, 1.27f, 2.2f), new Vector3(0.35f, 0.05f, 0.25f), HouseLook.Rubber, isStatic: false, tag: "carbatteryPlace");
+        Wire("carbatteryInPlace", Hidden(Blocks.Box(w, car, "carbatteryInPlace", new Vector3(0.75f, 1.37f, 2.2f), new Vector3(0.3f, 0.2f, 0.2f), HouseLook.Rubber, solid: false, isStatic: false)));
+        Blocks.Box(w, car, "sparkplugPlace", new Vector3(-0.7f, 1.29f, 2.2f), new Vector3(0.08f, 0.08f, 0.08f), HouseLook.Steel, isStatic: false, tag: "sparkplugPlace");
+        Wire("sparkPlugInPlace", Hidden(Blocks.Box(w, car, "sparkPlugInPlace", new Vector3(-0.7f, 1.36f, 2.2f), new Vector3(0.03f, 0.1f, 0.03f), HouseLook.Bone, solid: false, isStatic: false)));
+        Wire("sparkPlugCable", Blocks.Box(w, car, "sparkPlugCable", new Vector3(-0.7f, 1.42f, 2.05f), new Vector3(0.02f, 0.02f, 0.3f), HouseLook.Rubber, solid: false, isStatic: false));
         Blocks.Box(w, car, "fueltankPlace", new Vector3(-1.12f, 0.9f, -1.8f), new Vector3(0.05f, 0.15f, 0.15f), HouseLook.Metal, isStatic: false, tag: "fueltankPlace");
 
         // The attic: the fan with its cable, a plank nailed over the hatch, the spider's plate, the second door's lock.
@@ -151,7 +151,7 @@ public static class ItemTargets
         Wire("kamera", kamera);
         Wire("kameraBroken", Hidden(Blocks.Box(w, root, "kameraBroken", cellar.At(11.8f, 2.2f, 0.05f), new Vector3(0.3f, 0.1f, 0.3f), HouseLook.Bone, solid: false, isStatic: false)));
         Wire("kameraSeeTrigger", Blocks.Trigger(w, root, "kameraSeeTrigger", cellar.At(10.5f, 3.5f, 1.2f), new Vector3(4f, 2.4f, 4f)));
-        var galler = Blocks.Box(w, root, "galler", cellar.At(9.05f, 3.5f, 1.5f), new Vector3(0.1f, 3f, 2.8f), HouseLook.Rust, isStatic: false);
+        var galler = Blocks.Box(w, root, "galler", cellar.At(8.05f, 3.5f, 1.5f), new Vector3(0.1f, 3f, 2.8f), HouseLook.Rust, isStatic: false);
         galler.GetComponent<MeshRenderer>()!.Enabled = false;
         galler.GetComponent<BoxCollider>()!.Enabled = false;
         Wire("galler", galler);

@@ -47,40 +47,68 @@ public sealed class ItemsGame : IDisposable
         var physics = World.Physics;
         int mask = ~PickUp.PlayerLayerBits;
         var eyeAbove = PlayerRig.StandingHeight / 2f + PlayerRig.StandingHeadPosition.Y;
-        foreach (float distance in new[] { 1.4f, 2.0f, 0.9f, 2.8f })
+        int noFloor = 0, cramped = 0, height = 0, hidden = 0, unsteady = 0;
+        foreach (float distance in new[] { 1.4f, 2.0f, 1.0f, 2.8f, 3.5f })
         {
             for (int k = 0; k < 16; k++)
             {
                 float angle = k * MathF.PI / 8f;
                 var flat = aim + new Vector3(MathF.Sin(angle), 0, MathF.Cos(angle)) * distance;
                 // The floor under that spot: the highest surface within a storey below the thing.
-                if (!physics.Raycast(flat + new Vector3(0, 0.3f, 0), -Vector3.UnitY, out var floor, 3.5f, mask)) continue;
+                if (!physics.Raycast(flat + new Vector3(0, 0.3f, 0), -Vector3.UnitY, out var floor, 5f, mask)) { noFloor++; continue; }
                 var body = floor.Point + new Vector3(0, PlayerRig.StandingHeight / 2f + 0.02f, 0);
                 var eye = body + new Vector3(0, PlayerRig.StandingHeadPosition.Y, 0);
-                if (physics.CheckSphere(body, PlayerRig.Radius, mask) || physics.CheckSphere(eye, 0.2f, mask)) continue;
-                if (eye.Y - aim.Y > 2.2f || eye.Y - aim.Y < -1.5f) continue;
-                if (!physics.Raycast(eye, aim - eye, out var seen, PickUp.RayLength, mask) || seen.Object != target) continue;
-                Face(body, aim, eyeAbove);
-                return;
+                float r = PlayerRig.Radius + 0.05f;
+                if (physics.CheckSphere(body, r, mask) || physics.CheckSphere(body + new Vector3(0, 0.8f, 0), r, mask) ||
+                    physics.CheckSphere(body - new Vector3(0, 0.8f, 0), r, mask)) { cramped++; continue; }
+                if (eye.Y - aim.Y > 2.4f || eye.Y - aim.Y < -1.6f) { height++; continue; }
+                if (!physics.Raycast(eye, aim - eye, out var seen, PickUp.RayLength, mask) || seen.Object != target) { hidden++; continue; }
+                if (Face(body, aim, eyeAbove, target)) return;
+                unsteady++;
             }
         }
-        throw new Xunit.Sdk.XunitException($"no place to look at '{target.Name}' from");
+        throw new Xunit.Sdk.XunitException($"no place to look at '{target.Name}' from (no floor {noFloor}, cramped {cramped}, height {height}, hidden {hidden}, unsteady {unsteady})");
     }
 
-    private void Face(Vector3 body, Vector3 aim, float eyeAbove)
+    // Turns body and head toward the point, then corrects by what the camera really shows (its head bob and
+    // the like) until the view's centre lies on the point.
+    private bool Face(Vector3 body, Vector3 aim, float eyeAbove, SceneObject target)
     {
         var player = Player;
         player.Transform.Position = body;
-        var eye = body + new Vector3(0, eyeAbove - PlayerRig.StandingHeight / 2f, 0);
-        var to = aim - eye;
-        float yaw = MathF.Atan2(to.X, to.Z) * 180f / MathF.PI;
-        float pitch = MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length()) * 180f / MathF.PI;
-        player.Transform.EulerAngles = new Vector3(0, yaw, 0);
         var look = Named(PlayerRig.CameraName).GetComponent<CameraFollowExample>()!;
-        look.rotationx = pitch;
-        Named(PlayerRig.HeadName).Transform.LocalEulerAngles = new Vector3(-pitch, 0, 0);
-        Host.RunFrames(2);
+        var camera = Named(PlayerRig.CameraName).Transform;
+        var eye = body + new Vector3(0, eyeAbove - PlayerRig.StandingHeight / 2f, 0);
+        var (yaw, pitch) = Angles(aim - eye);
+        for (int pass = 0; pass < 8; pass++)
+        {
+            player.Transform.EulerAngles = new Vector3(0, yaw, 0);
+            look.rotationx = pitch;
+            Named(PlayerRig.HeadName).Transform.LocalEulerAngles = new Vector3(-pitch, 0, 0);
+            Host.RunFrames(1);
+            var (seenYaw, seenPitch) = Angles(camera.Forward);
+            var (wantYaw, wantPitch) = Angles(aim - camera.Position);
+            yaw += Wrap(wantYaw - seenYaw);
+            pitch += wantPitch - seenPitch;
+            if (pass >= 2 && SeesSteadily(camera, target)) return true;
+        }
+        return false;
     }
+
+    private bool SeesSteadily(Transform camera, SceneObject target)
+    {
+        for (int f = 0; f < 3; f++)
+        {
+            if (!World.Physics.Raycast(camera.Position, camera.Forward, out var hit, PickUp.RayLength, ~PickUp.PlayerLayerBits) || hit.Object != target) return false;
+            Host.RunFrames(1);
+        }
+        return true;
+    }
+
+    private static (float Yaw, float Pitch) Angles(Vector3 to) =>
+        (MathF.Atan2(to.X, to.Z) * 180f / MathF.PI, MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length()) * 180f / MathF.PI);
+
+    private static float Wrap(float degrees) => degrees > 180f ? degrees - 360f : degrees < -180f ? degrees + 360f : degrees;
 
     /// <summary>Presses the on-screen pick-up button as a player would (its key), then lets the hand act.</summary>
     public void Tap() => Press(Key.E);
