@@ -19,6 +19,9 @@ public static partial class DoorsRig
         DoorModels.Dress(world, door, collider.Size.X, collider.Size.Y, HouseLook.Steel, grating: true);
         door.AddComponent(new BoxCollider { IsTrigger = true, Size = collider.Size + new Vector3(0, 0, 1.2f), Center = collider.Center });
         var body = door.AddComponent(new Rigidbody { IsKinematic = true, Mass = 40f });
+        // A little narrower than its opening, so once loose it falls instead of being squeezed out by the jambs.
+        collider.Size -= new Vector3(0.1f, 0.04f, 0);
+        collider.Center += new Vector3(0, 0.02f, 0);
 
         var sparkles = new SceneObject?[2];
         for (int i = 0; i < 2; i++)

@@ -112,7 +112,11 @@ public class prisonDoorOpenClose : Behaviour
         yield return Wait.Seconds(2f);
         doorTrigger?.SetActive(false);
         if (Hunter() is { } ai) ai.playerInPrison = false;
-        if (body is not null) body.IsKinematic = false;
+        if (body is not null)
+        {
+            body.IsKinematic = false;
+            Topple(body);
+        }
         if (GetComponent<MeshCollider>() is { } mesh) mesh.Convex = true;
         Owner.Tag = SceneObject.Untagged;
         if (Find("Kameralampa") is not null && camSound?.GetComponent<camLampBlink>() is { } lamp) lamp.soundOff = true;
@@ -131,6 +135,16 @@ public class prisonDoorOpenClose : Behaviour
         doorTrigger?.SetActive(false);
         ai.playerInPrison = false;
         camSeeTrigger?.SetActive(false);
+    }
+
+    // A loose grating standing on its edge would just stand there: tip it over, away from the cell.
+    private void Topple(Rigidbody loose)
+    {
+        var middle = loose.WorldCenterOfMass;
+        var away = doorTrigger is not null ? middle - doorTrigger.Transform.Position : Transform.Forward;
+        away.Y = 0f;
+        if (away.LengthSquared() < 1e-4f) away = Transform.Forward;
+        loose.AddForceAtPosition(Vector3.Normalize(away) * 0.15f * loose.Mass, middle + Vector3.UnitY, ForceMode.Impulse);
     }
 
     private EnemyAIVorkla? Hunter() => vorkla?.GetComponent<EnemyAIVorkla>();

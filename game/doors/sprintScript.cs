@@ -17,6 +17,12 @@ public class sprintScript : Behaviour
     {
         anim ??= GetComponent<ClipPlayer>();
         body ??= GetComponent<Rigidbody>();
+        // The pin runs through the door's plate: the two must not push each other apart.
+        var own = GetComponent<Collider>();
+        var door = Owner.Parent;
+        if (own is null || door is null) return;
+        foreach (var c in door.Components)
+            if (c is Collider plate) Scene.Physics.IgnoreCollision(own, plate);
     }
 
     public override void Update()
