@@ -51,6 +51,8 @@ public static class DayEndRig
             MainCam = camera,
             soundHolder = Named(PlayerRig.SoundHolderName),
             gameController = controller,
+            bedButton1 = Named("bedButton1"), bedButton2 = Named("bedButton2"), bedButton3 = Named("bedButton3"),
+            CoffinButton1 = Named("coffinButton1"), CoffinButton2 = Named("coffinButton2"), CarButton = Named("carButton"),
         });
 
         controller.AddComponent(new endDay
@@ -82,6 +84,8 @@ public static class DayEndRig
             Sound2 = day.soundHolder2,
             teddyMusicHolder = teddyMusic,
             vorklaHuntMusicHolder = huntMusic,
+            bedButton1 = Named("bedButton1"), bedButton2 = Named("bedButton2"), bedButton3 = Named("bedButton3"),
+            coffinButton1 = Named("coffinButton1"), coffinButton2 = Named("coffinButton2"), carButton = Named("carButton"),
             Spider = Named("Spider"),
             VorklaEyeLock = Named(VorklaFigure.EyeLockName),
             VorklaBlindSensor = Named(VorklaRig.CloseTriggerName),
@@ -107,7 +111,10 @@ public static class DayEndRig
             mittPrick = day.mittPrick,
             furnitureHolder = furniture,
             allBedButtons = day.allBedButtons,
-            bedCam1Holder = Named("bedCam1"), bedCam2Holder = Named("bedCam2"), bedCam3Holder = Named("bedCam3"),
+            bedCam1Holder = Named(HidingRig.UnderBedPrefix + 1) ?? Named("bedCam1"),
+            bedCam2Holder = Named(HidingRig.UnderBedPrefix + 2) ?? Named("bedCam2"),
+            bedCam3Holder = Named(HidingRig.UnderBedPrefix + 3) ?? Named("bedCam3"),
+            bedButton1 = Named("bedButton1"), bedButton2 = Named("bedButton2"), bedButton3 = Named("bedButton3"),
             bedCam1 = Named("bedCam1"), bedCam2 = Named("bedCam2"), bedCam3 = Named("bedCam3"),
             DoorHolder = doorHolder,
             PickUpHolder = pickUpHolder,
@@ -117,6 +124,9 @@ public static class DayEndRig
             soundHolder2 = day.soundHolder2,
             teddyMusicHolder = teddyMusic,
             vorklaHuntMusicHolder = huntMusic,
+            spraySoundholder = Named("spraySoundholder"),
+            remoteAndSprayButtonParent = Named("remoteAndSprayButtonParent"),
+            bastuSteamHolder = Named("bastuSteamHolder"),
         });
 
         controller.AddComponent(new resetDay

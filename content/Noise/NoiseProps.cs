@@ -65,6 +65,7 @@ public static class NoiseProps
     public static void MakeLoose(World world, SceneObject piece, Kind kind, Transform target)
     {
         if (piece.GetComponent<Rigidbody>() is not null) return;
+        var hunter = world.FindIncludingInactive(NoiseTarget.HunterName);
         piece.AddComponent(new Rigidbody { IsKinematic = true, Mass = kind is Kind.Plate ? 0.4f : 1f });
         switch (kind)
         {
@@ -73,7 +74,7 @@ public static class NoiseProps
             {
                 var size = kind is Kind.Picture ? new Vector2(1.1f, 0.8f) : new Vector2(0.5f, 0.6f);
                 var trigger = NoiseTrigger(world, piece, new Vector3(0f, 0f, 0.06f), new Vector3(size.X + 0.1f, size.Y + 0.1f, 0.3f));
-                trigger.AddComponent(new objectsFallFloorTavla { spawnObject = target, ParentObject = piece, ObjectLjud = [SoundBank.Crash, SoundBank.Thump] });
+                trigger.AddComponent(new objectsFallFloorTavla { Vorkla = hunter, spawnObject = target, ParentObject = piece, ObjectLjud = [SoundBank.Crash, SoundBank.Thump] });
                 // Hung high: the zone reaches down and out to a player walking along the wall.
                 KnockZone(world, piece, new Vector3(0f, -0.6f, 0.6f), new Vector3(size.X + 0.4f, size.Y + 1.2f, 1.2f), pushForward: true, pushAbove: 0f);
                 break;
@@ -81,14 +82,14 @@ public static class NoiseProps
             case Kind.Candlestick:
             {
                 var trigger = NoiseTrigger(world, piece, new Vector3(0f, 0.26f, 0f), new Vector3(0.3f, 0.6f, 0.3f));
-                trigger.AddComponent(new ljusstakeFallFloar { spawnObject = target, ParentObject = piece, ObjectLjud = SoundBank.Thump });
+                trigger.AddComponent(new ljusstakeFallFloar { Vorkla = hunter, spawnObject = target, ParentObject = piece, ObjectLjud = SoundBank.Thump });
                 KnockZone(world, piece, new Vector3(0f, 0.3f, 0f), new Vector3(1.6f, 1.6f, 1.6f), pushForward: false, pushAbove: 0.3f);
                 break;
             }
             case Kind.Plate:
             {
                 var trigger = NoiseTrigger(world, piece, new Vector3(0f, 0.015f, 0f), new Vector3(0.36f, 0.12f, 0.36f));
-                trigger.AddComponent(new objectFallFloor { spawnObject = target, ParentObject = piece, ObjectLjud = SoundBank.Crash });
+                trigger.AddComponent(new objectFallFloor { Vorkla = hunter, spawnObject = target, ParentObject = piece, ObjectLjud = SoundBank.Crash });
                 KnockZone(world, piece, new Vector3(0f, 0.3f, 0f), new Vector3(1.2f, 1.4f, 1.2f), pushForward: false, pushAbove: 0f);
                 break;
             }
@@ -97,20 +98,22 @@ public static class NoiseProps
 
     private static void Plank(World world, string name, Vector3 onTop, Transform target)
     {
+        var hunter = world.FindIncludingInactive(NoiseTarget.HunterName);
         var plank = Furniture.Thing(world, world.Find(AtticPlan.Plan.Name) ?? world.Create("Props"), name, onTop, new Vector3(0.18f, 0.05f, 1.8f), HouseLook.Wood);
         plank.AddComponent(new Rigidbody { IsKinematic = true, Mass = 2f });
         var trigger = NoiseTrigger(world, plank, new Vector3(0f, 0.025f, 0f), new Vector3(0.26f, 0.15f, 1.9f));
-        trigger.AddComponent(new PlanksMakesSound { spawnObject = target, ParentObject = plank, ObjectLjud = SoundBank.Thump });
+        trigger.AddComponent(new PlanksMakesSound { Vorkla = hunter, spawnObject = target, ParentObject = plank, ObjectLjud = SoundBank.Thump });
         KnockZone(world, plank, new Vector3(0f, 0.3f, 0f), new Vector3(1.4f, 1.6f, 2.2f), pushForward: false, pushAbove: 0f, pushSpeed: 2.5f);
     }
 
     private static void Carton(World world, string name, Vector3 onTop, float yaw, Transform target)
     {
         var size = new Vector3(0.5f, 0.4f, 0.45f);
+        var hunter = world.FindIncludingInactive(NoiseTarget.HunterName);
         var box = Furniture.Thing(world, world.Find(AtticPlan.Plan.Name) ?? world.Create("Props"), name, onTop, size, HouseLook.Canvas, yaw: yaw);
         box.AddComponent(new Rigidbody { IsKinematic = true, Mass = 1f });
         var trigger = NoiseTrigger(world, box, new Vector3(0f, size.Y / 2f, 0f), size + new Vector3(0.1f, 0.1f, 0.1f));
-        trigger.AddComponent(new KartongMakeSound { spawnObject = target, ParentObject = box, ObjectLjud = SoundBank.Thump });
+        trigger.AddComponent(new KartongMakeSound { Vorkla = hunter, spawnObject = target, ParentObject = box, ObjectLjud = SoundBank.Thump });
         KnockZone(world, box, new Vector3(0f, 0.2f, 0f), new Vector3(1.4f, 1.6f, 1.4f), pushForward: false, pushAbove: 0.15f, pushSpeed: 2.5f);
     }
 

@@ -100,54 +100,32 @@ public class playerCaughtUnderBed : Behaviour
 
     private void ResetBedViewsAndButtons()
     {
-        if (bedCam1Holder is { ActiveSelf: true })
-        {
-            var eyes = bedCam1?.GetComponent<bedEyes>();
-            if (eyes is not null) eyes.lookAtVorkla = false;
-            RestView(bedCam1, BedCam1Rest, bedCam1Holder);
-        }
-        if (bedCam2Holder is { ActiveSelf: true })
-        {
-            var eyes = bedCam2?.GetComponent<bedEyes2>();
-            if (eyes is not null) eyes.lookAtVorkla = false;
-            RestView(bedCam2, BedCam2Rest, bedCam2Holder);
-        }
-        if (bedCam3Holder is { ActiveSelf: true })
-        {
-            var eyes = bedCam3?.GetComponent<bedEyes3>();
-            if (eyes is not null) eyes.lookAtVorkla = false;
-            RestView(bedCam3, BedCam3Rest, bedCam3Holder);
-        }
-        if (bedButton1 is { ActiveSelf: true })
-        {
-            var button = bedButton1.GetComponent<bedButton>();
-            if (button is not null) button.PlayerHiding = false;
-            bedButton1.SetActive(false);
-        }
-        if (bedButton2 is { ActiveSelf: true })
-        {
-            var button = bedButton2.GetComponent<bedButton2>();
-            if (button is not null) button.PlayerHiding = false;
-            bedButton2.SetActive(false);
-        }
-        if (bedButton3 is { ActiveSelf: true })
-        {
-            var button = bedButton3.GetComponent<bedButton3>();
-            if (button is not null) button.PlayerHiding = false;
-            bedButton3.SetActive(false);
-        }
+        RestView(bedCam1Holder, bedCam1?.GetComponent<bedEyes>(), bedCam1, BedCam1Rest);
+        RestView(bedCam2Holder, bedCam2?.GetComponent<bedEyes2>(), bedCam2, BedCam2Rest);
+        RestView(bedCam3Holder, bedCam3?.GetComponent<bedEyes3>(), bedCam3, BedCam3Rest);
+        LeaveBed(bedButton1, bedButton1?.GetComponent<bedButton>());
+        LeaveBed(bedButton2, bedButton2?.GetComponent<bedButton2>());
+        LeaveBed(bedButton3, bedButton3?.GetComponent<bedButton3>());
     }
 
-    // The view's own look goes back on, it turns to its resting angle, and its holder is put away.
-    private static void RestView(SceneObject? bedCam, Vector3 restAngles, SceneObject holder)
+    // A view in use stops looking at her, gets its own look back, turns to rest and is put away.
+    private static void RestView(SceneObject? holder, UnderBedView? eyes, SceneObject? bedCam, Vector3 restAngles)
     {
-        if (bedCam is not null)
+        if (holder is not { ActiveSelf: true }) return;
+        if (eyes is not null)
         {
-            var look = bedCam.GetComponent("CameraFollowExample") as Behaviour ?? bedCam.GetComponent<CameraFollowExample>();
-            if (look is not null) look.Enabled = true;
-            bedCam.Transform.LocalEulerAngles = restAngles;
+            eyes.lookAtVorkla = false;
+            if (eyes.playerStopscript is not null) eyes.playerStopscript.Enabled = true;
         }
+        if (bedCam is not null) bedCam.Transform.LocalEulerAngles = restAngles;
         holder.SetActive(false);
+    }
+
+    private static void LeaveBed(SceneObject? button, HidingPlaceButton? hiding)
+    {
+        if (button is not { ActiveSelf: true }) return;
+        if (hiding is not null) hiding.PlayerHiding = false;
+        button.SetActive(false);
     }
 
     private void ResetHunter()

@@ -64,8 +64,11 @@ public class DayEndTests
         using var house = new CaptureHouse();
         house.WaitForMorning();
         // Hiding under the first bed: its view is on and turned towards her.
+        var underBed = house.Named(HidingRig.UnderBedPrefix + 1);
         var bedCam = house.Named("bedCam1");
-        bedCam.SetActive(true);
+        var eyes = bedCam.GetComponent<bedEyes>()!;
+        underBed.SetActive(true);
+        eyes.lookAtVorkla = true;
         bedCam.Transform.LocalEulerAngles = new Vector3(0f, 30f, 0f);
         house.Player.SetActive(false);
         var cameraClips = house.Named(PlayerRig.CameraName).GetComponent<ClipPlayer>()!;
@@ -83,7 +86,8 @@ public class DayEndTests
         Assert.False(deathClip);
         Assert.Equal(0, house.GameOverLines);
         Assert.Equal(0, house.AdLayer.Count("ShowInterstitial") + house.AdLayer.Count("ShowRewardedAd"));
-        Assert.False(bedCam.ActiveSelf);
+        Assert.False(underBed.ActiveSelf);
+        Assert.False(eyes.lookAtVorkla);
         Assert.True(Same(Angles.FromEuler(0f, -90f, 0f), bedCam.Transform.LocalRotation));
         Assert.Equal(1f, house.Day.blackScreenTexture!.DrawnAlpha, 3);
         house.WaitForMorning(30);
