@@ -146,24 +146,8 @@ public static class DayStartRig
         return clips;
     }
 
-    private static SceneObject Hunter(World world, SceneObject start)
-    {
-        var hunter = world.Create(HunterName);
-        hunter.Tag = "vorkla";
-        hunter.Transform.Position = start.Transform.Position;
-        hunter.AddComponent(new NavAgent());
-        hunter.AddComponent(new CapsuleCollider { Radius = 0.45f, Height = 2.6f, Center = new Vector3(0, 1.3f, 0), IsTrigger = true });
-        var body = world.Create("VorklaBody", hunter);
-        Furniture.Part(world, body, "VorklaDress", 0, 0, 0, new Vector3(0.8f, 1.9f, 0.5f), HouseLook.RedCloth, solid: false, isStatic: false);
-        Blocks.Shape(world, body, "VorklaHead", MeshShapes.UnitSphere, new Vector3(0, 2.2f, 0), new Vector3(0.45f), HouseLook.Bone, isStatic: false);
-        var eyes = world.Create("VorklaEyes", hunter);
-        eyes.Transform.LocalPosition = new Vector3(0, 2.25f, 0.2f);
-        Blocks.Box(world, eyes, "VorklaEyeColor", Vector3.Zero, new Vector3(0.3f, 0.06f, 0.04f), new Material(new Color(0.588f, 0.588f, 0.588f)) { Emission = new Color(0.3f, 0.3f, 0.3f) }, solid: false, isStatic: false);
-        var ai = hunter.AddComponent(new EnemyAIVorkla { Enabled = false });
-        ai.vorklaEye = eyes.Transform;
-        ai.animationHolder = body;
-        return hunter;
-    }
+    private static SceneObject Hunter(World world, SceneObject start) =>
+        VorklaRig.Build(world, start.Transform.Position, start.Transform.EulerAngles.Y);
 
     /// <summary>The hunter's references to places in the house: beside the hiding places, their hidden views, the sauna door.</summary>
     private static void WireHunterPlaces(World world, EnemyAIVorkla ai, HouseParts parts, SceneObject player, SceneObject controller)
@@ -193,14 +177,6 @@ public static class DayStartRig
         ai.optionButton = Named(PlayerControls.OptionButton);
         ai.playerHukaKnapp = Named(PlayerControls.CrouchButton);
         ai.gameController = controller;
-        ai.vorklaEyeColor = Named("VorklaEyeColor");
-        var hunter = ai.Owner;
-        var doorRay = world.Create("DoorRay", hunter);
-        doorRay.Transform.LocalPosition = new Vector3(0, 1.6f, 0.3f);
-        ai.doorRay = doorRay;
-        var ground = world.Create("CheckGroundVorkla", hunter);
-        ground.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
-        ai.checkGround = ground;
     }
 
     private static SceneObject Looping(World world, string name, AudioClip clip, float volume, bool loop = true)

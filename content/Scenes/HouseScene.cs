@@ -8,7 +8,27 @@ public static class HouseScene
         var parts = HouseBuilder.Build(world);
         var start = world.FindIncludingInactive("PlayerStartPos")!;
         var player = PlayerRig.Build(world, start.Transform.Position, start.Transform.EulerAngles.Y);
-        DayStartRig.Build(world, parts, player);
+        var day = DayStartRig.Build(world, parts, player);
+
+        // The car's drive buttons and the in-game difficulty buttons gather under these; the pause
+        // page hides and shows them as groups.
+        var controls = world.FindIncludingInactive(PlayerControls.Root);
+        var carControls = world.Create("carControls", controls);
+        var diffButtons = world.Create("diffButtons", controls);
+
+        // The pause page comes after the player's controls: its Escape handling relies on that order.
+        InGameOptionsRig.Build(world, new InGameOptionsRig.Parts(day.Owner)
+        {
+            OptionButton = world.FindIncludingInactive(PlayerControls.OptionButton),
+            Joystick = world.FindIncludingInactive(PlayerControls.JoystickName),
+            CrouchButton = world.FindIncludingInactive(PlayerControls.CrouchButton),
+            BedButtons = world.FindIncludingInactive(PlayerControls.AllBedButtons),
+            CarControls = carControls,
+            DiffButtons = diffButtons,
+            SoundHolder = day.soundHolder2,
+            Vorkla = world.FindIncludingInactive("VorklaParent"),
+            Music = day.musicHolder,
+        });
         HidingRig.Build(world, player);
     }
 }
