@@ -146,10 +146,17 @@ public static class ExitDoorRig
         exit.trapBar = Named("trapBar");
         exit.removeBar = Named("removeBar")?.GetComponent<ScreenImage>();
         exit.footstepScriptHolder = camera;
-        exit.dooropener = world.FindComponent<openDoors>()?.Owner;
-        exit.seeHolder = world.FindComponent<PickUp>()?.Owner;
+        // The player starts the game switched off (in bed), so the hand and the door button are looked for among inactive objects too.
+        exit.dooropener = FirstOwner<openDoors>(world);
+        exit.seeHolder = FirstOwner<PickUp>(world);
         exit.soundHolder = Named(PlayerRig.SoundHolderName);
         exit.CantopenDoorYetText = Named(HintName) ?? Label(world, HintName, "I can't open the door yet.");
+    }
+
+    private static SceneObject? FirstOwner<T>(World world) where T : Component
+    {
+        var found = world.FindComponents<T>(includeInactive: true);
+        return found.Count > 0 ? found[0].Owner : null;
     }
 
     private static SceneObject Label(World world, string name, string text)

@@ -103,7 +103,7 @@ public class ExitDoorTests
         Assert.Equal((0f, 0f, 0f), (movement.forwardSpeed, movement.backwardSpeed, movement.sidestepSpeed));
         Assert.False(look.Enabled);
         Assert.False(game.Hunter.GetComponent<EnemyAIVorkla>()!.Enabled);
-        Assert.True(game.Hand.playerTaken && game.World.FindComponent<openDoors>()!.playerTaken);
+        Assert.Equal((true, true), (game.Hand.playerTaken, game.World.FindComponent<openDoors>()!.playerTaken));
         Assert.False(game.Shown(PlayerControls.JoystickName) || game.Shown(PlayerControls.CrouchButton) || game.Shown(PlayerControls.PickUpButton));
         game.Host.RunSeconds(0.2);
         Assert.Equal(1f, black.DrawnAlpha, 2);
