@@ -57,16 +57,17 @@ public sealed class DoorHouse : IDisposable
     public bool AimAt(SceneObject door, float distance = 1.8f)
     {
         var target = Middle(door);
-        var normal = door.Transform.Forward with { Y = 0 };
-        normal = Vector3.Normalize(normal);
-        foreach (float side in (float[])[1f, -1f])
-        {
-            var feet = new Vector3(target.X, 0, target.Z) + normal * side * distance;
-            feet.Y = FloorUnder(feet with { Y = target.Y + 0.5f });
-            StandAndLook(feet, target);
-            Host.RunFrames(2);
-            if (RayMeets(door)) return true;
-        }
+        var forward = Vector3.Normalize(door.Transform.Forward with { Y = 0 });
+        var right = new Vector3(forward.Z, 0, -forward.X);
+        foreach (var normal in (Vector3[])[forward, -forward, right, -right])
+            foreach (float away in (float[])[distance, distance * 0.7f])
+            {
+                var feet = new Vector3(target.X, 0, target.Z) + normal * away;
+                feet.Y = FloorUnder(feet with { Y = target.Y + 0.5f });
+                StandAndLook(feet, target);
+                Host.RunFrames(2);
+                if (RayMeets(door)) return true;
+            }
         return false;
     }
 
