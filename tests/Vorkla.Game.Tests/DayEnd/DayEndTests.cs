@@ -43,6 +43,26 @@ public class DayEndTests
     }
 
     [Fact]
+    public void A_deadly_fall_plays_the_death_clip_and_ends_the_day()
+    {
+        using var house = new CaptureHouse();
+        house.WaitForMorning();
+        var cameraClips = house.Named(PlayerRig.CameraName).GetComponent<ClipPlayer>()!;
+        // What the movement sets on a landing after a long fall.
+        house.Ai.playerGetCaught = true;
+        house.Ai.playerFallDeath = true;
+        bool deathClip = false;
+        Assert.NotNull(house.RunUntil(() =>
+        {
+            deathClip |= cameraClips.IsPlaying(playerCaught.DeathClip);
+            return house.Day.daysCounter == 2f;
+        }, 10));
+        Assert.True(deathClip);
+        Assert.False(house.Ai.playerFallDeath);
+        Assert.Equal(1, house.GameOverLines);
+    }
+
+    [Fact]
     public void EndDay_started_on_twelve_frames_in_a_row_runs_once()
     {
         using var house = new CaptureHouse();

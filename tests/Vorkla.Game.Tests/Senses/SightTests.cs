@@ -119,4 +119,21 @@ public class SightTests
         wall.AddComponent(new BoxCollider { Size = new Vector3(4f, 3f, 0.2f) });
         Assert.False(eye.SeenAfterAFrame());
     }
+
+    [Fact]
+    public void Her_eye_and_close_triggers_make_no_garbage_once_warm()
+    {
+        using var eye = new Eye(Difficulty.Normal);
+        eye.PlayerAt(10f);
+        eye.Host.RunFrames(2);
+        var sight = eye.Host.World.FindIncludingInactive("VorklaEyes")!.GetComponent<EnemyEye>()!;
+        var near = new vorklaSeePlayerTrigger { vorkla = eye.Ai.Owner };
+        eye.Host.World.FindIncludingInactive("VorklaParent")!.AddComponent(near);
+        var body = eye.Host.Find("Player")!.GetComponent<CharacterController>()!;
+        for (int i = 0; i < 300; i++) { sight.Update(); near.OnTriggerStay(body); }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 300; i++) { sight.Update(); near.OnTriggerStay(body); }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
