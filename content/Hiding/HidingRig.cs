@@ -32,6 +32,9 @@ public static class HidingRig
     {
         HidingTextures.Register();
         var kit = new Kit(world, player);
+        // Each hide button shows only beside its place; their parent is up from the first morning
+        // (only the later mornings switch it on again after she found the player).
+        kit.BedButtons.SetActive(true);
         CrouchButton(kit);
         for (int k = 1; k <= 3; k++) Bed(kit, k);
         Coffin(kit, 1, "Coffin", "coffinHead1", "PlayerCoffinPos", hingeAtHead: false, CoffinLidClosed, CoffinLidOpen);
