@@ -40,8 +40,10 @@ public class UnderBedViewTests
         var agent = ai.Owner.GetComponent<NavAgent>()!;
         var eyes = house.Named("bedCam2").GetComponent<bedEyes2>()!;
         agent.Enabled = true;
-        agent.Warp(house.Named("bedtargetTemp2").Transform.Position + new Vector3(1.5f, 0f, 1.5f));
+        agent.Warp(UpperFloorPlan.Plan.At(4.3f, 7f));
         ai.Enabled = true;
+        // The player dives under bed 2 from beside it, with her in the doorway of the room.
+        house.PlaceFeet(house.Named("PlayerPositionBed2").Transform.Position - new Vector3(0f, PlayerRig.StandingHeight / 2f + 0.02f, 0f));
         house.Named("bedButton2").GetComponent<bedButton2>()!.TaskOnClick();
         if (seen)
         {
