@@ -16,6 +16,7 @@ public static class ExitDoorRig
     public const string PlacesName = "ExtraLockPlaces";
     public const string NotePlaceName = "PadlockCodePlace";
     public const string BatteryPlaceName = "BatteryPlace";
+    /// <summary>The hint that the door cannot be opened yet: one of the hand's messages.</summary>
     public const string HintName = "CantopenDoorYetText";
 
     /// <summary>The hand's parts of each extra lock, by name: they show and hide with their lock.</summary>
@@ -150,7 +151,8 @@ public static class ExitDoorRig
         exit.dooropener = FirstOwner<openDoors>(world);
         exit.seeHolder = FirstOwner<PickUp>(world);
         exit.soundHolder = Named(PlayerRig.SoundHolderName);
-        exit.CantopenDoorYetText = Named(HintName) ?? Label(world, HintName, "I can't open the door yet.");
+        // The hand's own hint, so that its message timer hides it again.
+        exit.CantopenDoorYetText = exit.seeHolder?.GetComponent<PickUp>()?.CantopenDoorYetText ?? Named(HintName);
     }
 
     private static SceneObject? FirstOwner<T>(World world) where T : Component

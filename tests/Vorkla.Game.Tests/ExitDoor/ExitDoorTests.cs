@@ -125,12 +125,13 @@ public class ExitDoorTests
         game.Use(game.Named(ExitDoorRig.DoorName));
 
         var movement = game.Player.GetComponent<FPSControllerNEW>()!;
-        Assert.True(game.Shown(ExitDoorRig.HintName));
+        var hint = exit.CantopenDoorYetText!;
+        Assert.True(hint.ActiveInHierarchy);
         Assert.Equal(FPSControllerNEW.StandingForwardSpeed, movement.forwardSpeed);
         Assert.True(game.Named(PlayerRig.CameraName).GetComponent<CameraFollowExample>()!.Enabled);
         Assert.False(game.Hand.playerTaken);
         game.Host.RunSeconds(3.2);
-        Assert.False(game.Shown(ExitDoorRig.HintName));
+        Assert.False(hint.ActiveInHierarchy);
         game.Host.RunSeconds(3);
         Assert.Equal(VorklaScenes.Game, game.Host.SceneName);
     }
