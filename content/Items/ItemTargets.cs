@@ -156,17 +156,9 @@ public static class ItemTargets
         galler.GetComponent<BoxCollider>()!.Enabled = false;
         Wire("galler", galler);
         Wire("gallerColliders", w.Create("gallerColliders", root));
-        var prisonDoor = Named("PrisonDoor");
-        if (prisonDoor.GetComponent<prisonDoorOpenClose>() is null) prisonDoor.AddComponent(new prisonDoorOpenClose());
+        // The prison door and its pins are the doors' own; item use only needs to find the door's rules.
+        var prisonDoor = w.FindComponent<prisonDoorOpenClose>()?.Owner ?? w.FindIncludingInactive(DoorsRig.PrisonDoorName) ?? Named("PrisonDoor");
         Wire("prisonDoor", prisonDoor);
-        foreach (var pin in new[] { "sprint1", "sprint2" })
-        {
-            var p = prisonDoor.FindChild(pin);
-            if (p is null) continue;
-            p.Tag = pin;
-            if (p.GetComponent<Collider>() is null) p.AddComponent(new BoxCollider { Size = new Vector3(2f, 1.2f, 2f) });
-            if (p.GetComponent<ClipPlayer>() is null) p.AddComponent(new ClipPlayer().AddClip(Slide("sprintAnim", p.Transform.LocalPosition, new Vector3(0, 0.25f, 0))));
-        }
 
         // The yard: the guillotine's block, the well, the playhouse's cog lock and padlocked door, the crow's bowl.
         var guillotine = Named("Giljotin");
@@ -194,10 +186,10 @@ public static class ItemTargets
         Wire("playhouseDoor", playDoor);
         Blocks.Box(w, playhouse, "phpadlock", new Vector3(0.4f, 1.0f, 1.52f), new Vector3(0.12f, 0.16f, 0.06f), HouseLook.Steel, isStatic: false, tag: "phpadlock")
             .AddComponent(new Rigidbody { IsKinematic = true });
-        var crowHome = Named("Crow");
-        var crow = w.Create("CrowBird", crowHome);
+        // The crow's rules sit on its place, where the door button looks for them too.
+        var crow = w.FindComponent<CrowControl>()?.Owner ?? Named("Crow");
+        if (crow.GetComponent<CrowControl>() is null) crow.AddComponent(new CrowControl());
         Blocks.Shape(w, crow, "CrowBody", MeshShapes.UnitSphere, Vector3.Zero, new Vector3(0.25f, 0.25f, 0.4f), HouseLook.Rubber, isStatic: false);
-        crow.AddComponent(new CrowControl());
         Wire("crow", crow);
         Blocks.Shape(w, Named("KrakBur"), "BirdBowlRim", MeshShapes.UnitCylinder, new Vector3(0.9f, 1.12f, 0.9f), new Vector3(0.35f, 0.02f, 0.35f), HouseLook.Metal, isStatic: false);
         Blocks.Box(w, Named("KrakBur"), "birdseedplate", new Vector3(0.9f, 1.15f, 0.9f), new Vector3(0.3f, 0.05f, 0.3f), HouseLook.Metal, isStatic: false, tag: "birdseedplate")

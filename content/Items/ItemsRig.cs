@@ -6,7 +6,7 @@ namespace Vorkla.Content;
 /// The player's hand and everything it works with: <see cref="PickUp"/> on a holder under the camera,
 /// <see cref="InventoryController"/> on "GameController", the held models and world templates of every
 /// item, the name labels and messages, the extra buttons, the targets, and the items put into the house.
-/// Call it once the house, the player and the day start are built:
+/// Call it once the house, the player, the day start and the doors are built:
 /// <code>ItemsRig.Build(world, parts, player, day);</code>
 /// </summary>
 public static class ItemsRig
@@ -124,8 +124,6 @@ public static class ItemsRig
         wires["SpraysoundHolder"] = spraySound;
         // The door button's ray holder, when the doors are rigged first; else a holder of our own.
         wires["doorRayHolder"] = world.FindComponent<openDoors>()?.Owner ?? world.Create("doorRayHolder", camera).Also(o => o.AddComponent(new openDoors()));
-        if (controller.GetComponent<CheckExitDoor>() is null) controller.AddComponent(new CheckExitDoor());
-        if (controller.GetComponent<checkTheCar>() is null) controller.AddComponent(new checkTheCar());
 
         BuildTexts(world, wires);
         BuildPlankBridge(world, wires);

@@ -8,14 +8,20 @@ public sealed class ItemsGame : IDisposable
 {
     private readonly Support.TempDir _dir = new();
 
-    public ItemsGame(int seed = 7, bool wakeUp = true)
+    public ItemsGame(int seed = 7, bool wakeUp = true, params (string Key, int Value)[] settings)
     {
         var catalog = new SceneCatalog().Add(VorklaScenes.Game, world =>
         {
             HouseScene.Build(world);
+            var controller = world.FindIncludingInactive(DayStartRig.GameControllerName)!;
+            // The exit door's and the car's rules come with their own rigs; the hand only sets their flags.
+            if (controller.GetComponent<CheckExitDoor>() is null) controller.AddComponent(new CheckExitDoor());
+            if (controller.GetComponent<checkTheCar>() is null) controller.AddComponent(new checkTheCar());
+            DoorsRig.Build(world);
             if (world.FindIncludingInactive(ItemsRig.HandHolderName) is null) ItemsRig.Build(world);
         });
         Host = GameHost.CreateHeadless(new GameOptions { SettingsDir = _dir.Path, Seed = seed }, catalog);
+        foreach (var (key, value) in settings) Host.Settings.SetInt(key, value);
         Host.LoadScene(VorklaScenes.Game);
         Host.RunFrames(1);
         Hand = Named(ItemsRig.HandHolderName).GetComponent<PickUp>()!;

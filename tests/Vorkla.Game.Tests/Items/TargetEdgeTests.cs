@@ -6,7 +6,7 @@ public class TargetEdgeTests
     public void The_bowl_is_filled_once_and_the_seed_stays_in_hand_while_the_remote_lock_only_spends_the_tap()
     {
         using var game = new ItemsGame();
-        var crow = game.Named("CrowBird").GetComponent<CrowControl>()!;
+        var crow = game.World.FindComponent<CrowControl>()!;
         var bowl = game.Tagged("birdseedplate");
         game.LookAt(game.Tagged("birdseed"));
         game.Tap();
@@ -59,20 +59,20 @@ public class TargetEdgeTests
     public void The_prison_pins_need_no_item_and_a_tap_on_the_locked_door_only_hides_the_ring()
     {
         using var game = new ItemsGame();
-        var prison = game.Named("PrisonDoor");
+        var prison = game.Named(DoorsRig.PrisonDoorName);
         var rules = prison.GetComponent<prisonDoorOpenClose>()!;
-        var pin = game.Tagged("sprint1");
+        // Shut on the player, the door locks and its pins take their tags.
+        prison.Tag = "prisondoorlocked";
+        var pin = game.Named("Sprint1");
+        pin.Tag = "sprint1";
         game.LookAt(pin);
         game.Tap();
         Assert.True(rules.sprint1Bort);
         Assert.Equal(SceneObject.Untagged, pin.Tag);
 
-        if (prison.CompareTag("prisondoorlocked"))
-        {
-            game.LookAt(prison);
-            game.Tap();
-            Assert.False(game.Hand.pickUp);
-            Assert.False(game.Shown(PlayerControls.MittenRing));
-        }
+        game.LookAt(prison);
+        game.Tap();
+        Assert.False(game.Hand.pickUp);
+        Assert.False(game.Shown(PlayerControls.MittenRing));
     }
 }

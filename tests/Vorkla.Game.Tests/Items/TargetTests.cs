@@ -35,7 +35,8 @@ public class TargetTests
     [MemberData(nameof(Missing))]
     public void A_target_tapped_without_its_item_shows_its_message_for_three_seconds_and_changes_nothing_else(string tag, string message, string? lockedSound)
     {
-        using var game = new ItemsGame();
+        // The battery lock and the lever's motor are on the door only on the harder difficulties.
+        using var game = new ItemsGame(settings: (SettingKeys.DiffData, 3));
         var target = game.Tagged(tag);
         var exit = game.Named(DayStartRig.GameControllerName).GetComponent<CheckExitDoor>()!;
         var before = Flags(exit);
