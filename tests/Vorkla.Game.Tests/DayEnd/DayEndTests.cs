@@ -11,10 +11,11 @@ public class DayEndTests
         var playerStart = house.Named("PlayerStartPos").Transform.Position;
         var hunterStart = house.Named("VorklaStartPos").Transform.Position;
 
-        // Her grab, as her capture sequence sets it.
-        house.Capture.startFOV = true;
-        house.Capture.vorklaTakePlayer = true;
-        double started = house.RunUntil(() => house.End.enDayStart, 2) ?? throw new Xunit.Sdk.XunitException("no day end");
+        // The player walks up to her, in the open, where she sees and grabs them.
+        var hunter = house.Hunter.Transform;
+        house.Player.Transform.Position = hunter.Position + hunter.Forward * 2f + new Vector3(0f, 1.4f, 0f);
+        double started = house.RunUntil(() => house.End.enDayStart, 3) ?? throw new Xunit.Sdk.XunitException("no day end");
+        Assert.True(house.Ai.playerGetCaught);
         Assert.False(house.Player.GetComponent<FPSControllerNEW>()!.forwardSpeed > 0f);
         Assert.False(house.Named(PlayerControls.JoystickName).ActiveSelf);
 

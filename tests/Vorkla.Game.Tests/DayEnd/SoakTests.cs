@@ -12,12 +12,10 @@ public class SoakTests
             house.WaitForMorning();
             objectsEachMorning.Add(house.Host.World.AllObjects().Count());
 
-            // Walk into her arms: in front of her, and grabbed as her capture does it.
+            // Walk into her arms: right in front of her, where she sees and grabs the player.
             var hunter = house.Hunter.Transform;
             house.Player.Transform.Position = hunter.Position + hunter.Forward * 2f + new Vector3(0f, 1.4f, 0f);
-            house.Host.RunFrames(2);
-            house.Capture.vorklaTakePlayer = true;
-            Assert.NotNull(house.RunUntil(() => house.Day.daysCounter == day + 1, 12));
+            Assert.NotNull(house.RunUntil(() => house.Day.daysCounter == day + 1, 15));
         }
 
         Assert.Equal(21f, house.Day.daysCounter);
