@@ -23,13 +23,14 @@ public class PlayerWindowController : Behaviour
 
     public virtual void jumpOut()
     {
-        StartJump(camIndoor, "CamInToOut", fadeDown: SoundOut, fadeUp: SoundIn);
+        // Out in the garden the outdoor ambience takes over from the house's.
+        StartJump(camIndoor, "CamInToOut", fadeDown: SoundIn, fadeUp: SoundOut);
         StartSequence(playerSpawnOutside());
     }
 
     public virtual void jumpIn()
     {
-        StartJump(camOutdoor, "CamOutToIn", fadeDown: SoundIn, fadeUp: SoundOut);
+        StartJump(camOutdoor, "CamOutToIn", fadeDown: SoundOut, fadeUp: SoundIn);
         StartSequence(playerSpawnInside());
     }
 
