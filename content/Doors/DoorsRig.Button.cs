@@ -11,7 +11,8 @@ public static partial class DoorsRig
         SceneObject? Named(string name) => world.FindIncludingInactive(name);
         var camera = Named(PlayerRig.CameraName);
         if (camera is null) return;
-        var doors = world.FindComponent<openDoors>() ?? world.Create("doorRayHolder", camera).AddComponent(new openDoors());
+        // The hand may have made the holder already; the player is still inactive, so look among the inactive too.
+        var doors = world.FindComponents<openDoors>(includeInactive: true) is { Count: > 0 } made ? made[0] : world.Create("doorRayHolder", camera).AddComponent(new openDoors());
         var button = Named(PlayerControls.OpenDoorButton);
 
         DoorSounds.Fill(doors);
@@ -42,6 +43,7 @@ public static partial class DoorsRig
         Slide(Named("gallerhole"), "GallerHole", new Vector3(0, 1.3f, 0));
         if (Named("fanCollider") is { } fan && fan.CompareTag(SceneObject.Untagged)) fan.Tag = "fanhurt";
         Microwave(world, doors);
+        BrokenCarDoor(world);
         _ = prison;
     }
 
@@ -140,6 +142,18 @@ public static partial class DoorsRig
         if (target is null || target.GetComponent<ClipPlayer>() is not null) return;
         var at = target.Transform.LocalPosition;
         target.AddComponent(new ClipPlayer().AddClip(new AnimationClip(clip, 0.8f) { Ease = CurveEase.Smooth }.Position("", (0f, at), (0.8f, at + by))));
+    }
+
+    /// <summary>The car's left door hangs by one hinge: a push and it falls off.</summary>
+    private static void BrokenCarDoor(World world)
+    {
+        var car = world.FindIncludingInactive("Car");
+        if (car is null || car.FindChild("brokenCarDoor") is not null) return;
+        var door = Blocks.Box(world, car, "brokenCarDoor", new Vector3(-1.14f, 0.85f, -0.2f), new Vector3(0.06f, 0.9f, 1.3f), HouseLook.CarPaint, isStatic: false, tag: "brokencardoor");
+        door.Transform.LocalRotation = Angles.FromEuler(0, 0, -4f);
+        door.AddComponent(new Rigidbody { IsKinematic = true, Mass = 25f });
+        door.AddComponent(new destroyCarDoor());
+        door.AddComponent(new NavIgnore());
     }
 
     /// <summary>The microwave on the kitchen's wall cupboard: its door opens once, on sparks.</summary>

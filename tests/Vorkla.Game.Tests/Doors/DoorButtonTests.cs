@@ -127,8 +127,6 @@ public class DoorButtonTests
     public void Each_one_time_switch_works_once_from_the_door_button_and_is_no_target_after()
     {
         using var house = new DoorHouse();
-        house.Named("Crow").AddComponent(new CrowControl());
-        house.Doors.Crow = house.Named("Crow");
         foreach (var (target, player, clip) in Latches)
         {
             var obj = house.Named(target);
@@ -138,7 +136,7 @@ public class DoorButtonTests
             Assert.True(house.Named(player).GetComponent<ClipPlayer>()!.IsPlaying(clip), $"{target}: plays {clip}");
             Assert.Equal(SceneObject.Untagged, obj.Tag);
         }
-        Assert.True(house.Named("Crow").GetComponent<CrowControl>()!.burdoorIsOpen);
+        Assert.True(house.Doors.Crow!.GetComponent<CrowControl>()!.burdoorIsOpen);
         Assert.True(house.Named("microSparks").ActiveSelf);
         Assert.True(house.Named("bokhylla").GetComponent<ClipPlayer>()!.IsPlaying("BookShelfMove"));
     }
@@ -147,9 +145,10 @@ public class DoorButtonTests
     public void The_crows_bowl_hurts_the_player_and_can_be_tried_again_two_seconds_later()
     {
         using var house = new DoorHouse();
-        var crow = house.Named("Crow").AddComponent(new CrowControl());
-        house.Doors.Crow = crow.Owner;
+        var crow = house.Doors.Crow!.GetComponent<CrowControl>()!;
         var bowl = house.Named("playersteal");
+        // The bird-seed plate lies over the bowl and takes the ray; lift it away to reach the bowl.
+        house.Host.World.FindIncludingInactive("birdseedplate")?.SetActive(false);
         var camera = house.Named(PlayerRig.CameraName).GetComponent<ClipPlayer>()!;
         Assert.True(house.AimAt(bowl));
         house.Press();
@@ -231,5 +230,55 @@ public class DoorButtonTests
         house.Doors.playerTaken = true;
         house.Host.RunFrames(2);
         Assert.False(house.Button.ActiveInHierarchy);
+    }
+}
+
+public class DoorButtonMoreTests
+{
+    [Fact]
+    public void The_broken_car_door_falls_off_at_a_push()
+    {
+        using var house = new DoorHouse();
+        var door = house.Named("brokenCarDoor");
+        Assert.True(house.AimAt(door), "the view meets the car door");
+        house.Press();
+        Assert.Equal(SceneObject.Untagged, door.Tag);
+        Assert.False(door.GetComponent<Rigidbody>()!.IsKinematic);
+        Assert.True(door.GetComponent<destroyCarDoor>()!.destroyBrokenCardorr);
+        Assert.False(house.Button.ActiveInHierarchy);
+        Assert.Equal(1, house.Played(DoorSounds.Shut));
+    }
+
+    [Fact]
+    public void The_hidden_button_opens_the_secret_door_a_little_and_stepping_into_the_gap_opens_it_fully()
+    {
+        using var house = new DoorHouse();
+        var world = house.Host.World;
+        var root = world.Create("SecretCorner");
+        var secret = DoorModels.HingedLeaf(world, root, "secretDoor", SceneObject.Untagged, new Vector3(0, 0, 0), new Vector3(1f, 2.5f, 0.1f), HouseLook.Wallpaper);
+        secret.AddComponent(new ClipPlayer()
+            .AddClip(new AnimationClip("SecretDoorOpenLittle", 0.5f)).AddClip(new AnimationClip("SecretDoorOpen", 1f)));
+        var button = Blocks.Box(world, root, "secretbutton", new Vector3(2f, 1.5f, 0), new Vector3(0.1f, 0.1f, 0.1f), HouseLook.Metal, isStatic: false, tag: "secretdoorbutton");
+        var gap = Blocks.Trigger(world, root, "secretDoorTrigger", new Vector3(-1.5f, 1.2f, -1.5f), new Vector3(1f, 2f, 1f));
+        var sound = world.Create("secretDoorLjud", root);
+        sound.SetActive(false);
+        gap.AddComponent(new openSecretDoorTrigger { door = secret, doorljud = sound });
+        gap.SetActive(false);
+        root.Transform.Position = house.Named("Nav5").Transform.Position;
+        house.Doors.secretDoor = secret;
+        house.Doors.secretDoorTrigger = gap;
+        house.Host.RunFrames(1);
+
+        Assert.True(house.AimAt(button), "the view meets the hidden button");
+        house.Press();
+        Assert.True(secret.GetComponent<ClipPlayer>()!.IsPlaying("SecretDoorOpenLittle"), "opens a little");
+        Assert.True(gap.ActiveSelf);
+        Assert.Equal(SceneObject.Untagged, button.Tag);
+        Assert.Equal(1, house.Played(DoorSounds.Click));
+
+        house.StandAndLook(gap.Transform.Position with { Y = root.Transform.Position.Y }, secret.Transform.Position);
+        house.Host.RunFrames(3);
+        Assert.True(secret.GetComponent<ClipPlayer>()!.IsPlaying("SecretDoorOpen"), "opens fully");
+        Assert.True(sound.ActiveSelf);
     }
 }

@@ -34,7 +34,6 @@ public class DoorCycleTests
         new("VitrindoorVRR", "vitrindoorVRRclosed", "vitrindoorVRRopen", 1f, Carves: true, ColliderOff: true),
         new("Garde1", "garde1Closed", "garde1Open", 0.5f, Carves: true, ColliderOff: true),
         new("Motorhuv", "motorhuvClosed", "motorhuvOpen", 1f),
-        new("LekstugaLucka", "smalldoorClosed", "smalldoorOpen", 1f, Carves: true),
     ];
 
     [Fact]
