@@ -182,9 +182,11 @@ public static class ItemTargets
         cog.AddComponent(new BoxCollider { Size = new Vector3(1f, 2f, 1f) });
         Wire("kugg1inPlace", Hidden(Blocks.Shape(w, playhouse, "kugg1inPlace", MeshShapes.UnitCylinder, new Vector3(1.6f, 1.45f, 0.3f), new Vector3(0.24f, 0.03f, 0.24f), HouseLook.Steel, isStatic: false, eulerDegrees: new Vector3(0, 0, 90))));
         Wire("kugg2inPlace", Hidden(Blocks.Shape(w, playhouse, "kugg2inPlace", MeshShapes.UnitCylinder, new Vector3(1.6f, 0.95f, 0.7f), new Vector3(0.24f, 0.03f, 0.24f), HouseLook.Steel, isStatic: false, eulerDegrees: new Vector3(0, 0, 90))));
-        var playDoor = Blocks.Box(w, playhouse, "LekstugaDoor", new Vector3(0, 1.0f, 1.45f), new Vector3(1.0f, 2.0f, 0.06f), HouseLook.Wood, isStatic: false, tag: "innerdoorLocked");
+        // A small locked door in the middle of the playhouse's open front, hung like the house's own doors.
+        var hinge = playhouse.Transform.TransformPoint(new Vector3(-0.5f, 0, 1.45f));
+        var playDoor = Doors.Hang(w, playhouse, new DoorSpec("LekstugaDoor", DoorKind.InnerLocked), hinge, playhouse.Transform.EulerAngles.Y, 1.0f, 2.0f);
         Wire("playhouseDoor", playDoor);
-        Blocks.Box(w, playhouse, "phpadlock", new Vector3(0.4f, 1.0f, 1.52f), new Vector3(0.12f, 0.16f, 0.06f), HouseLook.Steel, isStatic: false, tag: "phpadlock")
+        Blocks.Box(w, playDoor, "phpadlock", new Vector3(0.85f, 1.0f, 0.1f), new Vector3(0.12f, 0.16f, 0.06f), HouseLook.Steel, isStatic: false, tag: "phpadlock")
             .AddComponent(new Rigidbody { IsKinematic = true });
         // The crow's rules sit on its place, where the door button looks for them too.
         var crow = w.FindComponent<CrowControl>()?.Owner ?? Named("Crow");
