@@ -14,6 +14,8 @@ public static class ExitDoorLook
 
     public static readonly Material Iron = new(Color.FromBytes(38, 36, 36));
     public static readonly Material LampRed = new(Color.FromBytes(235, 30, 24));
+    /// <summary>Raw boards nailed on in a hurry: paler than the old door behind them.</summary>
+    public static readonly Material RawPlank = new(Color.FromBytes(150, 112, 72), TextureLibrary.WoodPlanks) { TextureTiling = 1f };
     private static readonly Material Keypad = new(Color.FromBytes(170, 160, 140));
     private static readonly Material Warning = new(Color.FromBytes(200, 160, 30));
     private static readonly Material Led = new(Color.FromBytes(255, 40, 30)) { Emission = Color.FromBytes(200, 20, 10) };
@@ -52,9 +54,10 @@ public static class ExitDoorLook
         Part(w, dress, "Knocker", new Vector3(width / 2f, 1.85f, z - 0.02f), new Vector3(0.14f, 0.14f, 0.02f), Iron);
     }
 
-    /// <summary>Nails at both ends of a plank, as children so they come off with it.</summary>
-    public static void Nails(World w, SceneObject plank)
+    /// <summary>A plank across the door: raw wood, with nails at both ends as children so they come off with it.</summary>
+    public static void Plank(World w, SceneObject plank)
     {
+        if (plank.GetComponent<MeshRenderer>() is { } wood) wood.SharedMaterial = RawPlank;
         float half = 0.45f;
         foreach (float x in new[] { -half, half })
             foreach (float y in new[] { -0.25f, 0.25f })

@@ -63,7 +63,7 @@ public static class ExitDoorRig
     {
         ExitDoorLook.Dress(world, door);
         foreach (var name in new[] { "planka1", "planka2" })
-            if (door.FindChild(name) is { } plank) ExitDoorLook.Nails(world, plank);
+            if (door.FindChild(name) is { } plank) ExitDoorLook.Plank(world, plank);
         if (door.FindChild("hanglock") is { } padlock) ExitDoorLook.PadlockAndChain(world, door, padlock, door.FindChild("Bom"));
         foreach (var name in new[] { "LampaDoor1", "LampaDoor2" })
             if (door.FindChild(name) is { } lamp)
