@@ -123,10 +123,17 @@ public class DoorButtonTests
         ("MicroDoor", "MicroDoor", "MicroDoorOpen"),
     ];
 
+    private static CrowControl Crow(DoorHouse house)
+    {
+        var place = house.Doors.Crow!;
+        return place.GetComponent<CrowControl>() ?? place.AddComponent(new CrowControl());
+    }
+
     [Fact]
     public void Each_one_time_switch_works_once_from_the_door_button_and_is_no_target_after()
     {
         using var house = new DoorHouse();
+        var crow = Crow(house);
         foreach (var (target, player, clip) in Latches)
         {
             var obj = house.Named(target);
@@ -136,7 +143,7 @@ public class DoorButtonTests
             Assert.True(house.Named(player).GetComponent<ClipPlayer>()!.IsPlaying(clip), $"{target}: plays {clip}");
             Assert.Equal(SceneObject.Untagged, obj.Tag);
         }
-        Assert.True(house.Doors.Crow!.GetComponent<CrowControl>()!.burdoorIsOpen);
+        Assert.True(crow.burdoorIsOpen);
         Assert.True(house.Named("microSparks").ActiveSelf);
         Assert.True(house.Named("bokhylla").GetComponent<ClipPlayer>()!.IsPlaying("BookShelfMove"));
     }
@@ -145,7 +152,7 @@ public class DoorButtonTests
     public void The_crows_bowl_hurts_the_player_and_can_be_tried_again_two_seconds_later()
     {
         using var house = new DoorHouse();
-        var crow = house.Doors.Crow!.GetComponent<CrowControl>()!;
+        var crow = Crow(house);
         var bowl = house.Named("playersteal");
         // The bird-seed plate lies over the bowl and takes the ray; lift it away to reach the bowl.
         house.Host.World.FindIncludingInactive("birdseedplate")?.SetActive(false);
