@@ -4,8 +4,9 @@ namespace Vorkla.Content;
 /// The things in the house that call her with a noise: the loose pictures, candlesticks and plates the
 /// house already has (each with its tidy-up template, so a fresh copy is as loose), planks on the attic
 /// trunk, cardboard boxes on the attic's wooden box, an alarm clock in the hall with the trigger that
-/// rings it, and the hearing triggers on the creaking boards. Also the noise-target template
-/// "TempNavObjects" whose copies she runs to. Call after the house and the day start are built.
+/// rings it, the hearing triggers on the creaking boards and the prison cell's camera. Also the
+/// noise-target template "TempNavObjects" whose copies she runs to. Call after the house, the day
+/// start, the hunter and the doors are built.
 /// </summary>
 public static class NoiseProps
 {
@@ -50,6 +51,7 @@ public static class NoiseProps
 
         Clock(world, hunter, target);
         CreakingBoards(world, hunter, target);
+        PrisonCamera.Build(world, hunter, target);
     }
 
     // Copies are named "TempNavObjects(Clone)"; the tag lets her clear them when she takes a new waypoint.
