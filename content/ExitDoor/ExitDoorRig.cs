@@ -31,7 +31,7 @@ public static class ExitDoorRig
         UpperFloorPlan.Plan.At(2.6f, 3.0f, 0.02f),
         CellarPlan.Plan.At(11.0f, 5.1f, 0.02f),
         UpperFloorPlan.Plan.At(4.4f, 6.8f, 0.02f),
-        AtticPlan.Plan.At(5.6f, 3.0f, 0.02f),
+        AtticPlan.Plan.At(4.4f, 3.0f, 0.02f),
     ];
 
     /// <summary>Where the battery for the battery lock may lie (1..5).</summary>
@@ -78,7 +78,7 @@ public static class ExitDoorRig
         ExitDoorLook.BatteryLockBox(world, exit.extraLockHard);
         exit.extraLockExtreme = LockGroup(world, door, LeverLockName);
         ExitDoorLook.LeverLockBolt(world, exit.extraLockExtreme);
-        var placed = SoundBank.Get("LockPlaced") ?? SoundBank.Thump;
+        var placed = SoundBank.Thump;
         foreach (var group in new[] { exit.extraLock, exit.extraLockHard, exit.extraLockExtreme })
             group.AddComponent(new ExtraLockPlaceLjud { lockPlaced = placed });
 

@@ -52,10 +52,23 @@ public sealed class ExitDoorGame : IDisposable
     /// <summary>Walks up to an item, takes it and keeps it in hand (dropping what was held before).</summary>
     public void Take(string tag)
     {
-        if (Named(DayStartRig.GameControllerName).GetComponent<InventoryController>()!.dropObjectButton is { ActiveInHierarchy: true })
-            Press(Key.Q);
+        DropHeld();
         LookAt(Tagged(tag));
         Tap();
+    }
+
+    /// <summary>Takes the item lying at a place (dropping what was held before).</summary>
+    public void TakeFrom(SceneObject place)
+    {
+        DropHeld();
+        LookAt(place.Transform.GetChild(0).Owner);
+        Tap();
+    }
+
+    private void DropHeld()
+    {
+        if (Named(DayStartRig.GameControllerName).GetComponent<InventoryController>()!.dropObjectButton is { ActiveInHierarchy: true })
+            Press(Key.Q);
     }
 
     /// <summary>Looks at a thing and presses the pick-up button on it.</summary>

@@ -90,7 +90,8 @@ public class ExitDoorTests
         game.Take("hanglockkey");
         game.Use(game.Tagged("hanglock"));
         // The code note lies at the place the layout number picked.
-        game.Take("dpadlockCode");
+        int place = game.Host.Settings.GetInt(SettingKeys.RandomNR) % 5 + 1;
+        game.TakeFrom(game.Named(ExitDoorRig.NotePlaceName + place));
         game.Use(game.Tagged("dpadlock"));
         Assert.Equal("TTTTTT", string.Concat(new[] { exit.lampa1ok, exit.lampa2ok, exit.planka1Bort, exit.planka2Bort, exit.hangLockBort, exit.DpadlockBort }.Select(f => f ? "T" : "F")));
 
@@ -134,5 +135,25 @@ public class ExitDoorTests
         Assert.False(hint.ActiveInHierarchy);
         game.Host.RunSeconds(3);
         Assert.Equal(VorklaScenes.Game, game.Host.SceneName);
+    }
+
+    [Fact]
+    public void Every_place_of_the_code_note_and_the_battery_can_be_reached_and_taken()
+    {
+        using var game = new ExitDoorGame(Difficulty.Normal);
+        game.WakeUpAlone();
+        var missed = new List<string>();
+        for (int i = 1; i <= 5; i++)
+            foreach (var name in new[] { ExitDoorRig.NotePlaceName + i, ExitDoorRig.BatteryPlaceName + i })
+            {
+                var place = game.Named(name);
+                place.SetActive(true);
+                var item = place.Transform.GetChild(0).Owner;
+                try { game.TakeFrom(place); }
+                catch (Xunit.Sdk.XunitException) { }
+                if (!item.IsDestroyed) missed.Add($"{name} at {item.Transform.Position}");
+                place.SetActive(false);
+            }
+        Assert.True(missed.Count == 0, "Not taken: " + string.Join(", ", missed));
     }
 }
