@@ -124,7 +124,12 @@ public class endDay : Behaviour
             pickUp.dropObject = false;
         }
         var capture = Player?.GetComponent<playerCaught>();
-        if (capture is not null) capture.soundPlaying = false;
+        if (capture is not null)
+        {
+            capture.soundPlaying = false;
+            // The capture zoom stops itself for the day; the next capture must zoom again.
+            capture.stopFOV = false;
+        }
 
         DayEnd.PutBack(Player, Vorkla, PlayerStartPos, VorklaStartPos);
     }

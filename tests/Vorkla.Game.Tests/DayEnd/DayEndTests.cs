@@ -34,6 +34,7 @@ public class DayEndTests
         Assert.True(house.Day.day2Text is { ActiveSelf: false });
         Assert.True(CaptureHouse.Flat(house.Player.Transform.Position, playerStart) < 1f);
         Assert.Equal(60f, house.Named(PlayerRig.CameraName).GetComponent<Camera>()!.FieldOfView);
+        Assert.False(house.Capture.stopFOV || house.Capture.startFOV || house.Capture.soundPlaying);
         Assert.Equal(FPSControllerNEW.StandingForwardSpeed, house.Player.GetComponent<FPSControllerNEW>()!.forwardSpeed);
 
         // One day end for the many capture sequences the grab started: one sound, one ad, one new day.
