@@ -72,10 +72,12 @@ public class ExitDoorTests
         Assert.Equal(absent, !touchable);
     }
 
-    [Fact]
-    public void With_the_key_and_every_lock_removed_by_hand_the_door_opens_the_screen_goes_black_and_the_ending_loads()
+    [Theory]
+    [InlineData(Difficulty.Normal)]
+    [InlineData(Difficulty.Extreme)]
+    public void With_the_key_and_every_lock_removed_by_hand_the_door_opens_the_screen_goes_black_and_the_ending_loads(int difficulty)
     {
-        using var game = new ExitDoorGame(Difficulty.Normal, layout: 2);
+        using var game = new ExitDoorGame(difficulty, layout: 2);
         game.WakeUpAlone();
         var exit = game.Exit;
         var door = game.Named(ExitDoorRig.DoorName);
@@ -93,7 +95,17 @@ public class ExitDoorTests
         int place = game.Host.Settings.GetInt(SettingKeys.RandomNR) % 5 + 1;
         game.TakeFrom(game.Named(ExitDoorRig.NotePlaceName + place));
         game.Use(game.Tagged("dpadlock"));
-        Assert.Equal("TTTTTT", string.Concat(new[] { exit.lampa1ok, exit.lampa2ok, exit.planka1Bort, exit.planka2Bort, exit.hangLockBort, exit.DpadlockBort }.Select(f => f ? "T" : "F")));
+        bool extreme = difficulty == Difficulty.Extreme;
+        if (extreme)
+        {
+            game.TakeFrom(game.Named(ExitDoorRig.BatteryPlaceName + place));
+            game.Use(game.Tagged("batteryholder"));
+            game.Use(game.Tagged("spak"));
+        }
+        Assert.Equal(extreme ? "TTTTTTTT" : "TTTTTTFF", string.Concat(new[]
+        {
+            exit.lampa1ok, exit.lampa2ok, exit.planka1Bort, exit.planka2Bort, exit.hangLockBort, exit.DpadlockBort, exit.batteryLockOk, exit.extremeLockOk,
+        }.Select(f => f ? "T" : "F")));
 
         game.Take("exitkey");
         var movement = game.Player.GetComponent<FPSControllerNEW>()!;
