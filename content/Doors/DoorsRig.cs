@@ -39,13 +39,14 @@ public static partial class DoorsRig
     public static void Build(World world)
     {
         SceneObject? Named(string name) => world.FindIncludingInactive(name);
+        // Safe to call again: what is rigged already is left alone, doors hung since are rigged.
         var holder = Named(HolderName) ?? world.Create(HolderName);
-        if (holder.GetComponent<DoorReset>() is not null) return;
 
         foreach (var (name, make) in HungDoors)
             if (Named(name) is { } door) HungDoor(world, door, make());
         foreach (var (name, make) in FurnitureDoors)
             if (Named(name) is { } door) FurnitureDoor(world, door, make());
+        SweepLooseDoors(world);
         if (Named("VapenSkapDoor") is { } locker && locker.GetComponent<lockerdoorscript>() is null) locker.AddComponent(new lockerdoorscript());
 
         var hunter = Named(DayStartRig.HunterName);
@@ -54,13 +55,14 @@ public static partial class DoorsRig
         SlidingDoor(world);
         SlidePlate(world);
         DoorButton(world, hunter, prison);
-        holder.AddComponent(new DoorReset());
+        if (holder.GetComponent<DoorReset>() is null) holder.AddComponent(new DoorReset());
     }
 
     // ------------------------------------------------------------------ doors
 
     private static void HungDoor(World world, SceneObject door, DoorBehaviour behaviour)
     {
+        if (door.GetComponent<DoorBehaviour>() is not null) return;
         var collider = door.GetComponent<BoxCollider>();
         if (collider is not null)
         {
@@ -71,6 +73,26 @@ public static partial class DoorsRig
         }
         FurnitureDoor(world, door, behaviour);
     }
+
+    /// <summary>
+    /// Doors hung by other rigs (the playhouse's, say) that carry an inner or small door's tag and
+    /// clips: they become doors of that kind too.
+    /// </summary>
+    private static void SweepLooseDoors(World world)
+    {
+        foreach (var clips in world.FindComponents<ClipPlayer>(includeInactive: true))
+        {
+            var door = clips.Owner;
+            if (door.GetComponent<DoorBehaviour>() is not null) continue;
+            if (IsInnerTag(door.Tag) && clips.HasClip("InnerdoorOpen") && clips.HasClip("InnerdoorClose"))
+                HungDoor(world, door, new OpenCloseDoors());
+            else if (door.Tag.StartsWith("smalldoor", StringComparison.Ordinal) && clips.HasClip("SmallDoorOpen") && clips.HasClip("SmallDoorClose"))
+                HungDoor(world, door, new OpenCloseSmallDoors());
+        }
+    }
+
+    private static bool IsInnerTag(string tag) =>
+        tag is "innerdoorClosed" or "innerdoorOpen" or "innerdoorLocked" or "steeldoorLocked" or "bastudoorLocked";
 
     private static void FurnitureDoor(World world, SceneObject door, DoorBehaviour behaviour)
     {

@@ -3,7 +3,7 @@ namespace Vorkla.Game.Tests.HouseDoors;
 public class DoorCycleTests
 {
     /// <summary>A door of the house, its tags, settle time and whether its obstacle carves while it stands open.</summary>
-    public sealed record Row(string Door, string Closed, string Open, float Settle, bool Carves = false, bool ColliderOff = false);
+    public sealed record Row(string Door, string Closed, string Open, float Settle, bool Carves = false, bool ColliderOff = false, bool Padlocked = false);
 
     public static readonly Row[] HungDoors =
     [
@@ -54,6 +54,8 @@ public class DoorCycleTests
     private static void FullCycle(DoorHouse house, Row row)
     {
         var door = house.Named(row.Door);
+        // Taking the padlock off leaves an ordinary shut door.
+        if (row.Padlocked) door.Tag = row.Closed;
         var obstacle = door.GetComponent<DoorBehaviour>()!.Innerdoor;
         var solid = door.GetComponent<DoorBehaviour>()!.doorCollider!;
         Assert.True(house.AimAt(door), $"{row.Door}: the view meets the door");
@@ -78,6 +80,20 @@ public class DoorCycleTests
         Assert.True(closed is not null, $"{row.Door}: settles shut");
         Assert.InRange(closed!.Value, row.Settle - 0.1, row.Settle + 0.05);
         Assert.False(obstacle?.Carving ?? false, $"{row.Door}: no carving once shut");
+    }
+
+    [Fact]
+    public void A_door_another_rig_hangs_with_an_inner_doors_tag_works_as_an_inner_door()
+    {
+        using var house = new DoorHouse(extra: world =>
+        {
+            // As the playhouse's padlocked door is hung.
+            var yard = world.FindIncludingInactive("Backyard")!;
+            Doors.Hang(world, yard, new DoorSpec("TestShedDoor", DoorKind.InnerLocked), new Vector3(20f, 0f, 45f), 0f, 1.0f, 2.0f);
+        });
+        var door = house.Named("TestShedDoor");
+        Assert.IsType<OpenCloseDoors>(door.GetComponent<DoorBehaviour>());
+        FullCycle(house, new Row("TestShedDoor", "innerdoorClosed", "innerdoorOpen", 1f, Carves: true, Padlocked: true));
     }
 
     [Fact]

@@ -12,11 +12,12 @@ public sealed class DoorHouse : IDisposable
 {
     private readonly TempDir _dir = new();
 
-    public DoorHouse(int difficulty = Difficulty.Normal, bool hunter = false)
+    public DoorHouse(int difficulty = Difficulty.Normal, bool hunter = false, Action<World>? extra = null)
     {
         var catalog = new SceneCatalog().Add(VorklaScenes.Game, world =>
         {
             HouseScene.Build(world);
+            extra?.Invoke(world);
             DoorsRig.Build(world);
             DayEndRig.Build(world);
         });
