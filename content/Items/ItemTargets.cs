@@ -157,7 +157,7 @@ public static class ItemTargets
         Wire("galler", galler);
         Wire("gallerColliders", w.Create("gallerColliders", root));
         // The prison door and its pins are the doors' own; item use only needs to find the door's rules.
-        var prisonDoor = w.FindComponent<prisonDoorOpenClose>()?.Owner ?? w.FindIncludingInactive(DoorsRig.PrisonDoorName) ?? Named("PrisonDoor");
+        var prisonDoor = ItemsRig.First<prisonDoorOpenClose>(w) ?? w.FindIncludingInactive(DoorsRig.PrisonDoorName) ?? Named("PrisonDoor");
         Wire("prisonDoor", prisonDoor);
 
         // The yard: the guillotine's block, the well, the playhouse's cog lock and padlocked door, the crow's bowl.
@@ -189,7 +189,7 @@ public static class ItemTargets
         Blocks.Box(w, playDoor, "phpadlock", new Vector3(0.85f, 1.0f, 0.1f), new Vector3(0.12f, 0.16f, 0.06f), HouseLook.Steel, isStatic: false, tag: "phpadlock")
             .AddComponent(new Rigidbody { IsKinematic = true });
         // The crow's rules sit on its place, where the door button looks for them too.
-        var crow = w.FindComponent<CrowControl>()?.Owner ?? Named("Crow");
+        var crow = ItemsRig.First<CrowControl>(w) ?? Named("Crow");
         if (crow.GetComponent<CrowControl>() is null) crow.AddComponent(new CrowControl());
         Blocks.Shape(w, crow, "CrowBody", MeshShapes.UnitSphere, Vector3.Zero, new Vector3(0.25f, 0.25f, 0.4f), HouseLook.Rubber, isStatic: false);
         Wire("crow", crow);

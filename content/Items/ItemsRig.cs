@@ -123,7 +123,7 @@ public static class ItemsRig
         spraySound.AddComponent(new AudioSource { SpatialBlend = 0f });
         wires["SpraysoundHolder"] = spraySound;
         // The door button's ray holder, when the doors are rigged first; else a holder of our own.
-        wires["doorRayHolder"] = world.FindComponent<openDoors>()?.Owner ?? world.Create("doorRayHolder", camera).Also(o => o.AddComponent(new openDoors()));
+        wires["doorRayHolder"] = First<openDoors>(world) ?? world.Create("doorRayHolder", camera).Also(o => o.AddComponent(new openDoors()));
 
         BuildTexts(world, wires);
         BuildPlankBridge(world, wires);
@@ -224,6 +224,10 @@ public static class ItemsRig
             if (tidyPiece(furnitureControlls.PieceNames[i]) is { } entry)
                 tidy.SetEntry(i, entry.Template, entry.RestPlace.Transform);
     }
+
+    /// <summary>The owner of the first such component in the scene, inactive ones included.</summary>
+    internal static SceneObject? First<T>(World world) where T : Component =>
+        world.FindComponents<T>(includeInactive: true) is { Count: > 0 } found ? found[0].Owner : null;
 
     private static SceneObject Marker(World world, SceneObject parent, string name, Vector3 local)
     {
