@@ -28,11 +28,48 @@ public static class GameReport
 
         if (world.FindComponent<startNewDay>() is { } day) report["daysCounter"] = day.daysCounter;
 
+        var hunter = world.FindIncludingInactive("VorklaParent")?.GetComponent<EnemyAIVorkla>();
         if (world.FindIncludingInactive("Player") is { IsDestroyed: false } player)
-            report["player"] = new JsonObject
+        {
+            var state = new JsonObject
             {
                 ["active"] = player.ActiveInHierarchy,
                 ["position"] = Vector(player.Transform.Position),
+            };
+            if (hunter is not null)
+            {
+                state["hiding"] = hunter.playerHiding || hunter.playerHidingUnderBed || hunter.playerHidingInCoffin
+                    || hunter.playerHidingInCoffinBackyard || hunter.playerHidingInCar;
+                state["inHole"] = hunter.playerInHole;
+            }
+            if (world.FindComponent<playerCrawl>() is { } crawl) state["crouching"] = crawl.PlayerHukarSig;
+            report["player"] = state;
+        }
+
+        if (hunter is not null)
+            report["vorkla"] = new JsonObject
+            {
+                ["position"] = Vector(hunter.Transform.Position),
+                ["target"] = hunter.target is { Owner.IsDestroyed: false } t ? t.Owner.Name : null,
+                ["seePlayer"] = hunter.seePlayer,
+                ["huntPlayer"] = hunter.huntPlayer,
+                ["vorklaIsFollow"] = hunter.vorklaIsFollow,
+                ["vorklaHearObject"] = hunter.vorklaHearObject,
+                ["startTimerSearch"] = hunter.startTimerSearch,
+                ["playerGetCaught"] = hunter.playerGetCaught,
+            };
+
+        if (world.FindComponent<CheckExitDoor>() is { } exit)
+            report["locks"] = new JsonObject
+            {
+                ["lampa1ok"] = exit.lampa1ok,
+                ["lampa2ok"] = exit.lampa2ok,
+                ["planka1Bort"] = exit.planka1Bort,
+                ["planka2Bort"] = exit.planka2Bort,
+                ["hangLockBort"] = exit.hangLockBort,
+                ["DpadlockBort"] = exit.DpadlockBort,
+                ["batteryLockOk"] = exit.batteryLockOk,
+                ["extremeLockOk"] = exit.extremeLockOk,
             };
 
         if (host.SceneName == VorklaScenes.Game) report["controls"] = ShownControls(world);
