@@ -9,7 +9,7 @@ namespace Vorkla.Content;
 /// </summary>
 public static class EndingFilms
 {
-    public const float FogEndAtStart = 90f;
+    public const float FogEndAtStart = 60f;
     public static readonly Color NightFog = new(0.035f, 0.04f, 0.055f);
     public const string QuelmirnaTexture = "Ending.Quelmirna";
     /// <summary>With the fade rate of the ending, the girl is gone a little after the screen turns black.</summary>
@@ -54,17 +54,18 @@ public static class EndingFilms
         Figure(world, gone, "Vorkla2Body", walking: false);
         var window = new Vector3(EndingSet.NurseryWindowX, EndingSet.UpperWindowSill, 0f);
         var quelmirna = Blocks.Shape(world, vorkla2, "QuelmirnaPicture", MeshShapes.UnitQuad, window + new Vector3(-0.18f, 0.78f, 0.5f), new Vector3(0.9f, 1.5f, 1f),
-            new Material(new Color(0.82f, 0.9f, 1f, 0.92f), QuelmirnaTexture, Shaders.Transparent) { Emission = new Color(0.3f, 0.36f, 0.45f) }, isStatic: false);
+            new Material(new Color(0.82f, 0.9f, 1f, 0.92f), QuelmirnaTexture, Shaders.Transparent) { Emission = new Color(0.7f, 0.76f, 0.85f) }, isStatic: false);
         Blocks.Span(world, vorkla2, "InnerSill", window + new Vector3(-0.75f, -0.05f, 0.3f), window + new Vector3(0.75f, 0.02f, 0.75f), HouseLook.Bone, solid: false);
         var teddy = TeddyOnTheSill(world, vorkla2, window + new Vector3(0.42f, 0.02f, 0.5f));
-        Lamps.Point(world, vorkla2, "GhostGlow", window + new Vector3(0f, 0.9f, 0.9f), 3.2f, 0.5f);
+        // Her pale light falls on the sill and the frame from inside.
+        Lamps.Point(world, vorkla2, "GhostGlow", window + new Vector3(0f, 0.9f, 0.2f), 3.2f, 0.6f);
         vorkla2.SetActive(false);
 
         var cam2 = Camera(world, root, "Cam2");
         cam2.AddComponent(new ClipPlayer { DefaultClip = "UpToTheWindow" }.AddClip(
             new AnimationClip("UpToTheWindow", 17f, WrapMode.Clamp) { Ease = CurveEase.Smooth }
                 .Position("", (0f, new Vector3(2.6f, 1.7f, -10f)), (17f, new Vector3(3.9f, 2.3f, -5.2f)))
-                .Euler("", (0f, new Vector3(-16f, 8f, 0f)), (17f, new Vector3(-29f, 6f, 0f)))));
+                .Euler("", (0f, new Vector3(-12f, 8f, 0f)), (17f, new Vector3(-24f, 6f, 0f)))));
         cam2.SetActive(false);
 
         // Practice: she never left home; she stands in the lit room by the window.

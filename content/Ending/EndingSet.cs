@@ -23,6 +23,8 @@ public static class EndingSet
     private static readonly Material Trim = new(Color.FromBytes(44, 36, 34));
     private static readonly Material WarmGlass = new(Color.FromBytes(255, 190, 120, 90), null, Shaders.Transparent) { Emission = Color.FromBytes(120, 80, 40) };
     private static readonly Material DarkGlass = new(Color.FromBytes(30, 40, 60, 150), null, Shaders.Transparent);
+    // The nursery's pane is thin and clean: the girl behind it must show.
+    private static readonly Material FaintGlass = new(Color.FromBytes(150, 170, 200, 28), null, Shaders.Transparent);
     private static readonly Material HallWall = HouseLook.Wallpaper;
 
     /// <summary>What the films need to find on the set.</summary>
@@ -88,7 +90,7 @@ public static class EndingSet
         foreach (var (x0, x1, y0, y1) in groundHoles)
             if (y0 > 0f) Window(world, root, x0, x1, y0, y1, lit: true);
         foreach (var (x0, x1, y0, y1) in upperHoles)
-            Window(world, root, x0, x1, y0, y1, lit: false);
+            Window(world, root, x0, x1, y0, y1, lit: false, pane: x0 > NurseryWindowX - 1f ? FaintGlass : null);
 
         float ridge = UpperFloorTop + 3.2f;
         Blocks.Shape(world, root, "RoofFront", MeshShapes.UnitBox, new Vector3(0f, (UpperFloorTop + ridge) / 2f, 2.5f), new Vector3(17.4f, 0.25f, 6.6f), HouseLook.Roof, eulerDegrees: new Vector3(-29f, 0f, 0f));
@@ -111,7 +113,7 @@ public static class EndingSet
         Blocks.Span(world, root, "Facade", new Vector3(x, y0, 0f), new Vector3(x1, y1, thickness), Boards);
     }
 
-    private static void Window(World world, SceneObject root, float x0, float x1, float y0, float y1, bool lit)
+    private static void Window(World world, SceneObject root, float x0, float x1, float y0, float y1, bool lit, Material? pane = null)
     {
         const float frame = 0.08f;
         Blocks.Span(world, root, "WindowFrame", new Vector3(x0 - frame, y0 - frame, -0.06f), new Vector3(x1 + frame, y0, 0.05f), HouseLook.Bone);
@@ -119,7 +121,7 @@ public static class EndingSet
         Blocks.Span(world, root, "WindowFrame", new Vector3(x0 - frame, y0, -0.06f), new Vector3(x0, y1, 0.05f), HouseLook.Bone);
         Blocks.Span(world, root, "WindowFrame", new Vector3(x1, y0, -0.06f), new Vector3(x1 + frame, y1, 0.05f), HouseLook.Bone);
         Blocks.Span(world, root, "WindowBar", new Vector3((x0 + x1) / 2f - 0.03f, y0, 0.1f), new Vector3((x0 + x1) / 2f + 0.03f, y1, 0.14f), HouseLook.Bone, solid: false);
-        Blocks.Span(world, root, "WindowPane", new Vector3(x0, y0, 0.16f), new Vector3(x1, y1, 0.18f), lit ? WarmGlass : DarkGlass, solid: false, isStatic: false);
+        Blocks.Span(world, root, "WindowPane", new Vector3(x0, y0, 0.16f), new Vector3(x1, y1, 0.18f), pane ?? (lit ? WarmGlass : DarkGlass), solid: false, isStatic: false);
     }
 
     /// <summary>The hall behind the front door: warm light, wallpaper, a runner on the floor, a stair going up.</summary>
