@@ -75,6 +75,7 @@ public static class NoiseProps
             case Kind.SmallPicture:
             {
                 var size = kind is Kind.Picture ? new Vector2(1.1f, 0.8f) : new Vector2(0.5f, 0.6f);
+                OneBody(piece, new Vector3(0f, 0f, 0.03f), new Vector3(size.X, size.Y, 0.06f));
                 var trigger = NoiseTrigger(world, piece, new Vector3(0f, 0f, 0.06f), new Vector3(size.X + 0.1f, size.Y + 0.1f, 0.3f));
                 trigger.AddComponent(new objectsFallFloorTavla { Vorkla = hunter, spawnObject = target, ParentObject = piece, ObjectLjud = [SoundBank.Crash, SoundBank.Thump] });
                 // Hung high: the zone reaches down and out to a player walking along the wall.
@@ -83,6 +84,7 @@ public static class NoiseProps
             }
             case Kind.Candlestick:
             {
+                OneBody(piece, new Vector3(0f, 0.2f, 0f), new Vector3(0.16f, 0.4f, 0.16f));
                 var trigger = NoiseTrigger(world, piece, new Vector3(0f, 0.26f, 0f), new Vector3(0.3f, 0.6f, 0.3f));
                 trigger.AddComponent(new ljusstakeFallFloar { Vorkla = hunter, spawnObject = target, ParentObject = piece, ObjectLjud = SoundBank.Thump });
                 KnockZone(world, piece, new Vector3(0f, 0.3f, 0f), new Vector3(1.6f, 1.6f, 1.6f), pushForward: false, pushAbove: 0.3f);
@@ -96,6 +98,14 @@ public static class NoiseProps
                 break;
             }
         }
+    }
+
+    // One box on the piece itself in place of its parts' boxes: cheaper for physics to carry every step.
+    private static void OneBody(SceneObject piece, Vector3 center, Vector3 size)
+    {
+        foreach (var part in piece.GetComponentsInChildren<BoxCollider>(includeInactive: true))
+            if (!part.IsTrigger) part.Enabled = false;
+        piece.AddComponent(new BoxCollider { Center = center, Size = size });
     }
 
     private static void Plank(World world, string name, Vector3 onTop, Transform target)
