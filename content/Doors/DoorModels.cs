@@ -19,7 +19,7 @@ public static class DoorModels
             Bars(world, door, width, height);
             return;
         }
-        var panel = leaf == HouseLook.DarkWood ? HouseLook.Wood : HouseLook.DarkWood;
+        var panel = leaf == HouseLook.DarkWood ? HouseLook.Wood : leaf == HouseLook.Steel || leaf == HouseLook.Metal ? HouseLook.Metal : HouseLook.DarkWood;
         foreach (float face in (ReadOnlySpan<float>)[-1f, 1f])
         {
             float z = face * (0.06f + PanelDepth / 2f);

@@ -68,8 +68,8 @@ public static partial class DoorsRig
         {
             // A slab either side of the leaf: the player walking into a swinging door slips through it.
             door.AddComponent(new BoxCollider { IsTrigger = true, Size = collider.Size + new Vector3(0, 0, 0.9f), Center = collider.Center });
-            bool dark = door.GetComponentInChildren<MeshRenderer>()?.SharedMaterial == HouseLook.DarkWood;
-            DoorModels.Dress(world, door, collider.Size.X, collider.Size.Y, dark ? HouseLook.DarkWood : HouseLook.Wood);
+            var leaf = door.GetComponentInChildren<MeshRenderer>()?.SharedMaterial ?? HouseLook.Wood;
+            DoorModels.Dress(world, door, collider.Size.X, collider.Size.Y, leaf);
         }
         FurnitureDoor(world, door, behaviour);
     }
