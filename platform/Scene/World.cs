@@ -230,21 +230,12 @@ public sealed class World
         _startQueue.Clear();
     }
 
-    internal void RunFixedUpdate()
-    {
-        RunPendingStarts();
-        CompactBehaviours();
-        int count = _behaviours.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var b = _behaviours[i];
-            if (!b.Started || !b.IsActiveAndEnabled) continue;
-            try { b.FixedUpdate(); }
-            catch (Exception e) when (ErrorHandler is not null) { ErrorHandler(e, b); }
-        }
-    }
+    internal void RunFixedUpdate() => RunHook(physicsStep: true);
 
-    internal void RunUpdate()
+    internal void RunUpdate() => RunHook(physicsStep: false);
+
+    /// <summary>One pass over the behaviours started by now; ones added during the pass wait for the next.</summary>
+    private void RunHook(bool physicsStep)
     {
         RunPendingStarts();
         CompactBehaviours();
@@ -253,7 +244,11 @@ public sealed class World
         {
             var b = _behaviours[i];
             if (!b.Started || !b.IsActiveAndEnabled) continue;
-            try { b.Update(); }
+            try
+            {
+                if (physicsStep) b.FixedUpdate();
+                else b.Update();
+            }
             catch (Exception e) when (ErrorHandler is not null) { ErrorHandler(e, b); }
         }
     }
