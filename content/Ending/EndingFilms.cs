@@ -11,7 +11,6 @@ public static class EndingFilms
 {
     public const float FogEndAtStart = 60f;
     public static readonly Color NightFog = new(0.035f, 0.04f, 0.055f);
-    public const string QuelmirnaTexture = "Ending.Quelmirna";
     /// <summary>With the fade rate of the ending, the girl is gone a little after the screen turns black.</summary>
     public const float QuelmirnaFadeSpeed = 0.32f;
 
@@ -21,7 +20,6 @@ public static class EndingFilms
 
     public static Cast Build(World world, EndingSet.Parts set)
     {
-        RegisterTextures();
         var root = set.Root;
 
         // The plain film: she walks down the hall to the open door and stops there.
@@ -43,7 +41,7 @@ public static class EndingFilms
         cam1.AddComponent(new ClipPlayer { DefaultClip = "OutOfTheHouse" }.AddClip(
             new AnimationClip("OutOfTheHouse", 9f, WrapMode.Clamp) { Ease = CurveEase.Smooth }
                 .Position("", (0f, new Vector3(0.25f, 1.62f, 3.4f)), (3.2f, new Vector3(0f, 1.6f, -1.2f)), (5.6f, new Vector3(0.5f, 1.58f, -4.6f)), (9f, new Vector3(0.9f, 1.62f, -7.2f)))
-                .Euler("", (0f, new Vector3(4f, 180f, 0f)), (3.2f, new Vector3(2f, 186f, 0f)), (5.6f, new Vector3(0f, 250f, 0f)), (8f, new Vector3(-3f, 352f, 0f)), (9f, new Vector3(-3f, 355f, 0f)))));
+                .Euler("", (0f, new Vector3(4f, 180f, 0f)), (3.2f, new Vector3(2f, 186f, 0f)), (4.6f, new Vector3(0f, 290f, 0f)), (6f, new Vector3(-3f, 352f, 0f)), (9f, new Vector3(-3f, 356f, 0f)))));
         cam1.SetActive(false);
 
         // The teddy film: the girl at the nursery window with her teddy, the hunter in the doorway below.
@@ -53,8 +51,7 @@ public static class EndingFilms
         gone.Transform.Rotation = Angles.FromEuler(0f, 172f, 0f);
         Figure(world, gone, "Vorkla2Body", walking: false);
         var window = new Vector3(EndingSet.NurseryWindowX, EndingSet.UpperWindowSill, 0f);
-        var quelmirna = Blocks.Shape(world, vorkla2, "QuelmirnaPicture", MeshShapes.UnitQuad, window + new Vector3(-0.18f, 0.78f, 0.5f), new Vector3(0.9f, 1.5f, 1f),
-            new Material(new Color(0.82f, 0.9f, 1f, 0.92f), QuelmirnaTexture, Shaders.Transparent) { Emission = new Color(0.7f, 0.76f, 0.85f) }, isStatic: false);
+        var quelmirna = Quelmirna(world, vorkla2, window + new Vector3(-0.18f, 0.05f, 0.55f));
         Blocks.Span(world, vorkla2, "InnerSill", window + new Vector3(-0.75f, -0.05f, 0.3f), window + new Vector3(0.75f, 0.02f, 0.75f), HouseLook.Bone, solid: false);
         var teddy = TeddyOnTheSill(world, vorkla2, window + new Vector3(0.42f, 0.02f, 0.5f));
         // Her pale light falls on the sill and the frame from inside.
@@ -119,25 +116,30 @@ public static class EndingFilms
         return teddy;
     }
 
-    /// <summary>The ghost girl's picture: a pale child in a long nightdress, hair down, soft at every edge.</summary>
-    private static void RegisterTextures()
+    /// <summary>
+    /// The ghost girl's picture: a pale child in a long nightdress, hair down, glowing faintly. Every part
+    /// shares the one material of the figure's own renderer, so fading that material fades her whole.
+    /// </summary>
+    private static SceneObject Quelmirna(World world, SceneObject parent, Vector3 feet)
     {
-        if (TextureLibrary.Contains(QuelmirnaTexture)) return;
-        TextureLibrary.Register(QuelmirnaTexture, () => TextureImage.Generate(64, 128, (x, y) =>
+        var pale = new Material(new Color(0.8f, 0.86f, 0.95f, 0.85f), null, Shaders.Transparent) { Emission = new Color(0.45f, 0.5f, 0.6f) };
+        var girl = world.Create("QuelmirnaPicture", parent);
+        girl.Transform.Position = feet + new Vector3(0f, 0.45f, 0f);
+        girl.Transform.LocalScale = new Vector3(0.55f, 0.9f, 0.4f);
+        // The nightdress is the figure's own renderer: the one the ending fades.
+        girl.AddComponent(new MeshRenderer { Mesh = MeshShapes.UnitCone, Material = pale, IsStatic = false });
+        void Part(string name, Mesh mesh, Vector3 at, Vector3 size)
         {
-            float u = (x + 0.5f) / 64f - 0.5f, v = (y + 0.5f) / 128f;
-            // Image rows run top to bottom: the head is near v = 0.16, the hem at v = 0.97.
-            float head = 0.11f - MathF.Sqrt(u * u * 1.3f + (v - 0.16f) * (v - 0.16f));
-            float hairHalf = 0.13f - (v - 0.16f) * 0.05f;
-            float hair = v > 0.14f && v < 0.42f ? hairHalf - MathF.Abs(u) : -1f;
-            float dressHalf = 0.09f + (v - 0.27f) * 0.32f;
-            float dress = v > 0.27f && v < 0.97f ? dressHalf - MathF.Abs(u) : -1f;
-            float inside = MathF.Max(head, MathF.Max(hair, dress));
-            float alpha = Math.Clamp(0.5f + inside * 40f, 0f, 1f);
-            float glow = Math.Clamp(0.35f + inside * 6f, 0f, 0.35f);
-            float a = MathF.Max(alpha, glow * 0.6f);
-            float shade = 0.78f + 0.22f * (1f - v);
-            return new Color(shade * 0.9f, shade * 0.95f, shade, a);
-        }));
+            var part = world.Create(name, parent);
+            part.Transform.Position = feet + at;
+            part.Transform.LocalScale = size;
+            part.AddComponent(new MeshRenderer { Mesh = mesh, SharedMaterial = pale, IsStatic = false });
+            part.SetParent(girl, keepWorld: true);
+        }
+        Part("QuelmirnaHead", MeshShapes.UnitSphere, new Vector3(0f, 1.05f, 0f), new Vector3(0.24f, 0.27f, 0.24f));
+        Part("QuelmirnaHair", MeshShapes.UnitBox, new Vector3(0f, 0.9f, 0.07f), new Vector3(0.28f, 0.42f, 0.14f));
+        Part("QuelmirnaArmL", MeshShapes.UnitBox, new Vector3(-0.15f, 0.66f, -0.02f), new Vector3(0.06f, 0.38f, 0.06f));
+        Part("QuelmirnaArmR", MeshShapes.UnitBox, new Vector3(0.15f, 0.66f, -0.02f), new Vector3(0.06f, 0.38f, 0.06f));
+        return girl;
     }
 }
