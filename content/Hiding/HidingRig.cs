@@ -336,8 +336,12 @@ public static class HidingRig
             SoundOut = soundOut,
             SoundIn = soundIn,
         });
-        // The door button (on the player's camera) calls the jumps.
-        foreach (var doorButton in kit.Player.GetComponentsInChildren<openDoors>(includeInactive: true)) doorButton.winController ??= controller.Owner;
+        // The door button (on the player's camera) calls the jumps, and refuses them to a crouching player.
+        foreach (var doorButton in kit.Player.GetComponentsInChildren<openDoors>(includeInactive: true))
+        {
+            doorButton.winController ??= controller.Owner;
+            doorButton.checkPcrouch ??= kit.Crouch;
+        }
 
         var root = window.Parent!;
         var inside = Blocks.Trigger(world, root, "CanJumpOutTrigger", Vector3.Zero, new Vector3(1.8f, 2.6f, 1.8f));

@@ -126,6 +126,7 @@ public class ZoneTests
         using var house = new HidingHouse();
         var door = house.Player.GetComponentInChildren<openDoors>(includeInactive: true)!;
         Assert.Same(house.Named(HidingRig.WindowControllerName), door.winController);
+        Assert.Same(house.CrouchButton, door.checkPcrouch);
         house.PlaceFeet(house.Named("PlayerInPos").Transform.Position - new Vector3(0f, PlayerRig.StandingHeight / 2f + 0.02f, 0f) + new Vector3(-1f, 0f, 0f));
         Assert.True(door.canJumpOut);
         house.PlaceFeet(house.Named("PlayerStartPos").Transform.Position);
