@@ -134,4 +134,26 @@ public class ZoneTests
         house.PlaceFeet(house.Named("PlayerOutPos").Transform.Position - new Vector3(0f, PlayerRig.StandingHeight / 2f + 0.02f, 0f) + new Vector3(1f, 0f, 0f));
         Assert.True(door.canJumpIn);
     }
+
+    [Fact]
+    public void A_crouching_player_at_the_window_cannot_jump_and_standing_up_lets_them()
+    {
+        using var house = new HidingHouse();
+        // Facing the window from inside, close enough for the door button's ray.
+        house.PlaceFeet(house.Named("PlayerInPos").Transform.Position - new Vector3(1.3f, PlayerRig.StandingHeight / 2f + 0.02f, 0f), yaw: -90f);
+        house.Click(PlayerControls.CrouchButton);
+        house.Host.RunFrames(5);
+        house.Click(PlayerControls.OpenDoorButton);
+        house.Host.RunFrames(5);
+        Assert.True(house.Player.ActiveSelf, "a crouching player jumped");
+
+        house.Click(PlayerControls.CrouchButton);
+        house.Host.RunFrames(5);
+        house.Click(PlayerControls.OpenDoorButton);
+        house.Host.RunFrames(5);
+        Assert.False(house.Player.ActiveSelf, "the standing player did not jump");
+        house.Host.RunSeconds(2.2);
+        Assert.True(house.Player.ActiveSelf);
+        Assert.True(house.Player.Transform.Position.X < 0f);
+    }
 }
