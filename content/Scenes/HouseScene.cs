@@ -29,6 +29,16 @@ public static class HouseScene
             Vorkla = world.FindIncludingInactive("VorklaParent"),
             Music = day.musicHolder,
         });
+
+        // The rest of the house's parts, in the order they find each other: the hand first (its lock
+        // parts dress the exit door, its door-button holder is the doors'), then the doors (the prison
+        // camera and hiding places look for them), the noise props, and the day end last, which looks
+        // up all of the above.
+        ItemsRig.Build(world, parts, player, day);
+        ExitDoorRig.Build(world);
+        DoorsRig.Build(world);
         HidingRig.Build(world, player);
+        NoiseProps.Build(world);
+        DayEndRig.Build(world);
     }
 }

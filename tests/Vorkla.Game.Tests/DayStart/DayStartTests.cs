@@ -103,6 +103,9 @@ public class DayStartTests
     {
         using var game = new HouseGame();
         var day = game.Day;
+        // These mornings skip the real day end, which would send her home: keep her from catching the
+        // player in between, as she can't while the player is in a crawl hole.
+        day.Vorkla!.GetComponent<EnemyAIVorkla>()!.playerInHole = true;
         game.Host.RunSeconds(23);
 
         game.StartNextDay();

@@ -15,6 +15,34 @@ public class ContentWiringTests
         // The player's rig leaves these empty and falls back to its own parts or a lookup.
         "Joystick.JoystickBase", "Joystick.joystickCircle", "LookPad.image",
         "FPSControllerNEW.rotateTouchPad", "FPSControllerNEW.rotateControll",
+        // Set by the day end when it runs.
+        "endDay.playerStop", "endDay.playerStopscript", "playerCaughtUnderBed.playerStop", "playerCaughtUnderBed.playerStopscript",
+        // Door kinds that never carve the walking mesh carry no obstacle.
+        "OpenCloseKitchenDoor2.Innerdoor", "OpenCloseLoda1.Innerdoor", "OpenCloseLoda2.Innerdoor", "openCloseBaklucka.Innerdoor",
+        "openCloseMotorhuv.Innerdoor", "OpenCloseOldDoor.Innerdoor", "OpenCloseLeftOldDoor.Innerdoor",
+        // The day end's spare door and drawer slots: this house has fewer of them; the door round closes the rest.
+        "resetDay.door8", "resetDay.door9", "resetDay.door10", "resetDay.kitchenDoor2", "resetDay.kitchenDoor3",
+        "resetDay.kitchenDoor4", "resetDay.kitchenDoor6", "resetDay.loda3", "resetDay.loda4", "resetDay.loda5", "resetDay.loda6",
+        "resetDay.loda7", "resetDay.loda8", "resetDay.loda9", "resetDay.loda10", "resetDay.loda11", "resetDay.loda12",
+    };
+
+    /// <summary>
+    /// References to parts the game does not have yet: traps, the car, the pepper spray and remote, the
+    /// well crank, the sauna steam, the prison bars, the secret door and the attic planks. Each line goes
+    /// when its part is built, so the list shows what is still missing.
+    /// </summary>
+    private static readonly HashSet<string> AwaitsLaterParts = new(StringComparer.Ordinal)
+    {
+        "CheckExitDoor.trapButton", "CheckExitDoor.trapBar", "CheckExitDoor.removeBar",
+        "playerCaught.trapButton", "playerCaught.trapBar", "playerCaught.removeBar", "playerCaught.CarButton",
+        "endDay.trapButton", "endDay.trapButtonUI", "endDay.trapBar", "endDay.carButton", "endDay.Sound1", "endDay.Sound3",
+        "endDay.sprayButton", "endDay.spraySoundHolder", "endDay.remoteButton", "endDay.remoteAndSprayButtonParent",
+        "endDay.brunnsvevButton", "endDay.bastuSteamHolder", "endDay.prisonGaller", "endDay.prisonGallerColliders",
+        "playerCaughtUnderBed.bastuSteamHolder", "playerCaughtUnderBed.remoteAndSprayButtonParent",
+        "openDoors.bloodScreenHolder", "openDoors.carSensorFront", "openDoors.checkPcrouch", "openDoors.noiceObjectBastu",
+        "openDoors.secretDoor", "openDoors.secretDoorTrigger",
+        "prisonDoorOpenClose.galler", "prisonDoorOpenClose.gallerColliders",
+        "cameraSeeTrigger.planka1", "cameraSeeTrigger.planka2", "cameraSeeTrigger.planka3",
     };
 
     /// <summary>
@@ -32,7 +60,7 @@ public class ContentWiringTests
         "Player", "Main Camera", "VorklaParent", "VorklaEyes", "GameController", "PlayerStartPos", "PlayerSpawn",
         "VorklaStartPos", "VorklaStartPos1", "VorklaStartPos2", "VorklaStartPos3", "VorklaStartPos4", "ObjectResetPoint",
         "Nav1", "Nav2", "Nav3", "Nav4", "Nav5", "Nav6", "Nav7", "Nav8", "Nav9", "Nav10", "Nav11", "Nav12", "Nav13", "Nav14", "Nav15", "Nav16",
-        "StairColliderC", "Golv", "doorRoom2", "ExitDoor", "BackDoor", "AtticDoor", "SteelDoor", "doorSlide", "tryckplatta", "PrisonDoor",
+        "StairColliderC", "Golv", "doorRoom2", "ExitDoor", "BackDoor", "AtticDoor", "SteelDoor", "doorSlide", "tryckplatta", "prisonDoor",
         "BastuDoor", "GaragePort", "GarageWall", "Car", "Baklucka", "Motorhuv", "Bed1", "Bed2", "Bed3", "bedCam1", "bedCam2", "bedCam3",
         "Coffin", "CoffinBackyard", "Garderob1", "BigWardrobe", "KitchenDoor1", "KitchenDoor2", "KylDoor", "Loda1", "Loda2",
         "VitrindoorL", "VitrindoorR", "VitrindoorVRL", "VitrindoorVRR", "Kassaskap", "VapenSkap", "bokhylla", "secretWall", "bookplace",
@@ -53,7 +81,8 @@ public class ContentWiringTests
             if (WiredElsewhere.Contains(type.Name)) continue;
             foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
             {
-                if (!IsReference(field.FieldType) || FilledAtRunTime.Contains($"{type.Name}.{field.Name}")) continue;
+                var key = $"{type.Name}.{field.Name}";
+                if (!IsReference(field.FieldType) || FilledAtRunTime.Contains(key) || AwaitsLaterParts.Contains(key)) continue;
                 if (field.GetValue(behaviour) is null) faults.Add($"{behaviour.Owner.Name}: {type.Name}.{field.Name}");
             }
         }

@@ -1,0 +1,45 @@
+using System.Text.Json.Nodes;
+using Vorkla.Game.Tests.Support;
+
+namespace Vorkla.Game.Tests.Report;
+
+public class GameReportTests
+{
+    [Fact]
+    public void Awake_in_the_house_the_report_shows_the_day_the_player_the_controls_her_and_the_locks()
+    {
+        using var dir = new TempDir();
+        using var game = VorklaGame.CreateHeadless(new GameOptions { SettingsDir = dir.Path, Seed = 5 });
+        game.LoadScene(VorklaScenes.Game);
+        var early = GameReport.Build(game);
+        game.RunSeconds(25);
+
+        var report = GameReport.Build(game);
+
+        Assert.Equal("Scene", (string?)report["scene"]);
+        Assert.Equal(1f, (float)report["daysCounter"]!);
+        Assert.Equal(1f, (float)report["timeScale"]!);
+        var player = report["player"]!.AsObject();
+        Assert.True((bool)player["active"]!);
+        Assert.Equal(3, player["position"]!.AsArray().Count);
+        Assert.False((bool)player["hiding"]!);
+        Assert.False((bool)player["crouching"]!);
+        Assert.False((bool)player["inHole"]!);
+
+        var shown = report["controls"]!.AsArray().Select(n => (string)n!).ToList();
+        Assert.Contains("joystick", shown);
+        Assert.Contains("crouchButton", shown);
+        Assert.Contains("optionButton", shown);
+        Assert.DoesNotContain("joystick", early["controls"]!.AsArray().Select(n => (string)n!));
+
+        var vorkla = report["vorkla"]!.AsObject();
+        Assert.Equal("String", JsonValueKind(vorkla["target"]));
+        Assert.False((bool)vorkla["playerGetCaught"]!);
+
+        var locks = report["locks"]!.AsObject();
+        Assert.Equal(8, locks.Count);
+        Assert.All(locks, l => Assert.False((bool)l.Value!));
+    }
+
+    private static string JsonValueKind(JsonNode? node) => node?.GetValueKind().ToString() ?? "Null";
+}
