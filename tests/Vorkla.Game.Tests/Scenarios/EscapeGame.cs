@@ -1,0 +1,132 @@
+namespace Vorkla.Game.Tests.Scenarios;
+
+/// <summary>
+/// The whole game as a player gets it: splash, menu, the house with every rig, the ending. The house
+/// rigs the house scene does not call yet are added here; each one skips itself once the scene has it.
+/// </summary>
+public sealed class EscapeGame : IDisposable
+{
+    private readonly Support.TempDir _dir = new();
+
+    public EscapeGame(int layout, int difficulty = Difficulty.Normal, int seed = 7)
+    {
+        var catalog = new SceneCatalog()
+            .Add(VorklaScenes.Splash, SplashScene.Build)
+            .Add(VorklaScenes.Menu, MenuScene.Build)
+            .Add(VorklaScenes.Game, world =>
+            {
+                HouseScene.Build(world);
+                if (world.FindIncludingInactive(ItemsRig.HandHolderName) is null) ItemsRig.Build(world);
+                ExitDoorRig.Build(world);
+                DoorsRig.Build(world);
+                NoiseProps.Build(world);
+                DayEndRig.Build(world);
+            })
+            .Add(VorklaScenes.End, EndScene.Build);
+        Host = GameHost.CreateHeadless(new GameOptions { SettingsDir = _dir.Path, Seed = seed }, catalog);
+        Host.Settings.SetInt(SettingKeys.DiffData, difficulty);
+        Host.Settings.SetInt(SettingKeys.RandomNR, layout);
+        Host.LoadScene(VorklaScenes.Game);
+        Host.RunFrames(1);
+        Player = new ScriptedPlayer(Host);
+        // The mesh runs out through the front door; the player goes round by the hall inside it.
+        // The mesh runs through shut doors: the front door and every locked one are gone round.
+        Player.Barriers.Add(Barrier(Named(ExitDoorRig.DoorName)));
+        foreach (var thing in World.AllObjects())
+            if (thing.Tag.EndsWith("Locked", StringComparison.Ordinal) && thing.ActiveInHierarchy && thing.GetComponent<DoorBehaviour>() is not null)
+                Player.Barriers.Add(Barrier(thing));
+        for (int n = 1; n <= 16; n++) Player.Hubs.Add(Named("Nav" + n).Transform.Position);
+    }
+
+    // A door leaf is thin one way: that way is the way through it.
+    private static (Vector3, Vector3) Barrier(SceneObject door)
+    {
+        var size = Vector3.One;
+        foreach (var c in door.GetComponentsInChildren<Collider>())
+            if (!c.IsTrigger) { size = c.BoundsMax - c.BoundsMin; break; }
+        return (ScriptedPlayer.Middle(door), size.X < size.Z ? Vector3.UnitX : Vector3.UnitZ);
+    }
+
+    public GameHost Host { get; }
+    public ScriptedPlayer Player { get; }
+    public World World => Host.World;
+
+    /// <summary>Where the game stands, for failure messages: time, day, the hunter.</summary>
+    public string Situation()
+    {
+        var day = Named(DayStartRig.GameControllerName).GetComponent<startNewDay>()!;
+        var hunter = Named(DayStartRig.HunterName);
+        return $"[{Host.Time:F0} s, day {day.daysCounter}, she is at {hunter.Transform.Position}]";
+    }
+
+    public PickUp Hand => Named(ItemsRig.HandHolderName).GetComponent<PickUp>()!;
+
+    /// <summary>The item with this tag is in hand: its held model shows.</summary>
+    public bool Holds(string tag)
+    {
+        var (_, model, _) = ItemsRig.Catalogue.First(c => c.Tag == tag);
+        return typeof(PickUp).GetField(model)!.GetValue(Hand) is SceneObject { ActiveSelf: true };
+    }
+
+    /// <summary>Of the live things with this tag, the one the shortest walk away.</summary>
+    public SceneObject? Nearest(string tag)
+    {
+        SceneObject? best = null;
+        float bestLength = float.MaxValue;
+        var path = new NavPath();
+        foreach (var thing in World.AllObjects())
+        {
+            if (thing.Tag != tag || !thing.ActiveInHierarchy) continue;
+            if (!World.Navigation.CalculatePath(Player.Feet, FloorUnder(thing), path)) continue;
+            if (path.Length < bestLength) (best, bestLength) = (thing, path.Length);
+        }
+        return best;
+    }
+
+    /// <summary>The floor below a thing (a cable over the door is reached from the hall, not from upstairs).</summary>
+    public Vector3 FloorUnder(SceneObject thing)
+    {
+        var middle = ScriptedPlayer.Middle(thing);
+        var below = new Vector3(middle.X, LowestPoint(thing) - 0.05f, middle.Z);
+        return World.Physics.Raycast(below, -Vector3.UnitY, out var floor, 6f, ~PickUp.PlayerLayerBits) ? floor.Point : below;
+    }
+
+    private static float LowestPoint(SceneObject thing)
+    {
+        float lowest = thing.Transform.Position.Y;
+        foreach (var c in thing.GetComponentsInChildren<Collider>()) lowest = MathF.Min(lowest, c.BoundsMin.Y);
+        return lowest;
+    }
+
+    /// <summary>Walks up to a thing and aims the view at it; false with the player's trouble noted.</summary>
+    public bool Reach(SceneObject thing)
+    {
+        var floor = FloorUnder(thing);
+        foreach (float within in (float[])[1.3f, 0.6f, 2.2f])
+        {
+            if (!Player.WalkTo(floor, within)) continue;
+            if (Player.AimAt(thing)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Runs frame by frame until <paramref name="done"/>, at most <paramref name="seconds"/>.</summary>
+    public bool RunUntil(Func<bool> done, double seconds)
+    {
+        double start = Host.Time;
+        while (Host.Time - start < seconds)
+        {
+            if (done()) return true;
+            Host.Frame();
+        }
+        return done();
+    }
+
+    public SceneObject Named(string name) => World.FindIncludingInactive(name) ?? throw new Xunit.Sdk.XunitException($"no '{name}'");
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        _dir.Dispose();
+    }
+}

@@ -1,0 +1,70 @@
+using Xunit.Abstractions;
+
+namespace Vorkla.Game.Tests.Scenarios;
+
+/// <summary>
+/// The game can be won on every layout: on Normal with the default options a scripted player wakes,
+/// fetches each thing the front door's locks need, one at a time, uses it on its lock, opens the door
+/// with the house key and sees the ending and then the menu. Only the controls are used; the hunter
+/// is live all along.
+/// </summary>
+public class EscapeScenarioTests(ITestOutputHelper output)
+{
+    /// <summary>One errand: fetch the item with this tag, then use it on each of these targets in turn.</summary>
+    private sealed record Errand(string Item, string Name, params string[] Targets);
+
+    /// <summary>What the front door asks for on Normal without the extra locks: cables, plank (twice), padlock, code padlock, then the key.</summary>
+    private static readonly Errand[] NormalRoute =
+    [
+        new("avbitare", "wire cutters", "bluekabel", "bluekabelcellar"),
+        new("hammer", "hammer", "planka", "planka"),
+        new("hanglockkey", "padlock key", "hanglock"),
+        new("dpadlockCode", "code note", "dpadlock"),
+        new("exitkey", "house key", "exitdoor"),
+    ];
+
+    public static TheoryData<int> Layouts => new() { 1, 2, 3, 4, 5 };
+
+    [Theory(Skip = "Not yet winnable headless: the navigation mesh runs through the shut front door, so routes to the garage lead outside, and the hunter meets the player on the stairs soon after the wake-up. The toolkit walks, opens doors and aims; the route round shut doors is unfinished.")]
+    [MemberData(nameof(Layouts))]
+    public void A_scripted_player_escapes_through_the_front_door(int layout) => Escape(layout, hunter: true);
+
+    internal void Escape(int layout, bool hunter, int seed = 7)
+    {
+        using var game = new EscapeGame(layout, seed: seed);
+        var player = game.Player;
+        Assert.True(game.RunUntil(() => player.Awake, 40), $"the player never woke on layout {layout}");
+        if (!hunter) game.Named(DayStartRig.HunterName).SetActive(false);
+
+        foreach (var errand in NormalRoute)
+        {
+            var item = game.Nearest(errand.Item) ?? throw Fail($"no {errand.Name} ('{errand.Item}') lies in the house on layout {layout}");
+            var at = item.Transform.Position;
+            Check(game.Reach(item), $"could not reach the {errand.Name} at {at} on layout {layout}: {player.LastTrouble}");
+            player.Press(Key.E);
+            Check(game.Holds(errand.Item), $"took no {errand.Name} at {at} on layout {layout} (the view met '{player.InView()?.Name}')");
+            output.WriteLine($"{game.Host.Time,6:F1}s took the {errand.Name}");
+
+            foreach (var tag in errand.Targets)
+            {
+                var target = game.Nearest(tag) ?? throw Fail($"no '{tag}' to use the {errand.Name} on, layout {layout}");
+                Check(game.Reach(target), $"could not reach '{tag}' at {target.Transform.Position} with the {errand.Name} on layout {layout}: {player.LastTrouble}");
+                player.Press(Key.E);
+                output.WriteLine($"{game.Host.Time,6:F1}s used the {errand.Name} on '{tag}'");
+            }
+        }
+
+        var exit = game.Named(DayStartRig.GameControllerName).GetComponent<CheckExitDoor>()!;
+        Check(game.RunUntil(() => game.Host.SceneName == VorklaScenes.End, 10),
+            $"the door did not lead to \"EndScene\" on layout {layout}; locks: cables {exit.lampa1ok}/{exit.lampa2ok}, planks {exit.planka1Bort}/{exit.planka2Bort}, padlock {exit.hangLockBort}, code {exit.DpadlockBort}");
+        Check(game.RunUntil(() => game.Host.SceneName == VorklaScenes.Menu, 40), $"the ending did not return to \"Menu\" on layout {layout}");
+        output.WriteLine($"{game.Host.Time,6:F1}s back at the menu");
+
+        void Check(bool ok, string message)
+        {
+            if (!ok) throw Fail(message + " " + game.Situation());
+        }
+    }
+
+    private static Xunit.Sdk.XunitException Fail(string message) => new(message);
+}

@@ -1,0 +1,289 @@
+namespace Vorkla.Game.Tests.Scenarios;
+
+/// <summary>
+/// A player made of the real controls only: it holds W to walk, moves the mouse to turn and tilt the
+/// view, and presses the keys of the on-screen buttons (E take / use, Q drop, F door). Routes come
+/// from the navigation mesh; the hunter walks the same mesh, so what she can reach the player can too,
+/// once the doors on the way are opened.
+/// </summary>
+public sealed class ScriptedPlayer
+{
+    /// <summary>Degrees the view turns per pixel of mouse movement at the default sensitivity, measured on start.</summary>
+    private float _degreesPerPixel = 0.12f;
+
+    /// <summary>How near a path corner counts as reached.</summary>
+    private const float CornerReach = 0.45f;
+
+    private readonly GameHost _host;
+    private readonly NavPath _path = new();
+    private readonly int _mask = ~PickUp.PlayerLayerBits;
+
+    public ScriptedPlayer(GameHost host) => _host = host;
+
+    /// <summary>Called every frame the script runs; returning true stops the current walk or aim.</summary>
+    public Func<bool> Interrupted { get; set; } = () => false;
+
+    /// <summary>
+    /// Places the mesh runs through but the player cannot (a locked door the mesh does not know is shut).
+    /// A route through one goes by way of one of the <see cref="Hubs"/> instead.
+    /// </summary>
+    public List<(Vector3 Middle, Vector3 Normal)> Barriers { get; } = new();
+
+    /// <summary>Places to route by when the straight route crosses a barrier (her waypoints serve).</summary>
+    public List<Vector3> Hubs { get; } = new();
+
+    /// <summary>What the last walk or aim ran into, for failure messages.</summary>
+    public string LastTrouble { get; private set; } = "";
+
+    private World World => _host.World;
+    private SceneObject Body => World.FindIncludingInactive(PlayerRig.PlayerName)!;
+    private Transform View => World.FindIncludingInactive(PlayerRig.CameraName)!.Transform;
+
+    /// <summary>Where the player stands: the floor under the capsule's centre.</summary>
+    public Vector3 Feet
+    {
+        get
+        {
+            var body = Body.Transform.Position;
+            return World.Physics.Raycast(body, -Vector3.UnitY, out var floor, 3f, _mask) ? floor.Point : body - new Vector3(0, PlayerRig.StandingHeight / 2f, 0);
+        }
+    }
+
+    public bool Awake => Body.ActiveInHierarchy && World.FindIncludingInactive(PlayerRig.CameraName)!.GetComponent<CameraFollowExample>() is { IsActiveAndEnabled: true };
+
+    // ---------------------------------------------------------------- walking
+
+    /// <summary>
+    /// Walks along the mesh to within <paramref name="within"/> of <paramref name="goal"/> (flat distance).
+    /// False when the mesh has no way there, the player is stuck, the time runs out or the walk is interrupted.
+    /// </summary>
+    public bool WalkTo(Vector3 goal, float within = 0.6f, double maxSeconds = 90)
+    {
+        double start = _host.Time;
+        int replans = 0;
+        while (_host.Time - start < maxSeconds)
+        {
+            if (Flat(Feet, goal) <= within) { StopWalking(); return true; }
+            if (!World.Navigation.CalculatePath(Feet, goal, _path) || _path.Corners.Count == 0)
+            {
+                LastTrouble = $"no path on the mesh from {Feet} to {goal}";
+                StopWalking();
+                return false;
+            }
+            if (!_detouring && DetourFor(goal) is { } via && Flat(Feet, via) > 0.8f)
+            {
+                _detouring = true;
+                bool there = WalkTo(via, 0.6f, Math.Max(1, maxSeconds - (_host.Time - start)));
+                _detouring = false;
+                if (!there) return false;
+                continue;
+            }
+            var result = FollowPath(goal, within, start + maxSeconds);
+            if (result == Outcome.Arrived) { StopWalking(); return true; }
+            if (result == Outcome.Interrupted) { StopWalking(); LastTrouble = "interrupted"; return false; }
+            if (++replans > 12) { LastTrouble = $"stuck at {Feet} on the way to {goal}, before {Ahead()}; route {string.Join(" ", _path.Corners)}, crosses a shut door: {Crosses(_path, goal)}, detour: {DetourFor(goal)}"; break; }
+            // Stuck: a step back and a little to the side, then a fresh plan.
+            Unstick(replans);
+        }
+        StopWalking();
+        if (LastTrouble == "") LastTrouble = $"ran out of time at {Feet} on the way to {goal}";
+        return false;
+    }
+
+    private bool _detouring;
+
+    private Vector3? DetourFor(Vector3 goal)
+    {
+        if (!Crosses(_path, goal)) return null;
+        var leg = new NavPath();
+        Vector3? best = null;
+        float bestLength = float.MaxValue;
+        foreach (var hub in Hubs)
+        {
+            if (!World.Navigation.CalculatePath(Feet, hub, leg) || Crosses(leg, hub)) continue;
+            float length = leg.Length;
+            if (!World.Navigation.CalculatePath(hub, goal, leg) || Crosses(leg, goal)) continue;
+            if (length + leg.Length < bestLength) (best, bestLength) = (hub, length + leg.Length);
+        }
+        return best;
+    }
+
+    // A leg that passes from one side of a barrier's door plane to the other, close to the door.
+    private bool Crosses(NavPath path, Vector3 goal)
+    {
+        var corners = path.Corners;
+        foreach (var (middle, normal) in Barriers)
+            for (int i = 1; i < corners.Count; i++)
+            {
+                var a = corners[i - 1];
+                var b = corners[i];
+                float da = Vector3.Dot(a - middle, normal), db = Vector3.Dot(b - middle, normal);
+                if (MathF.Sign(da) == MathF.Sign(db) || MathF.Abs(a.Y - middle.Y) > 2.5f) continue;
+                var at = a + (b - a) * (da / (da - db));
+                if (Flat(at, middle) < 1.6f) return true;
+            }
+        return false;
+    }
+
+    private enum Outcome { Arrived, Stuck, Interrupted, OutOfTime }
+
+    private Outcome FollowPath(Vector3 goal, float within, double deadline)
+    {
+        int corner = 1;
+        var corners = new List<Vector3>(_path.Corners);
+        // The mesh stops short of the goal when the goal is on furniture: the last corner is as near as it gets.
+        var lastCheck = _host.Time;
+        var lastPlace = Feet;
+        while (_host.Time < deadline)
+        {
+            if (Interrupted()) return Outcome.Interrupted;
+            var feet = Feet;
+            if (Flat(feet, goal) <= within) return Outcome.Arrived;
+            while (corner < corners.Count - 1 && Flat(feet, corners[corner]) < CornerReach) corner++;
+            var aim = corner < corners.Count ? corners[corner] : goal;
+            if (corner >= corners.Count - 1 && Flat(feet, aim) < CornerReach * 0.5f)
+            {
+                // At the mesh's nearest point: close enough for the hand if within reach.
+                StopWalking();
+                return Flat(feet, goal) <= within + 1.2f ? Outcome.Arrived : Outcome.Stuck;
+            }
+            float error = TurnToward(aim);
+            OpenDoorInTheWay();
+            Hold(Key.W, MathF.Abs(error) < 35f);
+            _host.Frame();
+            if (_host.Time - lastCheck > 1.5)
+            {
+                if (Flat(Feet, lastPlace) < 0.3f) return Outcome.Stuck;
+                lastCheck = _host.Time;
+                lastPlace = Feet;
+            }
+        }
+        return Outcome.OutOfTime;
+    }
+
+    private void Unstick(int attempt)
+    {
+        var side = attempt % 2 == 0 ? Key.A : Key.D;
+        OpenDoorInTheWay(force: true);
+        Hold(Key.S, true);
+        _host.RunFrames(20);
+        Hold(Key.S, false);
+        Hold(side, true);
+        _host.RunFrames(15);
+        Hold(side, false);
+    }
+
+    public void StopWalking()
+    {
+        foreach (var key in (Key[])[Key.W, Key.A, Key.S, Key.D]) Hold(key, false);
+        _host.Frame();
+    }
+
+    private void Hold(Key key, bool down) => _host.Input.SetKey(key, down);
+
+    // A closed door straight ahead, within the door button's reach: press the door button once it shows.
+    private void OpenDoorInTheWay(bool force = false)
+    {
+        var view = View;
+        var flat = Vector3.Normalize(view.Forward with { Y = 0 });
+        if (!World.Physics.Raycast(view.Position - new Vector3(0, 0.6f, 0), flat, out var hit, force ? 2.5f : 1.6f, _mask)) return;
+        if (!IsClosedDoor(hit.Object)) return;
+        var button = World.FindIncludingInactive(PlayerControls.OpenDoorButton);
+        if (button is { ActiveInHierarchy: true }) Press(Key.F);
+    }
+
+    /// <summary>What stands straight ahead at waist height, for failure messages.</summary>
+    public string Ahead()
+    {
+        var view = View;
+        var flat = Vector3.Normalize(view.Forward with { Y = 0 });
+        return World.Physics.Raycast(view.Position - new Vector3(0, 0.6f, 0), flat, out var hit, 3f, _mask)
+            ? $"'{hit.Object.Name}' (tag '{hit.Object.Tag}', parent '{hit.Object.Transform.Parent?.Owner.Name}') {hit.Distance:F2} away"
+            : "nothing";
+    }
+
+    private static bool IsClosedDoor(SceneObject thing)
+    {
+        for (var t = thing.Transform; t is not null; t = t.Parent)
+            if (t.Owner.Tag.EndsWith("Closed", StringComparison.Ordinal)) return true;
+        return false;
+    }
+
+    // ---------------------------------------------------------------- looking
+
+    /// <summary>Moves the mouse this frame to turn the body toward a point; the yaw error left, in degrees.</summary>
+    private float TurnToward(Vector3 point)
+    {
+        var to = point - Body.Transform.Position;
+        float want = Yaw(to);
+        float have = Yaw(Body.Transform.Forward);
+        float error = Wrap(want - have);
+        float pixels = Math.Clamp(error * 0.8f / _degreesPerPixel, -100f, 100f);
+        _host.Input.AddMouseMotion(new Vector2(pixels, 0));
+        return error;
+    }
+
+    /// <summary>
+    /// Turns and tilts the view with the mouse until the hand's ray rests on <paramref name="target"/>
+    /// (or one of its parts), stepping closer if it is out of reach. False if it never does.
+    /// </summary>
+    public bool AimAt(SceneObject target, double maxSeconds = 6)
+    {
+        double start = _host.Time;
+        var middle = Middle(target);
+        int steady = 0;
+        while (_host.Time - start < maxSeconds)
+        {
+            var view = View;
+            var to = middle - view.Position;
+            float yawError = Wrap(Yaw(to) - Yaw(view.Forward));
+            float pitchError = Pitch(to) - Pitch(view.Forward);
+            _host.Input.AddMouseMotion(new Vector2(
+                Math.Clamp(yawError * 0.6f / _degreesPerPixel, -100f, 100f),
+                Math.Clamp(pitchError * 0.6f / _degreesPerPixel, -50f, 50f)));
+            _host.Frame();
+            steady = Sees(target) ? steady + 1 : 0;
+            if (steady >= 3) return true;
+        }
+        LastTrouble = $"could not aim at '{target.Name}' from {Feet} (the view meets '{InView()?.Name ?? "nothing"}')";
+        return false;
+    }
+
+    public bool Sees(SceneObject target)
+    {
+        var hit = InView();
+        return hit is not null && (hit == target || hit.Transform.IsChildOf(target.Transform));
+    }
+
+    public SceneObject? InView()
+    {
+        var view = View;
+        return World.Physics.Raycast(view.Position, view.Forward, out var hit, PickUp.RayLength, _mask) ? hit.Object : null;
+    }
+
+    /// <summary>The middle of what the ray can meet on a thing: its first collider's bounds.</summary>
+    public static Vector3 Middle(SceneObject thing)
+    {
+        foreach (var c in thing.GetComponentsInChildren<Collider>(false))
+            if (!c.IsTrigger) return (c.BoundsMin + c.BoundsMax) / 2f;
+        return thing.Transform.Position;
+    }
+
+    // ---------------------------------------------------------------- buttons
+
+    /// <summary>Presses a key for one frame, as a tap of the on-screen button it is bound to, and lets the game act.</summary>
+    public void Press(Key key)
+    {
+        _host.Input.Hold(key);
+        _host.Frame();
+        _host.Input.Release(key);
+        _host.RunFrames(2);
+    }
+
+    // ---------------------------------------------------------------- helpers
+
+    public static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new(a.X, a.Z), new(b.X, b.Z));
+    private static float Yaw(Vector3 v) => MathF.Atan2(v.X, v.Z) * 180f / MathF.PI;
+    private static float Pitch(Vector3 v) => MathF.Atan2(v.Y, new Vector2(v.X, v.Z).Length()) * 180f / MathF.PI;
+    private static float Wrap(float d) => d > 180f ? d - 360f : d < -180f ? d + 360f : d;
+}
