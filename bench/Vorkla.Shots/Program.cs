@@ -32,22 +32,13 @@ void LookFrom(World world, Vector3 feet, Vector3 at)
 {
     var player = world.Find("Player")!;
     player.Transform.Position = feet + new Vector3(0, PlayerRig.StandingHeight / 2f, 0);
+    game.RunSeconds(0.4);                     // let the body settle on the floor before aiming
     var eye = world.Find("Main Camera")!.Transform.Position;
     var d = at - eye;
     player.Transform.EulerAngles = new Vector3(0, MathF.Atan2(d.X, d.Z) * Angles.Rad2Deg, 0);
     var look = world.FindComponent<CameraFollowExample>();
     if (look is not null)
         look.rotationx = MathF.Atan2(d.Y, new Vector2(d.X, d.Z).Length()) * Angles.Rad2Deg;
-}
-
-Vector3 FeetInFrontOf(SceneObject target, float distance)
-{
-    var p = target.Transform.Position;
-    var fwd = target.Transform.Forward;
-    fwd.Y = 0;
-    if (fwd.LengthSquared() < 1e-4f) fwd = Vector3.UnitZ;
-    var spot = p + Vector3.Normalize(fwd) * distance;
-    return new Vector3(spot.X, p.Y - 1f, spot.Z);
 }
 
 Take("hunter-in-view", world =>
@@ -65,16 +56,25 @@ Take("item-in-view", world =>
     var item = world.FindWithTag("hammer") ?? world.FindWithTag("exitkey");
     if (item is null) return;
     var p = item.Transform.Position;
-    LookFrom(world, new Vector3(p.X + 1.2f, p.Y - 0.9f, p.Z + 1.2f), p);
+    LookFrom(world, new Vector3(p.X + 1.3f, p.Y - 0.9f, p.Z + 1.3f), p);
 });
 
 Take("door-open", world =>
 {
     var door = world.FindIncludingInactive("doorRoom2");
     if (door is null) return;
-    var p = door.Transform.Position;
-    LookFrom(world, FeetInFrontOf(door, 2.6f), p + new Vector3(0, 1.2f, 0));
+    // Stand on the roomier side of the door, look at it and press the use key once.
+    var middle = door.FindChild("DoorLeaf")?.Transform.Position ?? door.Transform.Position;
+    var centre = new Vector3(middle.X, door.Transform.Position.Y + 1.3f, middle.Z);
+    var normal = door.Transform.Forward with { Y = 0 };
+    normal = Vector3.Normalize(normal.LengthSquared() > 1e-4f ? normal : Vector3.UnitZ);
+    float Room(Vector3 d) => world.Physics.Raycast(centre + d * 0.3f, d, out var hit, 10f) ? hit.Distance : 10f;
+    var side = Room(normal) >= Room(-normal) ? normal : -normal;
+    LookFrom(world, new Vector3(centre.X, door.Transform.Position.Y, centre.Z) + side * 2.8f, centre);
+    game.RunSeconds(0.5);                     // the use button shows once the view rests on the door
     world.Input.Hold(Key.F);
+    game.RunFrames(2);
+    world.Input.Release(Key.F);
 }, settleSeconds: 2.5);
 
 return 0;

@@ -24,6 +24,9 @@ internal sealed class RaylibBackend : IHostBackend
     private readonly float? _fixedFrameTime;
     private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
+    private readonly bool[] _deviceKeys = new bool[KeyMap.Length];
+    private System.Numerics.Vector2 _deviceMouse = new(float.NaN);
+    private bool _deviceButton;
     private string? _capturePath;
     private bool _cursorLocked;
 
@@ -69,10 +72,24 @@ internal sealed class RaylibBackend : IHostBackend
     {
         int w = GetScreenWidth(), h = GetScreenHeight();
         input.SetScreenSize(w, h);
-        foreach (var (from, to) in KeyMap) input.SetKey(to, IsKeyDown(from));
+        // Only what the device changed is written, so a tool scripting the input in a window keeps its keys.
+        for (int i = 0; i < KeyMap.Length; i++)
+        {
+            bool down = IsKeyDown(KeyMap[i].From);
+            if (down == _deviceKeys[i]) continue;
+            _deviceKeys[i] = down;
+            input.SetKey(KeyMap[i].To, down);
+        }
 
-        var mouse = GetMousePosition();
-        input.SetMouse(new Vector2(mouse.X, h - mouse.Y), IsMouseButtonDown(MouseButton.Left));
+        var raw = GetMousePosition();
+        var mouse = new Vector2(raw.X, h - raw.Y);
+        bool button = IsMouseButtonDown(MouseButton.Left);
+        if (mouse != _deviceMouse || button != _deviceButton)
+        {
+            _deviceMouse = mouse;
+            _deviceButton = button;
+            input.SetMouse(mouse, button);
+        }
         var delta = GetMouseDelta();
         input.AddMouseMotion(new Vector2(delta.X, -delta.Y));
         input.AddScroll(GetMouseWheelMove());
