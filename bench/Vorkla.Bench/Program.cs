@@ -19,8 +19,33 @@ using var game = GameHost.CreateHeadless(new GameOptions { InMemorySettings = tr
 game.LoadScene(scene);
 loadWatch.Stop();
 
+// A second load of the same scene reuses the baked navigation mesh: the difference is the bake.
+var reloadWatch = System.Diagnostics.Stopwatch.StartNew();
+game.LoadScene(scene);
+reloadWatch.Stop();
+
 // Warm up: the day start plays, the JIT settles, caches fill.
 game.RunFrames(warmup);
+
+// Path queries between every pair of patrol waypoints the scene has.
+var waypoints = Enumerable.Range(1, 16).Select(i => game.World.FindIncludingInactive("Nav" + i)).Where(o => o is not null).Select(o => o!.Transform.Position).ToArray();
+double pathMicroseconds = double.NaN;
+if (waypoints.Length > 1)
+{
+    var path = new NavPath();
+    var nav = game.World.Navigation;
+    int queries = 0;
+    var pathWatch = System.Diagnostics.Stopwatch.StartNew();
+    for (int round = 0; round < 5; round++)
+        foreach (var a in waypoints)
+            foreach (var b in waypoints)
+            {
+                nav.CalculatePath(a, b, path);
+                queries++;
+            }
+    pathWatch.Stop();
+    pathMicroseconds = pathWatch.Elapsed.TotalMilliseconds * 1000.0 / queries;
+}
 
 long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
 int gcBefore = GC.CollectionCount(0);
@@ -30,7 +55,9 @@ watch.Stop();
 long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
 
 Console.WriteLine($"scene            {scene} (still in '{game.SceneName}' after the run)");
-Console.WriteLine($"scene load       {loadWatch.Elapsed.TotalMilliseconds:F1} ms");
+Console.WriteLine($"scene load       {loadWatch.Elapsed.TotalMilliseconds:F1} ms (first: builds and bakes the walking mesh)");
+Console.WriteLine($"scene reload     {reloadWatch.Elapsed.TotalMilliseconds:F1} ms (the baked mesh is reused)");
+if (!double.IsNaN(pathMicroseconds)) Console.WriteLine($"path query       {pathMicroseconds:F1} us between patrol waypoints");
 Console.WriteLine($"frames           {frames} after {warmup} warm-up frames");
 Console.WriteLine($"frames/second    {frames / watch.Elapsed.TotalSeconds:F0}");
 Console.WriteLine($"bytes/frame      {(double)allocated / frames:F1}");
