@@ -33,8 +33,10 @@ public sealed class EscapeGame : IDisposable
         // The mesh runs through shut doors: the front door and every locked one are gone round.
         Player.Barriers.Add(Barrier(Named(ExitDoorRig.DoorName)));
         foreach (var thing in World.AllObjects())
-            if (thing.Tag.EndsWith("Locked", StringComparison.Ordinal) && thing.ActiveInHierarchy && thing.GetComponent<DoorBehaviour>() is not null)
+            if (thing.Tag.EndsWith("locked", StringComparison.OrdinalIgnoreCase) && thing.ActiveInHierarchy && thing.GetComponent<Collider>() is not null)
                 Player.Barriers.Add(Barrier(thing));
+        // The cellar's sliding door opens only from its plate.
+        if (World.FindIncludingInactive("doorSlide") is { } slide) Player.Barriers.Add(Barrier(slide));
         for (int n = 1; n <= 16; n++) Player.Hubs.Add(Named("Nav" + n).Transform.Position);
     }
 
@@ -73,12 +75,11 @@ public sealed class EscapeGame : IDisposable
     {
         SceneObject? best = null;
         float bestLength = float.MaxValue;
-        var path = new NavPath();
         foreach (var thing in World.AllObjects())
         {
             if (thing.Tag != tag || !thing.ActiveInHierarchy) continue;
-            if (!World.Navigation.CalculatePath(Player.Feet, FloorUnder(thing), path)) continue;
-            if (path.Length < bestLength) (best, bestLength) = (thing, path.Length);
+            float length = Player.RouteLength(FloorUnder(thing));
+            if (length < bestLength) (best, bestLength) = (thing, length);
         }
         return best;
     }
@@ -87,15 +88,15 @@ public sealed class EscapeGame : IDisposable
     public Vector3 FloorUnder(SceneObject thing)
     {
         var middle = ScriptedPlayer.Middle(thing);
-        var below = new Vector3(middle.X, LowestPoint(thing) - 0.05f, middle.Z);
-        return World.Physics.Raycast(below, -Vector3.UnitY, out var floor, 6f, ~PickUp.PlayerLayerBits) ? floor.Point : below;
-    }
-
-    private static float LowestPoint(SceneObject thing)
-    {
-        float lowest = thing.Transform.Position.Y;
-        foreach (var c in thing.GetComponentsInChildren<Collider>()) lowest = MathF.Min(lowest, c.BoundsMin.Y);
-        return lowest;
+        // From the thing's middle straight down, past the thing itself, to the first surface under it.
+        var from = middle;
+        for (int tries = 0; tries < 4; tries++)
+        {
+            if (!World.Physics.Raycast(from, -Vector3.UnitY, out var hit, 6f, ~PickUp.PlayerLayerBits)) break;
+            if (hit.Object != thing && !hit.Object.Transform.IsChildOf(thing.Transform)) return hit.Point;
+            from = hit.Point - new Vector3(0, 0.01f, 0);
+        }
+        return middle;
     }
 
     /// <summary>Walks up to a thing and aims the view at it; false with the player's trouble noted.</summary>
@@ -104,10 +105,43 @@ public sealed class EscapeGame : IDisposable
         var floor = FloorUnder(thing);
         foreach (float within in (float[])[1.3f, 0.6f, 2.2f])
         {
-            if (!Player.WalkTo(floor, within)) continue;
+            if (!Player.WalkTo(floor, within))
+            {
+                if (!ShutIn || _breakingOut) continue;
+                _breakingOut = true;
+                bool free = BreakOutOfTheCell();
+                _breakingOut = false;
+                if (!free || !Player.WalkTo(floor, within)) continue;
+            }
             if (Player.AimAt(thing)) return true;
+            // Too close to look down at it, or blocked from here: step back from it and look again.
+            var away = Player.Feet - floor;
+            away.Y = 0;
+            if (away.LengthSquared() < 0.01f) away = -Vector3.UnitZ;
+            if (Player.WalkTo(floor + Vector3.Normalize(away) * 1.7f, 0.3f, 8) && Player.AimAt(thing)) return true;
         }
         return false;
+    }
+
+    private bool _breakingOut;
+
+    public bool ShutIn => World.FindIncludingInactive(DoorsRig.PrisonDoorName) is { Tag: prisonDoorOpenClose.LockedTag };
+
+    /// <summary>
+    /// The cell's camera slams the grating door on a player who walks in: knock out its two latch pins
+    /// with the hand, and it falls away. Nothing to do while the door stands open.
+    /// </summary>
+    public bool BreakOutOfTheCell()
+    {
+        if (!ShutIn) return true;
+        foreach (var pin in (string[])["sprint1", "sprint2"])
+        {
+            if (World.FindWithTag(pin) is not { } latch) { Player.Note($"no latch pin '{pin}' to knock out"); continue; }
+            if (!Reach(latch)) return false;
+            Player.Press(Key.E);
+        }
+        Host.RunSeconds(3);
+        return true;
     }
 
     /// <summary>Runs frame by frame until <paramref name="done"/>, at most <paramref name="seconds"/>.</summary>

@@ -44,6 +44,7 @@ public class EscapeScenarioTests(ITestOutputHelper output)
             player.Press(Key.E);
             Check(game.Holds(errand.Item), $"took no {errand.Name} at {at} on layout {layout} (the view met '{player.InView()?.Name}')");
             output.WriteLine($"{game.Host.Time,6:F1}s took the {errand.Name}");
+            Check(game.BreakOutOfTheCell(), $"shut in the cellar's cell with the {errand.Name} on layout {layout}: {player.LastTrouble}");
 
             foreach (var tag in errand.Targets)
             {
@@ -55,14 +56,16 @@ public class EscapeScenarioTests(ITestOutputHelper output)
         }
 
         var exit = game.Named(DayStartRig.GameControllerName).GetComponent<CheckExitDoor>()!;
+        bool heldKey = game.Holds("exitkey");
+        var seen = player.InView()?.Name;
         Check(game.RunUntil(() => game.Host.SceneName == VorklaScenes.End, 10),
-            $"the door did not lead to \"EndScene\" on layout {layout}; locks: cables {exit.lampa1ok}/{exit.lampa2ok}, planks {exit.planka1Bort}/{exit.planka2Bort}, padlock {exit.hangLockBort}, code {exit.DpadlockBort}");
+            $"the door did not lead to \"EndScene\" on layout {layout}; locks: cables {exit.lampa1ok}/{exit.lampa2ok}, planks {exit.planka1Bort}/{exit.planka2Bort}, padlock {exit.hangLockBort}, code {exit.DpadlockBort}, code lock placed {exit.extraLockPlaced}; key in hand {heldKey}, hint shown {exit.CantopenDoorYetText?.ActiveSelf}, the view met '{seen}'");
         Check(game.RunUntil(() => game.Host.SceneName == VorklaScenes.Menu, 40), $"the ending did not return to \"Menu\" on layout {layout}");
         output.WriteLine($"{game.Host.Time,6:F1}s back at the menu");
 
         void Check(bool ok, string message)
         {
-            if (!ok) throw Fail(message + " " + game.Situation());
+            if (!ok) throw Fail(message + (game.Host.SceneName == VorklaScenes.Game ? " " + game.Situation() : "") + "\n" + string.Join("\n", player.Trace.TakeLast(14)));
         }
     }
 

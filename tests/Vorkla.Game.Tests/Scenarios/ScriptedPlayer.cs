@@ -70,7 +70,9 @@ public sealed class ScriptedPlayer
                 StopWalking();
                 return false;
             }
-            if (!_detouring && DetourFor(goal) is { } via && Flat(Feet, via) > 0.8f)
+            var detour = _detouring ? null : DetourFor(goal);
+            Trace.Add($"{_host.Time:F1}: plan {Feet} -> {goal}: {_path.Corners.Count} corners, detour {detour}, ahead {Ahead()}");
+            if (detour is { } via && Flat(Feet, via) > 0.8f)
             {
                 _detouring = true;
                 bool there = WalkTo(via, 0.6f, Math.Max(1, maxSeconds - (_host.Time - start)));
@@ -92,6 +94,24 @@ public sealed class ScriptedPlayer
 
     private bool _detouring;
 
+    /// <summary>How far the player has to walk to <paramref name="goal"/>, going round shut doors; infinity if there is no way.</summary>
+    public float RouteLength(Vector3 goal)
+    {
+        var path = new NavPath();
+        if (!World.Navigation.CalculatePath(Feet, goal, path)) return float.PositiveInfinity;
+        if (!Crosses(path, goal)) return path.Length;
+        var leg = new NavPath();
+        float best = float.PositiveInfinity;
+        foreach (var hub in Hubs)
+        {
+            if (!World.Navigation.CalculatePath(Feet, hub, leg) || Crosses(leg, hub)) continue;
+            float length = leg.Length;
+            if (!World.Navigation.CalculatePath(hub, goal, leg) || Crosses(leg, goal)) continue;
+            best = MathF.Min(best, length + leg.Length);
+        }
+        return best;
+    }
+
     private Vector3? DetourFor(Vector3 goal)
     {
         if (!Crosses(_path, goal)) return null;
@@ -108,11 +128,38 @@ public sealed class ScriptedPlayer
         return best;
     }
 
+    public List<string> Trace { get; } = new();
+
+    public void Note(string line) => Trace.Add($"{_host.Time:F1}: {line}");
+
+    public string HubReport(Vector3 from, Vector3 goal)
+    {
+        var leg = new NavPath();
+        var sb = new System.Text.StringBuilder();
+        foreach (var hub in Hubs)
+        {
+            bool ok1 = World.Navigation.CalculatePath(from, hub, leg); bool c1 = Crosses(leg, hub);
+            bool ok2 = World.Navigation.CalculatePath(hub, goal, leg); bool c2 = Crosses(leg, goal);
+            sb.Append($"{hub}: {ok1}/{c1} {ok2}/{c2} [{string.Join(" ", leg.Corners)}]\n");
+        }
+        foreach (var b in Barriers) sb.Append($"barrier {b}\n");
+        return sb.ToString();
+    }
+
     // A leg that passes from one side of a barrier's door plane to the other, close to the door.
     private bool Crosses(NavPath path, Vector3 goal)
     {
         var corners = path.Corners;
+        // The mesh also joins a floor to the one below it where a railing stands between: a drop.
+        for (int i = 1; i < corners.Count; i++)
+        {
+            float rise = MathF.Abs(corners[i].Y - corners[i - 1].Y);
+            if (rise > 1.2f && Flat(corners[i], corners[i - 1]) < rise) return true;
+        }
         foreach (var (middle, normal) in Barriers)
+        {
+            // A walk up to the door itself (to use a key or a tool on it) does not go through it.
+            if (Flat(goal, middle) < 2.5f) continue;
             for (int i = 1; i < corners.Count; i++)
             {
                 var a = corners[i - 1];
@@ -122,6 +169,7 @@ public sealed class ScriptedPlayer
                 var at = a + (b - a) * (da / (da - db));
                 if (Flat(at, middle) < 1.6f) return true;
             }
+        }
         return false;
     }
 
@@ -150,10 +198,15 @@ public sealed class ScriptedPlayer
             float error = TurnToward(aim);
             OpenDoorInTheWay();
             Hold(Key.W, MathF.Abs(error) < 35f);
+            KeepOffTheSides();
             _host.Frame();
             if (_host.Time - lastCheck > 1.5)
             {
-                if (Flat(Feet, lastPlace) < 0.3f) return Outcome.Stuck;
+                if (Flat(Feet, lastPlace) < 0.3f)
+                {
+                    Trace.Add($"{_host.Time:F1}: stuck at {Feet} heading for {aim}, ahead {Ahead()}, view {InView()?.Name}, yaw error {error:F0}");
+                    return Outcome.Stuck;
+                }
                 lastCheck = _host.Time;
                 lastPlace = Feet;
             }
@@ -171,6 +224,26 @@ public sealed class ScriptedPlayer
         Hold(side, true);
         _host.RunFrames(15);
         Hold(side, false);
+    }
+
+    /// <summary>How near a wall or railing beside the player may come before the player steps away from it.</summary>
+    private const float SideClearance = 0.62f;
+
+    // The mesh's routes hug walls more closely than the player's body fits (a railing above a stair
+    // catches the shoulder): step sideways, away from whatever is close beside.
+    private void KeepOffTheSides()
+    {
+        var body = Body.Transform;
+        var right = body.Right with { Y = 0 };
+        bool nearLeft = false, nearRight = false;
+        foreach (float height in (float[])[0.5f, 1.5f, 2.4f])
+        {
+            var from = Feet + new Vector3(0, height, 0);
+            nearRight |= World.Physics.Raycast(from, right, out _, SideClearance, _mask);
+            nearLeft |= World.Physics.Raycast(from, -right, out _, SideClearance, _mask);
+        }
+        Hold(Key.D, nearLeft && !nearRight);
+        Hold(Key.A, nearRight && !nearLeft);
     }
 
     public void StopWalking()
@@ -197,9 +270,13 @@ public sealed class ScriptedPlayer
     {
         var view = View;
         var flat = Vector3.Normalize(view.Forward with { Y = 0 });
-        return World.Physics.Raycast(view.Position - new Vector3(0, 0.6f, 0), flat, out var hit, 3f, _mask)
-            ? $"'{hit.Object.Name}' (tag '{hit.Object.Tag}', parent '{hit.Object.Transform.Parent?.Owner.Name}') {hit.Distance:F2} away"
-            : "nothing";
+        var right = new Vector3(flat.Z, 0, -flat.X);
+        var seen = new System.Text.StringBuilder();
+        foreach (float height in (float[])[0.3f, 1.0f, 2.0f])
+            foreach (var (side, dir) in (ReadOnlySpan<(string, Vector3)>)[("", flat), (" left", Vector3.Normalize(flat - right)), (" right", Vector3.Normalize(flat + right))])
+                if (World.Physics.Raycast(Feet + new Vector3(0, height, 0), dir, out var hit, 1.5f, _mask))
+                    seen.Append($"'{hit.Object.Name}' (tag '{hit.Object.Tag}', parent '{hit.Object.Transform.Parent?.Owner.Name}') {hit.Distance:F2} away{side} at {height} m; ");
+        return seen.Length > 0 ? seen.ToString() : "nothing";
     }
 
     private static bool IsClosedDoor(SceneObject thing)
@@ -230,12 +307,13 @@ public sealed class ScriptedPlayer
     public bool AimAt(SceneObject target, double maxSeconds = 6)
     {
         double start = _host.Time;
-        var middle = Middle(target);
         int steady = 0;
         while (_host.Time - start < maxSeconds)
         {
             var view = View;
-            var to = middle - view.Position;
+            // The middle first; then the face turned toward the eye (a pin half sunk in a door shows only its face).
+            bool faceFirst = _host.Time - start > maxSeconds / 2;
+            var to = (faceFirst ? NearSide(target, view.Position) : Middle(target)) - view.Position;
             float yawError = Wrap(Yaw(to) - Yaw(view.Forward));
             float pitchError = Pitch(to) - Pitch(view.Forward);
             _host.Input.AddMouseMotion(new Vector2(
@@ -252,13 +330,27 @@ public sealed class ScriptedPlayer
     public bool Sees(SceneObject target)
     {
         var hit = InView();
-        return hit is not null && (hit == target || hit.Transform.IsChildOf(target.Transform));
+        // The hand knows a thing by its tag: a part of it with a tag of its own (a plank on the door) is not it.
+        return hit is not null && (hit == target || (hit.Transform.IsChildOf(target.Transform) && hit.Tag is var tag && (tag == target.Tag || tag == SceneObject.Untagged)));
     }
 
     public SceneObject? InView()
     {
         var view = View;
         return World.Physics.Raycast(view.Position, view.Forward, out var hit, PickUp.RayLength, _mask) ? hit.Object : null;
+    }
+
+    /// <summary>A point just inside the thing's bounds on the side facing <paramref name="eye"/>.</summary>
+    public static Vector3 NearSide(SceneObject thing, Vector3 eye)
+    {
+        foreach (var c in thing.GetComponentsInChildren<Collider>(false))
+        {
+            if (c.IsTrigger) continue;
+            var middle = (c.BoundsMin + c.BoundsMax) / 2f;
+            var nearest = Vector3.Clamp(eye, c.BoundsMin, c.BoundsMax);
+            return Vector3.Lerp(nearest, middle, 0.3f);
+        }
+        return thing.Transform.Position;
     }
 
     /// <summary>The middle of what the ray can meet on a thing: its first collider's bounds.</summary>
