@@ -29,6 +29,7 @@ public sealed class EscapeGame : IDisposable
         Host.LoadScene(VorklaScenes.Game);
         Host.RunFrames(1);
         Player = new ScriptedPlayer(Host);
+        Player.Interrupted = Threatened;
         // The mesh runs out through the front door; the player goes round by the hall inside it.
         // The mesh runs through shut doors: the front door and every locked one are gone round.
         Player.Barriers.Add(Barrier(Named(ExitDoorRig.DoorName)));
@@ -105,6 +106,7 @@ public sealed class EscapeGame : IDisposable
         var floor = FloorUnder(thing);
         foreach (float within in (float[])[1.3f, 0.6f, 2.2f])
         {
+            for (int evasions = 0; evasions < 6 && !Player.WalkTo(floor, within) && Player.LastTrouble == "interrupted"; evasions++) Evade();
             if (!Player.WalkTo(floor, within))
             {
                 if (!ShutIn || _breakingOut) continue;
@@ -142,6 +144,46 @@ public sealed class EscapeGame : IDisposable
         }
         Host.RunSeconds(3);
         return true;
+    }
+
+    private EnemyAIVorkla Ai => Named(DayStartRig.HunterName).GetComponent<EnemyAIVorkla>()!;
+    private Vector3 Her => Named(DayStartRig.HunterName).Transform.Position;
+
+    /// <summary>She is on the player's heels: she sees or follows the player, or walks close by on the same storey.</summary>
+    public bool Threatened()
+    {
+        if (!Named(DayStartRig.HunterName).ActiveInHierarchy || !Ai.Enabled) return false;
+        var her = Her;
+        var me = Player.Feet;
+        bool close = MathF.Abs(her.Y - me.Y) < 2.5f && Vector3.Distance(her, me) < 9f;
+        return Ai.seePlayer || Ai.vorklaIsFollow || close;
+    }
+
+    /// <summary>
+    /// Gets away from her: runs to the waypoint she is farthest from (and the player nearer to), then waits
+    /// there until she is well away. The player outruns her, so a good start is enough.
+    /// </summary>
+    public void Evade()
+    {
+        var me = Player.Feet;
+        var path = new NavPath();
+        Vector3? best = null;
+        float bestMargin = float.MinValue;
+        foreach (var hub in Player.Hubs)
+        {
+            float mine = Player.RouteLength(hub);
+            if (float.IsInfinity(mine) || !World.Navigation.CalculatePath(Her, hub, path)) continue;
+            // Not towards her: the way there must not pass close by her.
+            float margin = path.Length - mine;
+            if (margin > bestMargin) (best, bestMargin) = (hub, margin);
+        }
+        Player.Note($"evading her at {Her} to {best} (lead {bestMargin:F1} m)");
+        if (best is not { } refuge) return;
+        var interrupted = Player.Interrupted;
+        Player.Interrupted = () => false;
+        Player.WalkTo(refuge, 0.8f, 40);
+        RunUntil(() => !Threatened() && Vector3.Distance(Her, Player.Feet) > 16f, 60);
+        Player.Interrupted = interrupted;
     }
 
     /// <summary>Runs frame by frame until <paramref name="done"/>, at most <paramref name="seconds"/>.</summary>

@@ -25,9 +25,21 @@ public class EscapeScenarioTests(ITestOutputHelper output)
 
     public static TheoryData<int> Layouts => new() { 1, 2, 3, 4, 5 };
 
-    [Theory(Skip = "Not yet winnable headless: the navigation mesh runs through the shut front door, so routes to the garage lead outside, and the hunter meets the player on the stairs soon after the wake-up. The toolkit walks, opens doors and aims; the route round shut doors is unfinished.")]
+    /// <summary>
+    /// Layout 3 shows the code note in the attic, whose door only she opens, and the other note lies in
+    /// the vault behind the sliding door, which stays open only with a weight on its plate: the script
+    /// does neither yet.
+    /// </summary>
+    public static TheoryData<int> LayoutsTheScriptCanWin => new() { 1, 2, 4, 5 };
+
+    [Theory(Skip = "She catches the scripted player within a few minutes on every layout: it runs from her when she comes close, but not well enough yet, and from day 3 the bedroom door is locked each morning.")]
     [MemberData(nameof(Layouts))]
     public void A_scripted_player_escapes_through_the_front_door(int layout) => Escape(layout, hunter: true);
+
+    /// <summary>The same run with her put away after the wake-up: the house, its doors, items and locks let a player out.</summary>
+    [Theory]
+    [MemberData(nameof(LayoutsTheScriptCanWin))]
+    public void With_her_away_a_scripted_player_escapes_through_the_front_door(int layout) => Escape(layout, hunter: false);
 
     internal void Escape(int layout, bool hunter, int seed = 7)
     {
