@@ -159,6 +159,13 @@ public static class StoreyBuilder
                     Opening(world, root, plan, start, end, width, height, seg.Material);
                     var hinge = mid - dir * (width / 2f) + new Vector3(0, plan.BaseY, 0);
                     float yaw = alongX ? 0f : 90f;
+                    if (spec.Kind == DoorKind.Exit && alongX)
+                    {
+                        // The front door (in the south wall) carries its locks and dressing on its local
+                        // -z side: hang it from the other jamb, turned round, so that side faces the hall.
+                        hinge = mid + dir * (width / 2f) + new Vector3(0, plan.BaseY, 0);
+                        yaw += 180f;
+                    }
                     doors[spec.Name] = Doors.Hang(world, root, spec, hinge, yaw, width, height);
                     break;
             }

@@ -95,7 +95,8 @@ public static class GroundFloorPlan
         parts.TidyPiece(root, "LjusstakeHall", "LjusstakeHallPos", p.At(5.35f, 7.3f, 0.9f), 0f, (ww, pa, n, f, y) => Furniture.Candlestick(ww, pa, n, f));
         parts.TidyPiece(root, "LjusstakeHall2", "LjusstakeHallPos2", p.At(5.35f, 7.9f, 0.9f), 0f, (ww, pa, n, f, y) => Furniture.Candlestick(ww, pa, n, f));
         parts.TidyPiece(root, "Pedistal", "PedistalPos", p.At(6.5f, 0.5f), 0f, (ww, pa, n, f, y) => Furniture.Thing(ww, pa, n, f, new Vector3(0.6f, 1.1f, 0.6f), HouseLook.StoneWall));
-        var vitrinHall = Furniture.Cabinet(w, root, "VitrinHall", p.At(7.75f, 7.6f), -90f, new Vector3(1.6f, 2.1f, 0.5f), HouseLook.DarkWood, hollow: true);
+        // In the corner by the front door: by the door to the ground-floor room it left too narrow a gap to pass.
+        var vitrinHall = Furniture.Cabinet(w, root, "VitrinHall", p.At(7.75f, 8.4f), -90f, new Vector3(1.6f, 2.1f, 0.5f), HouseLook.DarkWood, hollow: true);
         Furniture.Leaf(w, vitrinHall, "VitrindoorL", "vitrindoorLclosed", "VitrindoorHallLOpen", "VitrindoorHallLClose", new Vector3(-0.78f, 0.1f, 0.26f), new Vector3(0.76f, 1.9f, 0.04f), HouseLook.Glass);
         Furniture.Leaf(w, vitrinHall, "VitrindoorR", "vitrindoorRclosed", "VitrindoorHallOpen", "VitrindoorHallClose", new Vector3(0.78f, 0.1f, 0.26f), new Vector3(-0.76f, 1.9f, 0.04f), HouseLook.Glass, swing: 100f);
         HousePieces.ExitDoorLocks(w, parts.Door("ExitDoor"));
