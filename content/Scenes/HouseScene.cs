@@ -1,6 +1,9 @@
 namespace Vorkla.Content;
 
-/// <summary>The house, where the game is played: the building, the player in bed, and the day start.</summary>
+/// <summary>
+/// The house, where the game is played: the building, the player in bed, the day start, the hand and
+/// its items, the front door's locks, the working doors, the noise props and the capture with the day end.
+/// </summary>
 public static class HouseScene
 {
     public static void Build(World world)
@@ -29,16 +32,13 @@ public static class HouseScene
             Vorkla = world.FindIncludingInactive("VorklaParent"),
             Music = day.musicHolder,
         });
-
-        // The rest of the house's parts, in the order they find each other: the hand first (its lock
-        // parts dress the exit door, its door-button holder is the doors'), then the doors (the prison
-        // camera and hiding places look for them), the noise props, and the day end last, which looks
-        // up all of the above.
+        HidingRig.Build(world, player);
         ItemsRig.Build(world, parts, player, day);
+        // The front door takes over the lock parts the hand built.
         ExitDoorRig.Build(world);
         DoorsRig.Build(world);
-        HidingRig.Build(world, player);
         NoiseProps.Build(world);
+        // Last: the day end puts back what everything above built.
         DayEndRig.Build(world);
     }
 }
