@@ -1,8 +1,8 @@
 namespace Vorkla.Game.Tests.Scenarios;
 
 /// <summary>
-/// The whole game as a player gets it: splash, menu, the house with every rig, the ending. The house
-/// rigs the house scene does not call yet are added here; each one skips itself once the scene has it.
+/// The whole game as a player gets it: the game's own scenes, the house loaded on the chosen layout and
+/// difficulty, and a <see cref="ScriptedPlayer"/> that knows which doors the mesh wrongly runs through.
 /// </summary>
 public sealed class EscapeGame : IDisposable
 {
@@ -10,27 +10,14 @@ public sealed class EscapeGame : IDisposable
 
     public EscapeGame(int layout, int difficulty = Difficulty.Normal, int seed = 7)
     {
-        var catalog = new SceneCatalog()
-            .Add(VorklaScenes.Splash, SplashScene.Build)
-            .Add(VorklaScenes.Menu, MenuScene.Build)
-            .Add(VorklaScenes.Game, world =>
-            {
-                HouseScene.Build(world);
-                if (world.FindIncludingInactive(ItemsRig.HandHolderName) is null) ItemsRig.Build(world);
-                ExitDoorRig.Build(world);
-                DoorsRig.Build(world);
-                NoiseProps.Build(world);
-                DayEndRig.Build(world);
-            })
-            .Add(VorklaScenes.End, EndScene.Build);
-        Host = GameHost.CreateHeadless(new GameOptions { SettingsDir = _dir.Path, Seed = seed }, catalog);
+        Host = VorklaGame.CreateHeadless(new GameOptions { SettingsDir = _dir.Path, Seed = seed });
         Host.Settings.SetInt(SettingKeys.DiffData, difficulty);
         Host.Settings.SetInt(SettingKeys.RandomNR, layout);
         Host.LoadScene(VorklaScenes.Game);
         Host.RunFrames(1);
         Player = new ScriptedPlayer(Host);
+        // Any walk stops when she comes near; the errand then runs from her and tries again.
         Player.Interrupted = Threatened;
-        // The mesh runs out through the front door; the player goes round by the hall inside it.
         // The mesh runs through shut doors: the front door and every locked one are gone round.
         Player.Barriers.Add(Barrier(Named(ExitDoorRig.DoorName)));
         foreach (var thing in World.AllObjects())

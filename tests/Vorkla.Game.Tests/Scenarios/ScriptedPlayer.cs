@@ -8,8 +8,12 @@ namespace Vorkla.Game.Tests.Scenarios;
 /// </summary>
 public sealed class ScriptedPlayer
 {
-    /// <summary>Degrees the view turns per pixel of mouse movement at the default sensitivity, measured on start.</summary>
-    private float _degreesPerPixel = 0.12f;
+    /// <summary>
+    /// Degrees the view turns per pixel of mouse movement at the default look sensitivity (150): the look
+    /// pad's mouse scale times the look's rate. Steering corrects by what the view really does, so a
+    /// rough figure is enough.
+    /// </summary>
+    private const float DegreesPerPixel = 0.12f;
 
     /// <summary>How near a path corner counts as reached.</summary>
     private const float CornerReach = 0.45f;
@@ -71,7 +75,7 @@ public sealed class ScriptedPlayer
                 return false;
             }
             var detour = _detouring ? null : DetourFor(goal);
-            Trace.Add($"{_host.Time:F1}: plan {Feet} -> {goal}: {_path.Corners.Count} corners, detour {detour}, ahead {Ahead()}");
+            Note($"plan {Feet} -> {goal}: {_path.Corners.Count} corners{(detour is { } by ? $", by {by}" : "")}");
             if (detour is { } via && Flat(Feet, via) > 0.8f)
             {
                 _detouring = true;
@@ -83,7 +87,7 @@ public sealed class ScriptedPlayer
             var result = FollowPath(goal, within, start + maxSeconds);
             if (result == Outcome.Arrived) { StopWalking(); return true; }
             if (result == Outcome.Interrupted) { StopWalking(); LastTrouble = "interrupted"; return false; }
-            if (++replans > 12) { LastTrouble = $"stuck at {Feet} on the way to {goal}, before {Ahead()}; route {string.Join(" ", _path.Corners)}, crosses a shut door: {Crosses(_path, goal)}, detour: {DetourFor(goal)}"; break; }
+            if (++replans > 12) { LastTrouble = $"stuck at {Feet} on the way to {goal}, before {Ahead()}; route {string.Join(" ", _path.Corners)}"; break; }
             // Stuck: a step back and a little to the side, then a fresh plan.
             Unstick(replans);
         }
@@ -128,23 +132,10 @@ public sealed class ScriptedPlayer
         return best;
     }
 
+    /// <summary>What the script planned and ran into, line by line, for failure messages.</summary>
     public List<string> Trace { get; } = new();
 
     public void Note(string line) => Trace.Add($"{_host.Time:F1}: {line}");
-
-    public string HubReport(Vector3 from, Vector3 goal)
-    {
-        var leg = new NavPath();
-        var sb = new System.Text.StringBuilder();
-        foreach (var hub in Hubs)
-        {
-            bool ok1 = World.Navigation.CalculatePath(from, hub, leg); bool c1 = Crosses(leg, hub);
-            bool ok2 = World.Navigation.CalculatePath(hub, goal, leg); bool c2 = Crosses(leg, goal);
-            sb.Append($"{hub}: {ok1}/{c1} {ok2}/{c2} [{string.Join(" ", leg.Corners)}]\n");
-        }
-        foreach (var b in Barriers) sb.Append($"barrier {b}\n");
-        return sb.ToString();
-    }
 
     // A leg that passes from one side of a barrier's door plane to the other, close to the door.
     private bool Crosses(NavPath path, Vector3 goal)
@@ -204,7 +195,7 @@ public sealed class ScriptedPlayer
             {
                 if (Flat(Feet, lastPlace) < 0.3f)
                 {
-                    Trace.Add($"{_host.Time:F1}: stuck at {Feet} heading for {aim}, ahead {Ahead()}, view {InView()?.Name}, yaw error {error:F0}");
+                    Note($"stuck at {Feet} heading for {aim}, before {Ahead()}");
                     return Outcome.Stuck;
                 }
                 lastCheck = _host.Time;
@@ -295,7 +286,7 @@ public sealed class ScriptedPlayer
         float want = Yaw(to);
         float have = Yaw(Body.Transform.Forward);
         float error = Wrap(want - have);
-        float pixels = Math.Clamp(error * 0.8f / _degreesPerPixel, -100f, 100f);
+        float pixels = Math.Clamp(error * 0.8f / DegreesPerPixel, -100f, 100f);
         _host.Input.AddMouseMotion(new Vector2(pixels, 0));
         return error;
     }
@@ -317,8 +308,8 @@ public sealed class ScriptedPlayer
             float yawError = Wrap(Yaw(to) - Yaw(view.Forward));
             float pitchError = Pitch(to) - Pitch(view.Forward);
             _host.Input.AddMouseMotion(new Vector2(
-                Math.Clamp(yawError * 0.6f / _degreesPerPixel, -100f, 100f),
-                Math.Clamp(pitchError * 0.6f / _degreesPerPixel, -50f, 50f)));
+                Math.Clamp(yawError * 0.6f / DegreesPerPixel, -100f, 100f),
+                Math.Clamp(pitchError * 0.6f / DegreesPerPixel, -50f, 50f)));
             _host.Frame();
             steady = Sees(target) ? steady + 1 : 0;
             if (steady >= 3) return true;
