@@ -24,8 +24,48 @@ public sealed class EscapeGame : IDisposable
             if (thing.Tag.EndsWith("locked", StringComparison.OrdinalIgnoreCase) && thing.ActiveInHierarchy && thing.GetComponent<Collider>() is not null)
                 Player.Barriers.Add(Barrier(thing));
         // The cellar's sliding door opens only from its plate.
-        if (World.FindIncludingInactive("doorSlide") is { } slide) Player.Barriers.Add(Barrier(slide));
+        if (World.FindIncludingInactive("doorSlide") is { } slide)
+        {
+            _vaultDoor = Barrier(slide);
+            Player.Barriers.Add(_vaultDoor.Value);
+        }
         for (int n = 1; n <= 16; n++) Player.Hubs.Add(Named("Nav" + n).Transform.Position);
+    }
+
+    private (Vector3, Vector3)? _vaultDoor;
+
+    /// <summary>
+    /// Opens the vault: drops what the player holds onto the pressure plate (a dropped thing weighs on it),
+    /// which keeps the sliding door open. False when the plate does not take it.
+    /// </summary>
+    public bool WeighDownTheVaultPlate()
+    {
+        var plate = World.FindWithTag("tryckplatta");
+        var door = World.FindIncludingInactive("doorSlide")?.GetComponent<doorSlide>();
+        if (plate is null || door is null) { Player.Note("no vault plate"); return false; }
+        var middle = ScriptedPlayer.Middle(plate);
+        // The hand drops a thing about an arm's length ahead of a level view: stand that far off, look level.
+        foreach (float reach in (float[])[1.1f, 0.9f, 1.3f])
+        {
+            if (!Player.WalkTo(middle, 1.6f)) continue;
+            var away = Player.Feet - middle;
+            away.Y = 0;
+            if (!Player.WalkTo(middle + Vector3.Normalize(away) * reach, 0.15f, 10)) continue;
+            Player.Face(middle + new Vector3(0, PlayerRig.StandingHeight, 0));
+            Player.Press(Key.Q);
+            Host.RunSeconds(2);
+            if (door.plattaTryck)
+            {
+                if (_vaultDoor is { } barrier) Player.Barriers.Remove(barrier);
+                Host.RunSeconds(2);
+                return true;
+            }
+            Player.Note($"the drop missed the plate from {Player.Feet}");
+            // Pick it up again and try from another distance.
+            if (World.FindComponents<Rigidbody>().FirstOrDefault(b => b.Owner.Name.EndsWith("(Clone)") && Vector3.Distance(b.Owner.Transform.Position, middle) < 2.5f) is { } dropped
+                && Player.AimAt(dropped.Owner)) Player.Press(Key.E);
+        }
+        return false;
     }
 
     // A door leaf is thin one way: that way is the way through it.

@@ -5,8 +5,11 @@ namespace Vorkla.Game.Tests.Scenarios;
 /// <summary>
 /// The game can be won on every layout: on Normal with the default options a scripted player wakes,
 /// fetches each thing the front door's locks need, one at a time, uses it on its lock, opens the door
-/// with the house key and sees the ending and then the menu. Only the controls are used; the hunter
-/// is live all along.
+/// with the house key and sees the ending and then the menu. Only the controls are used. With her live
+/// the script does not yet get away from her, so that run is skipped; the same run with her put away
+/// after the wake-up proves every layout's items, doors and locks let a player out. (On layout 3 the
+/// layout's code note lies in the attic, whose door only she opens, so the script fetches the vault's
+/// note, holding the vault door open with a weight on its plate.)
 /// </summary>
 public class EscapeScenarioTests(ITestOutputHelper output)
 {
@@ -25,20 +28,13 @@ public class EscapeScenarioTests(ITestOutputHelper output)
 
     public static TheoryData<int> Layouts => new() { 1, 2, 3, 4, 5 };
 
-    /// <summary>
-    /// Layout 3 shows the code note in the attic, whose door only she opens, and the other note lies in
-    /// the vault behind the sliding door, which stays open only with a weight on its plate: the script
-    /// does neither yet.
-    /// </summary>
-    public static TheoryData<int> LayoutsTheScriptCanWin => new() { 1, 2, 4, 5 };
-
     [Theory(Skip = "She catches the scripted player within a few minutes on every layout: it runs from her when she comes close, but not well enough yet, and from day 3 the bedroom door is locked each morning.")]
     [MemberData(nameof(Layouts))]
     public void A_scripted_player_escapes_through_the_front_door(int layout) => Escape(layout, hunter: true);
 
     /// <summary>The same run with her put away after the wake-up: the house, its doors, items and locks let a player out.</summary>
     [Theory]
-    [MemberData(nameof(LayoutsTheScriptCanWin))]
+    [MemberData(nameof(Layouts))]
     public void With_her_away_a_scripted_player_escapes_through_the_front_door(int layout) => Escape(layout, hunter: false);
 
     internal void Escape(int layout, bool hunter, int seed = 7)
@@ -50,7 +46,10 @@ public class EscapeScenarioTests(ITestOutputHelper output)
 
         foreach (var errand in NormalRoute)
         {
-            var item = game.Nearest(errand.Item) ?? throw Fail($"no {errand.Name} ('{errand.Item}') lies in the house on layout {layout}");
+            // Out of reach elsewhere, the code note still lies in the vault: weigh its plate down with what is in hand.
+            if (game.Nearest(errand.Item) is null && errand.Item == "dpadlockCode")
+                Check(game.WeighDownTheVaultPlate(), $"could not open the vault for the {errand.Name} on layout {layout}: {player.LastTrouble}");
+            var item = game.Nearest(errand.Item) ?? throw Fail($"no {errand.Name} ('{errand.Item}') lies within reach on layout {layout}");
             var at = item.Transform.Position;
             Check(game.Reach(item), $"could not reach the {errand.Name} at {at} on layout {layout}: {player.LastTrouble}");
             player.Press(Key.E);

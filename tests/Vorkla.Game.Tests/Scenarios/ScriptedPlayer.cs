@@ -318,6 +318,21 @@ public sealed class ScriptedPlayer
         return false;
     }
 
+    /// <summary>Turns the view toward a point for a moment, whatever the ray meets.</summary>
+    public void Face(Vector3 point, double seconds = 1.5)
+    {
+        double start = _host.Time;
+        while (_host.Time - start < seconds)
+        {
+            var view = View;
+            var to = point - view.Position;
+            _host.Input.AddMouseMotion(new Vector2(
+                Math.Clamp(Wrap(Yaw(to) - Yaw(view.Forward)) * 0.6f / DegreesPerPixel, -100f, 100f),
+                Math.Clamp((Pitch(to) - Pitch(view.Forward)) * 0.6f / DegreesPerPixel, -50f, 50f)));
+            _host.Frame();
+        }
+    }
+
     public bool Sees(SceneObject target)
     {
         var hit = InView();
