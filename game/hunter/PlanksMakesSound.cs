@@ -16,8 +16,12 @@ public class PlanksMakesSound : FallingNoise
         if (!other.CompareTag(FloorTag)) yield break;
         NoiseTarget.Alert(Hunter, clearTimerSearch: true, clearResetSafeTimer: true);
         PlayOnce(ObjectLjud);
+        OnSounded();
         yield return PlaceTarget(unlessOnlyOld: false);
         yield return Wait.Seconds(2f);
         haveMakedSound = true;
     }
+
+    /// <summary>Right after the floor contact made its sound; the kinds that vanish after a fall start that here.</summary>
+    protected virtual void OnSounded() { }
 }

@@ -1,24 +1,10 @@
 namespace Vorkla.Game;
 
 /// <summary>As <see cref="PlanksMakesSound"/>, and the thing is gone 10 s after it fell.</summary>
-public class objectSoundAndDestroys : FallingNoise
+public class objectSoundAndDestroys : PlanksMakesSound
 {
-    public AudioClip? ObjectLjud;
-    public bool haveMakedSound;
-
-    public override IEnumerator OnContact(Collider other)
+    protected override void OnSounded()
     {
-        if (haveMakedSound && other.CompareTag("Player"))
-        {
-            IgnorePlayer(other);
-            yield break;
-        }
-        if (!other.CompareTag(FloorTag)) yield break;
-        NoiseTarget.Alert(Hunter, clearTimerSearch: true, clearResetSafeTimer: true);
-        PlayOnce(ObjectLjud);
         if (ParentObject is not null) Destroy(ParentObject, 10f);
-        yield return PlaceTarget(unlessOnlyOld: false);
-        yield return Wait.Seconds(2f);
-        haveMakedSound = true;
     }
 }
