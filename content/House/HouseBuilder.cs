@@ -8,8 +8,16 @@ public static class HouseBuilder
 {
     public static readonly StoreyPlan[] Storeys = [CellarPlan.Plan, GroundFloorPlan.Plan, UpperFloorPlan.Plan, AtticPlan.Plan];
 
+    /// <summary>
+    /// The walking mesh is made for the hunter, who stands too tall for the crawl holes (the player only
+    /// gets through them crouching), and kept as far from the walls as the player's body needs, so a
+    /// route she walks is one a player can walk too.
+    /// </summary>
+    public static readonly NavBakeSettings WalkingMesh = new() { AgentHeight = 2.3f, AgentRadius = 0.45f };
+
     public static HouseParts Build(World world)
     {
+        world.Navigation.BakeSettings = WalkingMesh;
         var parts = new HouseParts(world);
         for (int i = 0; i < Storeys.Length; i++)
             StoreyBuilder.Build(world, Storeys[i], i + 1 < Storeys.Length ? Storeys[i + 1] : null, parts.Doors);
