@@ -1,14 +1,16 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Vorkla.Content;
 using Vorkla.Platform;
 using static Raylib_cs.Raylib;
 
 namespace Vorkla.Desktop.Rendering;
 
 /// <summary>
-/// Times the world renderer on <see cref="WorldBenchScene"/> at each quality level against a plain
-/// Raylib loop that draws the same triangles with Raylib's own shader, at full size, straight to the screen.
+/// Times the world renderer at each quality level against a plain Raylib loop that draws the same
+/// triangles with Raylib's own shader, at full size, straight to the screen; either on
+/// <see cref="WorldBenchScene"/> or on the real house, looked at from every patrol waypoint.
 /// Needs a window (run it under Xvfb on a machine without a display).
 /// </summary>
 internal static class WorldBench
@@ -23,15 +25,31 @@ internal static class WorldBench
     /// Opens a window and runs every case for <paramref name="frames"/> frames, in interleaved rounds so
     /// that a busy machine slows all cases alike; prints one line per case (median frame time).
     /// </summary>
-    public static List<Result> Run(int width, int height, int frames, string? screenshotDir, TextWriter output)
+    public static List<Result> Run(int width, int height, int frames, string? screenshotDir, TextWriter output, bool house = false)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         InitWindow(width, height, "Vorkla render bench");
         var results = new List<Result>();
         try
         {
-            using var game = GameHost.CreateHeadless(new GameOptions { InMemorySettings = true, Seed = 1 }, WorldBenchScene.Catalog());
-            game.LoadScene(WorldBenchScene.Name);
+            var options = new GameOptions { InMemorySettings = true, Seed = 1 };
+            using var game = house ? GameHost.CreateHeadless(options, VorklaScenes.Catalog()) : GameHost.CreateHeadless(options, WorldBenchScene.Catalog());
+            game.LoadScene(house ? VorklaScenes.Game : WorldBenchScene.Name);
+            Action<int> advance = _ => game.Frame();
+            if (house)
+            {
+                game.RunSeconds(24); // the wake-up
+                // The house is frozen and seen from fixed views, so every case draws the same frames.
+                var views = HouseViews(game.World);
+                var camera = game.World.Rendering.ActiveCamera!;
+                advance = i => camera.Transform.SetPositionAndRotation(views[i % views.Count].Eye, views[i % views.Count].Rotation);
+            }
+            var rendering = game.World.Rendering;
+            rendering.RefreshStaticBatches();
+            int merged = 0;
+            foreach (var b in rendering.StaticBatches) merged += b.SourceCount;
+            output.WriteLine($"{(house ? "house" : "stand-in")}: {merged} static renderers in {rendering.StaticBatches.Count} batches, " +
+                $"{rendering.DynamicRenderers.Count} dynamic, {rendering.Lights.Count} lights");
             using var renderer = new WorldRenderer(game.Log);
             using var baseline = new PlainBaseline(game.World);
             var settings = game.World.RenderSettings;
@@ -58,6 +76,7 @@ internal static class WorldBench
             }
             var times = new List<double>[cases.Length];
             var counts = new (int, int)[cases.Length];
+            var frameOf = new int[cases.Length];
             for (int c = 0; c < cases.Length; c++) times[c] = new List<double>(frames);
             const int roundLength = 10;
             for (int round = 0; round * roundLength < frames + roundLength; round++)
@@ -65,7 +84,7 @@ internal static class WorldBench
                 {
                     cases[c].Setup();
                     // The first round only warms up (shader variants, uploads, merging).
-                    counts[c] = RunFrames(game, roundLength, cases[c].Draw, round == 0 ? null : times[c]);
+                    counts[c] = RunFrames(advance, ref frameOf[c], roundLength, cases[c].Draw, round == 0 ? null : times[c]);
                 }
             for (int c = 0; c < cases.Length; c++)
             {
@@ -75,7 +94,7 @@ internal static class WorldBench
                 if (screenshotDir is not null)
                 {
                     cases[c].Setup();
-                    Screenshot(game, cases[c].Draw, Path.Combine(Path.GetFullPath(screenshotDir), cases[c].Label.Replace(' ', '-') + ".png"));
+                    Screenshot(cases[c].Draw, Path.Combine(Path.GetFullPath(screenshotDir), cases[c].Label.Replace(' ', '-') + ".png"));
                 }
             }
         }
@@ -86,13 +105,13 @@ internal static class WorldBench
         return results;
     }
 
-    private static (int, int) RunFrames(GameHost game, int count, Func<(int, int)> draw, List<double>? times)
+    private static (int, int) RunFrames(Action<int> advance, ref int frame, int count, Func<(int, int)> draw, List<double>? times)
     {
         var watch = new Stopwatch();
         (int, int) last = default;
         for (int i = 0; i < count; i++)
         {
-            game.Frame();
+            advance(frame++);
             watch.Restart();
             BeginDrawing();
             ClearBackground(Raylib_cs.Color.Black);
@@ -103,7 +122,23 @@ internal static class WorldBench
         return last;
     }
 
-    private static void Screenshot(GameHost game, Func<(int, int)> draw, string path)
+    // From each patrol waypoint at eye height, four looks a quarter turn apart, a little downwards.
+    private static List<(Vector3 Eye, Quaternion Rotation)> HouseViews(World world)
+    {
+        var views = new List<(Vector3, Quaternion)>();
+        for (int i = 1; i <= 16; i++)
+        {
+            var nav = world.FindIncludingInactive("Nav" + i);
+            if (nav is null) continue;
+            var eye = nav.Transform.Position + new Vector3(0, 1.6f, 0);
+            for (int turn = 0; turn < 4; turn++)
+                views.Add((eye, Angles.FromEuler(10f, 90f * turn + 20f * i, 0f)));
+        }
+        if (views.Count == 0) views.Add((new Vector3(0, 1.6f, 0), Quaternion.Identity));
+        return views;
+    }
+
+    private static void Screenshot(Func<(int, int)> draw, string path)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         BeginDrawing();
