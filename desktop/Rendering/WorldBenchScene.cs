@@ -96,7 +96,7 @@ internal static class WorldBenchScene
                     var p = new Vector3(rx * 8 - 12, storey * 3.2f + 2.5f, rz * 10 - 5);
                     var lamp = world.Create("Lamp" + lamps++);
                     lamp.Transform.Position = p;
-                    lamp.AddComponent(new Light { Color = new Color(1f, 0.72f, 0.42f), Intensity = 1.6f, Range = 9f });
+                    lamp.AddComponent(new Light { Color = new Color(1f, 0.72f, 0.42f), Intensity = 1.6f, Range = 9f, KeepsToRoom = true });
                     lamp.AddComponent(new MeshRenderer { Mesh = MeshShapes.UnitCone, SharedMaterial = Shade, IsStatic = true });
                     lamp.Transform.LocalScale = new Vector3(0.4f, 0.3f, 0.4f);
                 }

@@ -6,18 +6,23 @@ namespace Vorkla.Desktop.Rendering;
 /// <summary>
 /// Chooses the lamps that light this frame: every directional light, then the point and spot lights
 /// that reach into the view, nearest first, up to the quality level's count. Each draw then gets only
-/// the chosen lights that reach its bounds, which keeps the per-pixel loop short in software GL.
+/// the chosen lights that reach its bounds (for a lamp that keeps to its room: that are in its room),
+/// which keeps the per-vertex loop short in software GL.
 /// </summary>
 internal sealed class WorldLightPicker
 {
     private const int Max = WorldShaders.MaxLights;
     private const float DirectionalDistance = 1e4f;
+    private static readonly Bounds Everywhere = new(new Vector3(-1e9f), new Vector3(1e9f));
     private readonly Light[] _picked = new Light[Max];
     private readonly float[] _scores = new float[Max];
     private readonly Vector3[] _reachCentre = new Vector3[Max];
     private readonly float[] _reach = new float[Max]; // infinite for directional lights
+    private readonly Bounds[] _room = new Bounds[Max]; // engine space, grown by the margin; infinite for lights that keep to no room
     private readonly Vector4[] _pos = new Vector4[Max], _color = new Vector4[Max], _dir = new Vector4[Max];
+    private readonly Vector4[] _boxMin = new Vector4[Max], _boxMax = new Vector4[Max];
     private readonly Vector4[] _drawPos = new Vector4[Max], _drawColor = new Vector4[Max], _drawDir = new Vector4[Max];
+    private readonly Vector4[] _drawBoxMin = new Vector4[Max], _drawBoxMax = new Vector4[Max];
     private int _count;
 
     public int Count => _count;
@@ -37,6 +42,7 @@ internal sealed class WorldLightPicker
             {
                 var p = l.Transform.Position;
                 if (l.Range <= 0f || !frustum.Intersects(p, l.Range)) continue;
+                if (l.KeepsToRoom && l.Room is { } room && !frustum.Intersects(Grown(room, p - l.RoomFoundAt))) continue;
                 // Lamps whose reach holds the eye rank first; then by how far their reach falls short.
                 score = Vector3.Distance(p, eye) - l.Range;
             }
@@ -45,12 +51,15 @@ internal sealed class WorldLightPicker
         for (int i = 0; i < _count; i++) Prepare(i);
     }
 
-    /// <summary>Gives <paramref name="program"/> the picked lights that reach <paramref name="bounds"/> (engine space).</summary>
-    public void ApplyFor(in Bounds bounds, WorldLitProgram program)
+    /// <summary>
+    /// Gives <paramref name="program"/> the picked lights that reach <paramref name="bounds"/> (engine space);
+    /// for merged geometry, <paramref name="batch"/> says which room-keeping lamps' rooms it is in.
+    /// </summary>
+    public void ApplyFor(in Bounds bounds, WorldLitProgram program, StaticBatch? batch = null)
     {
         int mask = 0;
         for (int i = 0; i < _count; i++)
-            if (Reaches(i, bounds)) mask |= 1 << i;
+            if (Reaches(i, bounds) && (batch is null || batch.IsLitBy(_picked[i]))) mask |= 1 << i;
         if (mask == program.LightMask) return;
         program.LightMask = mask;
         int n = 0;
@@ -58,17 +67,21 @@ internal sealed class WorldLightPicker
         {
             if ((mask & (1 << i)) == 0) continue;
             _drawPos[n] = _pos[i]; _drawColor[n] = _color[i]; _drawDir[n] = _dir[i];
+            _drawBoxMin[n] = _boxMin[i]; _drawBoxMax[n] = _boxMax[i];
             n++;
         }
-        program.SetLights(_drawPos, _drawColor, _drawDir, n);
+        program.SetLights(_drawPos, _drawColor, _drawDir, _drawBoxMin, _drawBoxMax, n);
     }
 
     private bool Reaches(int i, in Bounds b)
     {
         if (float.IsPositiveInfinity(_reach[i])) return true;
         var nearest = Vector3.Clamp(_reachCentre[i], b.Min, b.Max);
-        return Vector3.DistanceSquared(nearest, _reachCentre[i]) <= _reach[i] * _reach[i];
+        return Vector3.DistanceSquared(nearest, _reachCentre[i]) <= _reach[i] * _reach[i] && _room[i].Intersects(b);
     }
+
+    private static Bounds Grown(in Bounds room, Vector3 shift) =>
+        new(room.Min + shift - new Vector3(LightRooms.Margin), room.Max + shift + new Vector3(LightRooms.Margin));
 
     // Shader-space values (Z mirrored) of one picked light.
     private void Prepare(int i)
@@ -80,6 +93,10 @@ internal sealed class WorldLightPicker
         float range = MathF.Max(l.Range, 0.001f);
         _reachCentre[i] = t.Position;
         _reach[i] = l.Kind == LightKind.Directional ? float.PositiveInfinity : range;
+        // The shader tests each vertex against the room box, in its own mirrored space (Z turns over).
+        _room[i] = l.KeepsToRoom && l.Room is { } room && l.Kind != LightKind.Directional ? Grown(room, t.Position - l.RoomFoundAt) : Everywhere;
+        _boxMin[i] = new Vector4(_room[i].Min.X, _room[i].Min.Y, -_room[i].Max.Z, 0f);
+        _boxMax[i] = new Vector4(_room[i].Max.X, _room[i].Max.Y, -_room[i].Min.Z, 0f);
         if (l.Kind == LightKind.Directional)
         {
             // Far enough away that its rays are parallel over the whole house, with a reach to match.

@@ -12,7 +12,7 @@ namespace Vorkla.Desktop.Rendering;
 internal sealed class WorldLitProgram : IDisposable
 {
     private readonly int _emission, _tiling, _unlit, _ambient, _viewPos, _fogOn, _fogParams, _fogColor;
-    private readonly int _lightCount, _lightPos, _lightColor, _lightDir;
+    private readonly int _lightCount, _lightPos, _lightColor, _lightDir, _lightBoxMin, _lightBoxMax;
     private Raylib_cs.Material _material;
     private Vector3 _lastEmission = new(float.NaN);
     private float _lastTiling = float.NaN;
@@ -39,6 +39,8 @@ internal sealed class WorldLitProgram : IDisposable
         _lightPos = GetShaderLocation(Shader, "lightPos");
         _lightColor = GetShaderLocation(Shader, "lightColor");
         _lightDir = GetShaderLocation(Shader, "lightDir");
+        _lightBoxMin = GetShaderLocation(Shader, "lightBoxMin");
+        _lightBoxMax = GetShaderLocation(Shader, "lightBoxMax");
         _material = LoadMaterialDefault();
         if (IsValid) _material.Shader = Shader;
     }
@@ -63,13 +65,15 @@ internal sealed class WorldLitProgram : IDisposable
         LightMask = -1;
     }
 
-    public unsafe void SetLights(Vector4[] pos, Vector4[] color, Vector4[] dir, int count)
+    public unsafe void SetLights(Vector4[] pos, Vector4[] color, Vector4[] dir, Vector4[] boxMin, Vector4[] boxMax, int count)
     {
         SetInt(_lightCount, count);
         if (count <= 0) return;
         fixed (Vector4* p = pos) SetShaderValueV(Shader, _lightPos, p, ShaderUniformDataType.Vec4, count);
         fixed (Vector4* p = color) SetShaderValueV(Shader, _lightColor, p, ShaderUniformDataType.Vec4, count);
         fixed (Vector4* p = dir) SetShaderValueV(Shader, _lightDir, p, ShaderUniformDataType.Vec4, count);
+        fixed (Vector4* p = boxMin) SetShaderValueV(Shader, _lightBoxMin, p, ShaderUniformDataType.Vec4, count);
+        fixed (Vector4* p = boxMax) SetShaderValueV(Shader, _lightBoxMax, p, ShaderUniformDataType.Vec4, count);
     }
 
     public unsafe void SetMaterial(Material m, Texture2D texture)

@@ -193,7 +193,7 @@ internal sealed class WorldRenderer : IDisposable
         {
             var (gpu, batch) = _staticMeshes[_staticOrder[k]];
             _single.SetMaterial(batch.Material, _textures.Get(batch.Material.MainTexture));
-            _lights.ApplyFor(batch.Bounds, _single);
+            _lights.ApplyFor(batch.Bounds, _single, batch);
             DrawMesh(gpu, _single.Material, glTransform);
             LastTriangles += gpu.TriangleCount;
             LastDrawCalls++;

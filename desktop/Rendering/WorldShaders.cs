@@ -29,6 +29,8 @@ internal static class WorldShaders
         uniform vec4 lightPos[MAX_LIGHTS];    // xyz position
         uniform vec4 lightColor[MAX_LIGHTS];  // rgb colour x intensity; a range
         uniform vec4 lightDir[MAX_LIGHTS];    // spot axis; w cos of the half angle (-2: no cone)
+        uniform vec4 lightBoxMin[MAX_LIGHTS]; // the room a lamp keeps to (huge for one that keeps to none)
+        uniform vec4 lightBoxMax[MAX_LIGHTS];
         out vec2 fragUv;
         out vec3 fragLight;
         out float fragFog;
@@ -63,7 +65,9 @@ internal static class WorldShaders
                     vec3 toLight = d / max(dist, 0.0001);
                     float k = clamp(1.0 - dist / lightColor[i].a, 0.0, 1.0);
                     float cone = smoothstep(lightDir[i].w, lightDir[i].w + 0.08, dot(-toLight, lightDir[i].xyz));
-                    light += lightColor[i].rgb * (k * k * cone * max(dot(n, toLight), 0.0));
+                    // Nothing casts shadows: a lamp stops at the walls of its room instead.
+                    vec3 inRoom = step(lightBoxMin[i].xyz, p) * step(p, lightBoxMax[i].xyz);
+                    light += lightColor[i].rgb * (k * k * cone * inRoom.x * inRoom.y * inRoom.z * max(dot(n, toLight), 0.0));
                 }
             }
             fragLight = light;

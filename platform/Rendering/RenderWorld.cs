@@ -78,7 +78,8 @@ public sealed class RenderWorld : WorldSystem
             if (IsBatched(r)) opaque.Add(r);
             else _unbatched.Add(r);
         }
-        _batches = StaticBatcher.Build(opaque);
+        LightRooms.FitAll(_lights, opaque);
+        _batches = StaticBatcher.Build(opaque, lights: _lights);
         _baked = new BakedState[_staticRenderers.Count];
         for (int i = 0; i < _staticRenderers.Count; i++) _baked[i] = BakedState.Of(_staticRenderers[i]);
         _staticDirty = false;
@@ -139,8 +140,18 @@ public sealed class RenderWorld : WorldSystem
 
     internal void Register(Camera c) { if (!_cameras.Contains(c)) _cameras.Add(c); }
     internal void Unregister(Camera c) => _cameras.Remove(c);
-    internal void Register(Light l) { if (!_lights.Contains(l)) _lights.Add(l); }
-    internal void Unregister(Light l) => _lights.Remove(l);
+    // A lamp that keeps to its room splits the merged geometry by room, so it comes and goes with a rebuild.
+    internal void Register(Light l)
+    {
+        if (_lights.Contains(l)) return;
+        _lights.Add(l);
+        if (l.KeepsToRoom) _staticDirty = true;
+    }
+
+    internal void Unregister(Light l)
+    {
+        if (_lights.Remove(l) && l.KeepsToRoom) _staticDirty = true;
+    }
 
     private bool IsListed(MeshRenderer r)
     {

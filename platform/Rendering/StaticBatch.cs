@@ -1,7 +1,7 @@
 namespace Vorkla.Platform;
 
 /// <summary>Static geometry of one material in one region, merged into a single world-space mesh.</summary>
-public sealed class StaticBatch(Material material, Mesh mesh, Bounds bounds, int sourceCount)
+public sealed class StaticBatch(Material material, Mesh mesh, Bounds bounds, int sourceCount, Light[]? roomLights = null)
 {
     public Material Material { get; } = material;
 
@@ -12,4 +12,16 @@ public sealed class StaticBatch(Material material, Mesh mesh, Bounds bounds, int
 
     /// <summary>How many renderers went into this batch.</summary>
     public int SourceCount { get; } = sourceCount;
+
+    /// <summary>The lamps that keep to their room and whose room this geometry is in; other such lamps leave it dark.</summary>
+    public Light[] RoomLights { get; } = roomLights ?? Array.Empty<Light>();
+
+    /// <summary>True when <paramref name="light"/> may light this batch as far as rooms go (lights that keep to no room always may).</summary>
+    public bool IsLitBy(Light light)
+    {
+        if (!light.KeepsToRoom || light.Room is null) return true;
+        foreach (var l in RoomLights)
+            if (l == light) return true;
+        return false;
+    }
 }

@@ -6,6 +6,8 @@ namespace Vorkla.Platform;
 /// Merges static renderers into few meshes: one per look-alike material and region of space, each small
 /// enough for 16-bit indices. Regions keep culling useful; merging keeps the draw calls few. Long
 /// triangles are cut into a grid of smaller ones, because lamps and fog are worked out at the corners.
+/// Where lamps keep to their rooms, geometry is also split by which of those rooms it is in, so each
+/// batch is drawn with only its own room's lamps.
 /// </summary>
 public static class StaticBatcher
 {
@@ -24,26 +26,47 @@ public static class StaticBatcher
     /// <summary>
     /// Merges <paramref name="renderers"/>; each triangle longer than <paramref name="maxEdge"/> on a side
     /// is split into n x n smaller ones (pass <see cref="float.PositiveInfinity"/> to keep triangles as they are).
+    /// Lamps of <paramref name="lights"/> that keep to their room (with their room found) split the
+    /// geometry by room, in place of the cells.
     /// </summary>
     public static List<StaticBatch> Build(IReadOnlyList<MeshRenderer> renderers, float cellSize = DefaultCellSize,
-        int maxVertices = MaxVertices, float maxEdge = DefaultMaxEdge, float cellHeight = DefaultCellHeight)
+        int maxVertices = MaxVertices, float maxEdge = DefaultMaxEdge, float cellHeight = DefaultCellHeight,
+        IReadOnlyList<Light>? lights = null)
     {
-        // Group by look, then by cell, keeping the order renderers came in so the result is repeatable.
-        var groups = new List<(Material Look, Dictionary<(int, int, int), List<MeshRenderer>> Cells, List<(int, int, int)> CellOrder)>();
-        var groupOf = new Dictionary<LookKey, int>();
+        var roomLights = new List<Light>();
+        if (lights is not null)
+            foreach (var l in lights)
+                if (l.KeepsToRoom && l.Room is not null) roomLights.Add(l);
+
+        // Group by look and rooms, then by cell, keeping the order renderers came in so the result is repeatable.
+        var groups = new List<(Material Look, Light[] Rooms, Dictionary<(int, int, int), List<MeshRenderer>> Cells, List<(int, int, int)> CellOrder)>();
+        var groupOf = new Dictionary<(LookKey, string), int>();
+        var inRooms = new List<Light>();
+        var roomKey = new System.Text.StringBuilder();
         foreach (var r in renderers)
         {
             if (r.Mesh is null || r.SharedMaterial is not { } material) continue;
-            var key = LookKey.Of(material);
+            var bounds = r.WorldBounds;
+            inRooms.Clear();
+            roomKey.Clear();
+            for (int i = 0; i < roomLights.Count; i++)
+            {
+                if (!LightRooms.Lights(roomLights[i], bounds)) continue;
+                inRooms.Add(roomLights[i]);
+                roomKey.Append(i).Append(',');
+            }
+            var key = (LookKey.Of(material), roomKey.ToString());
             if (!groupOf.TryGetValue(key, out int g))
             {
                 g = groups.Count;
                 groupOf[key] = g;
-                groups.Add((material, new(), new()));
+                groups.Add((material, inRooms.ToArray(), new(), new()));
             }
-            var c = r.WorldBounds.Center;
-            var cell = ((int)MathF.Floor(c.X / cellSize), (int)MathF.Floor(c.Y / cellHeight), (int)MathF.Floor(c.Z / cellSize));
-            var (_, cells, order) = groups[g];
+            // Geometry in a lamp's room is one region already; the rest is split by cells.
+            var c = bounds.Center;
+            var cell = inRooms.Count > 0 ? default
+                : ((int)MathF.Floor(c.X / cellSize), (int)MathF.Floor(c.Y / cellHeight), (int)MathF.Floor(c.Z / cellSize));
+            var (_, _, cells, order) = groups[g];
             if (!cells.TryGetValue(cell, out var list))
             {
                 cells[cell] = list = new List<MeshRenderer>();
@@ -53,13 +76,13 @@ public static class StaticBatcher
         }
 
         var batches = new List<StaticBatch>();
-        foreach (var (look, cells, order) in groups)
+        foreach (var (look, rooms, cells, order) in groups)
             foreach (var cell in order)
-                MergeCell(look, cells[cell], maxVertices, maxEdge, batches);
+                MergeCell(look, rooms, cells[cell], maxVertices, maxEdge, batches);
         return batches;
     }
 
-    private static void MergeCell(Material look, List<MeshRenderer> members, int maxVertices, float maxEdge, List<StaticBatch> batches)
+    private static void MergeCell(Material look, Light[] rooms, List<MeshRenderer> members, int maxVertices, float maxEdge, List<StaticBatch> batches)
     {
         var vertices = new List<Vector3>();
         var normals = new List<Vector3>();
@@ -73,7 +96,7 @@ public static class StaticBatcher
         {
             if (indices.Count == 0) return;
             var mesh = new Mesh(vertices.ToArray(), normals.ToArray(), indices.ToArray(), null, "static " + look);
-            batches.Add(new StaticBatch(look, mesh, bounds, count));
+            batches.Add(new StaticBatch(look, mesh, bounds, count, rooms));
             vertices.Clear(); normals.Clear(); indices.Clear();
             bounds = Bounds.Empty;
             count = 0;

@@ -1,6 +1,6 @@
 namespace Vorkla.Content;
 
-/// <summary>Warm, weak lamps: the house is dark between them.</summary>
+/// <summary>Warm, weak lamps: the house is dark between them, and each lights only the room it hangs in.</summary>
 public static class Lamps
 {
     /// <summary>One knob for the whole house: old bulbs, but enough to find the doors by.</summary>
@@ -10,7 +10,8 @@ public static class Lamps
     {
         var light = world.Create(name, parent);
         light.Transform.LocalPosition = localPosition;
-        light.AddComponent(new Light { Kind = LightKind.Point, Color = Palette.LampWarm, Range = range, Intensity = intensity * Brightness });
+        // Walls cast no shadows, so a lamp is kept to its room to stop it lighting the rooms around.
+        light.AddComponent(new Light { Kind = LightKind.Point, Color = Palette.LampWarm, Range = range, Intensity = intensity * Brightness, KeepsToRoom = true });
         return light;
     }
 
