@@ -32,8 +32,11 @@ internal sealed class WorldGpuMeshes : IDisposable
 
     public void Dispose() => Clear();
 
-    /// <summary>Copies the mesh into Raylib's layout and uploads it; the CPU copy is freed at once.</summary>
-    public static unsafe Raylib_cs.Mesh Upload(Mesh mesh)
+    /// <summary>
+    /// Copies the mesh into Raylib's layout and uploads it; the CPU copy is freed at once. With
+    /// <paramref name="withBakedLight"/> it also gets a buffer for light worked out per vertex (Raylib's tangent slot).
+    /// </summary>
+    public static unsafe Raylib_cs.Mesh Upload(Mesh mesh, bool withBakedLight = false)
     {
         int vertexCount = mesh.Vertices.Length;
         int indexCount = mesh.Indices.Length - mesh.Indices.Length % 3;
@@ -44,6 +47,11 @@ internal sealed class WorldGpuMeshes : IDisposable
         m.Normals = (float*)MemAlloc((uint)(vertexCount * 3 * sizeof(float)));
         m.TexCoords = (float*)MemAlloc((uint)(vertexCount * 2 * sizeof(float)));
         m.Indices = (ushort*)MemAlloc((uint)(indexCount * sizeof(ushort)));
+        if (withBakedLight)
+        {
+            m.Tangents = (float*)MemAlloc((uint)(vertexCount * 4 * sizeof(float)));
+            new Span<float>(m.Tangents, vertexCount * 4).Clear();
+        }
         var vertices = new Span<Vector3>(m.Vertices, vertexCount);
         var normals = new Span<Vector3>(m.Normals, vertexCount);
         mesh.Vertices.AsSpan().CopyTo(vertices);
@@ -62,6 +70,7 @@ internal sealed class WorldGpuMeshes : IDisposable
         MemFree(m.Vertices); m.Vertices = null;
         MemFree(m.Normals); m.Normals = null;
         MemFree(m.TexCoords); m.TexCoords = null;
+        if (m.Tangents != null) { MemFree(m.Tangents); m.Tangents = null; }
         return m;
     }
 }

@@ -42,7 +42,7 @@ internal sealed class WorldLightPicker
             {
                 var p = l.Transform.Position;
                 if (l.Range <= 0f || !frustum.Intersects(p, l.Range)) continue;
-                if (l.KeepsToRoom && l.Room is { } room && !frustum.Intersects(Grown(room, p - l.RoomFoundAt))) continue;
+                if (LightRooms.RoomOf(l) is { } room && !frustum.Intersects(room)) continue;
                 // Lamps whose reach holds the eye rank first; then by how far their reach falls short.
                 score = Vector3.Distance(p, eye) - l.Range;
             }
@@ -80,9 +80,6 @@ internal sealed class WorldLightPicker
         return Vector3.DistanceSquared(nearest, _reachCentre[i]) <= _reach[i] * _reach[i] && _room[i].Intersects(b);
     }
 
-    private static Bounds Grown(in Bounds room, Vector3 shift) =>
-        new(room.Min + shift - new Vector3(LightRooms.Margin), room.Max + shift + new Vector3(LightRooms.Margin));
-
     // Shader-space values (Z mirrored) of one picked light.
     private void Prepare(int i)
     {
@@ -94,7 +91,7 @@ internal sealed class WorldLightPicker
         _reachCentre[i] = t.Position;
         _reach[i] = l.Kind == LightKind.Directional ? float.PositiveInfinity : range;
         // The shader tests each vertex against the room box, in its own mirrored space (Z turns over).
-        _room[i] = l.KeepsToRoom && l.Room is { } room && l.Kind != LightKind.Directional ? Grown(room, t.Position - l.RoomFoundAt) : Everywhere;
+        _room[i] = LightRooms.RoomOf(l) ?? Everywhere;
         _boxMin[i] = new Vector4(_room[i].Min.X, _room[i].Min.Y, -_room[i].Max.Z, 0f);
         _boxMax[i] = new Vector4(_room[i].Max.X, _room[i].Max.Y, -_room[i].Min.Z, 0f);
         if (l.Kind == LightKind.Directional)

@@ -10,8 +10,9 @@ namespace Vorkla.Desktop.Rendering;
 /// <summary>
 /// Draws the 3D scene from the active camera into an offscreen target sized by the quality level,
 /// then scales it onto the screen. Static geometry is drawn from merged meshes uploaded once per
-/// build; moving objects one by one, or instanced when several share a mesh and material; what lies
-/// outside the view is skipped; transparent surfaces come last, farthest first.
+/// build, with its lamp light worked out per vertex beforehand; moving objects one by one, or instanced
+/// when several share a mesh and material, lit by the lamps picked for the frame; what lies outside the
+/// view is skipped; transparent surfaces come last, farthest first.
 /// </summary>
 /// <remarks>
 /// The engine is left-handed and GL right-handed: every model matrix ends with a mirror of Z, and the
@@ -24,6 +25,8 @@ internal sealed class WorldRenderer : IDisposable
 
     private readonly WorldLitProgram _single;
     private readonly WorldLitProgram _instanced;
+    private readonly WorldLitProgram _baked;
+    private readonly WorldStaticLighting _staticLighting = new();
     private readonly Shader _present;
     private readonly Shader _fxaa;
     private readonly int _fxaaTexel;
@@ -46,6 +49,7 @@ internal sealed class WorldRenderer : IDisposable
     {
         _single = new WorldLitProgram(WorldShaders.LitVertex, WorldShaders.LitFragment);
         _instanced = new WorldLitProgram(WorldShaders.LitVertexInstanced, WorldShaders.LitFragment);
+        _baked = new WorldLitProgram(WorldShaders.LitVertexBaked, WorldShaders.LitFragment);
         if (!_single.IsValid) log.Warning("the world shader did not compile; the 3D view falls back to Raylib's plain shader");
         _present = LoadShaderFromMemory(null, WorldShaders.PresentFragment);
         _fxaa = LoadShaderFromMemory(null, WorldShaders.FxaaFragment);
@@ -110,6 +114,7 @@ internal sealed class WorldRenderer : IDisposable
         if (_target.Id != 0) UnloadRenderTexture(_target);
         _single.Dispose();
         _instanced.Dispose();
+        _baked.Dispose();
         UnloadShader(_present);
         UnloadShader(_fxaa);
     }
@@ -125,16 +130,20 @@ internal sealed class WorldRenderer : IDisposable
             _sceneVersion = rendering.SceneVersion;
         }
         rendering.RefreshStaticBatches();
-        if (rendering.StaticVersion == _staticVersion) return;
-        ReleaseStatic();
-        foreach (var batch in rendering.StaticBatches)
+        if (rendering.StaticVersion != _staticVersion)
         {
-            var gpu = WorldGpuMeshes.Upload(batch.Mesh);
-            if (gpu.VertexCount > 0) _staticMeshes.Add((gpu, batch));
+            ReleaseStatic();
+            foreach (var batch in rendering.StaticBatches)
+            {
+                var gpu = WorldGpuMeshes.Upload(batch.Mesh, withBakedLight: true);
+                if (gpu.VertexCount > 0) _staticMeshes.Add((gpu, batch));
+            }
+            _staticOrder = new int[_staticMeshes.Count];
+            _staticKeys = new float[_staticMeshes.Count];
+            _staticVersion = rendering.StaticVersion;
+            _staticLighting.Reset();
         }
-        _staticOrder = new int[_staticMeshes.Count];
-        _staticKeys = new float[_staticMeshes.Count];
-        _staticVersion = rendering.StaticVersion;
+        _staticLighting.Refresh(rendering, _staticMeshes);
     }
 
     private void ReleaseScene()
@@ -172,6 +181,7 @@ internal sealed class WorldRenderer : IDisposable
         var fogParams = new Vector3(s.FogStart, s.FogEnd, span > 1e-4f ? 1f / span : 1e4f);
         _single.SetFrame(Rgb(s.AmbientLight), Mirror(eye), s.Fog, fogParams, Rgb(s.FogColor));
         _instanced.SetFrame(Rgb(s.AmbientLight), Mirror(eye), s.Fog, fogParams, Rgb(s.FogColor));
+        _baked.SetFrame(Rgb(s.AmbientLight), Mirror(eye), s.Fog, fogParams, Rgb(s.FogColor));
         _lights.Pick(rendering.Lights, eye, frustum, maxLights);
     }
 
@@ -192,9 +202,8 @@ internal sealed class WorldRenderer : IDisposable
         for (int k = 0; k < visible; k++)
         {
             var (gpu, batch) = _staticMeshes[_staticOrder[k]];
-            _single.SetMaterial(batch.Material, _textures.Get(batch.Material.MainTexture));
-            _lights.ApplyFor(batch.Bounds, _single, batch);
-            DrawMesh(gpu, _single.Material, glTransform);
+            _baked.SetMaterial(batch.Material, _textures.Get(batch.Material.MainTexture));
+            DrawMesh(gpu, _baked.Material, glTransform);
             LastTriangles += gpu.TriangleCount;
             LastDrawCalls++;
         }

@@ -17,6 +17,9 @@ internal static class WorldShaders
         #ifdef INSTANCED
         in mat4 instanceTransform;
         #endif
+        #ifdef BAKED
+        in vec4 vertexTangent;    // the light at this corner, worked out once on the CPU
+        #endif
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform float tiling;
@@ -51,6 +54,9 @@ internal static class WorldShaders
             fragUv = ((an.x >= an.y && an.x >= an.z) ? t.zy : ((an.y >= an.z) ? t.xz : t.xy)) * tiling;
 
             vec3 light = vec3(1.0);
+            #ifdef BAKED
+            if (unlit == 0) light = vertexTangent.rgb;
+            #else
             if (unlit == 0)
             {
                 vec3 n = normalize(basis * (vertexNormal / max(scale * scale, vec3(1e-8))));
@@ -70,6 +76,7 @@ internal static class WorldShaders
                     light += lightColor[i].rgb * (k * k * cone * inRoom.x * inRoom.y * inRoom.z * max(dot(n, toLight), 0.0));
                 }
             }
+            #endif
             fragLight = light;
             fragFog = fogOn == 1 ? clamp((fogParams.y - length(viewPos - p)) * fogParams.z, 0.0, 1.0) : 1.0;
             #ifdef INSTANCED
@@ -82,6 +89,9 @@ internal static class WorldShaders
 
     /// <summary>The lit vertex shader for many copies of one mesh in one draw (a matrix per copy).</summary>
     public static string LitVertexInstanced => LitVertex.Replace("#define MAX_LIGHTS 16", "#define MAX_LIGHTS 16\n#define INSTANCED 1");
+
+    /// <summary>The vertex shader for merged static geometry, whose light comes worked out with each vertex.</summary>
+    public static string LitVertexBaked => LitVertex.Replace("#define MAX_LIGHTS 16", "#define MAX_LIGHTS 16\n#define BAKED 1");
 
     public const string LitFragment = """
         #version 330

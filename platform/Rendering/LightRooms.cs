@@ -72,18 +72,33 @@ public static class LightRooms
     /// </summary>
     public static bool Lights(Light light, in Bounds bounds)
     {
-        if (bounds.IsEmpty) return false;
-        if (light.Kind == LightKind.Directional) return true;
-        var p = light.Transform.Position;
-        var nearest = Vector3.Clamp(p, bounds.Min, bounds.Max);
-        if (Vector3.DistanceSquared(nearest, p) > light.Range * light.Range) return false;
-        if (!light.KeepsToRoom || light.Room is not { } room) return true;
-        var shift = p - light.RoomFoundAt;
-        var grown = new Bounds(room.Min + shift - new Vector3(Margin), room.Max + shift + new Vector3(Margin));
+        if (!Reaches(light, bounds)) return false;
+        if (RoomOf(light) is not { } grown) return true;
         // Shrunk too, so a slab that only touches the room's edge (the floor next door) is out; a thin
         // thing (a wall) keeps half its thickness, so the wall between two rooms is in both.
         var inset = Vector3.Min(bounds.Extents * 0.5f, new Vector3(Margin));
         return grown.Intersects(new Bounds(bounds.Min + inset, bounds.Max - inset));
+    }
+
+    /// <summary>True when the light's range reaches into <paramref name="bounds"/> (a directional light reaches everything).</summary>
+    public static bool Reaches(Light light, in Bounds bounds)
+    {
+        if (bounds.IsEmpty) return false;
+        if (light.Kind == LightKind.Directional) return true;
+        var p = light.Transform.Position;
+        var nearest = Vector3.Clamp(p, bounds.Min, bounds.Max);
+        return Vector3.DistanceSquared(nearest, p) <= light.Range * light.Range;
+    }
+
+    /// <summary>True unless the light keeps to a room and <paramref name="point"/> is outside it (beyond the margin).</summary>
+    public static bool InRoom(Light light, Vector3 point) => RoomOf(light) is not { } grown || grown.Contains(point);
+
+    /// <summary>The room a light keeps to, grown by <see cref="Margin"/> and moved along with the light; null when it keeps to none.</summary>
+    public static Bounds? RoomOf(Light light)
+    {
+        if (!light.KeepsToRoom || light.Kind == LightKind.Directional || light.Room is not { } room) return null;
+        var shift = light.Transform.Position - light.RoomFoundAt;
+        return new Bounds(room.Min + shift - new Vector3(Margin), room.Max + shift + new Vector3(Margin));
     }
 
     // Distance along the axis to the nearest blocker ahead, or the range.
