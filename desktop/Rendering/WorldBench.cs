@@ -15,10 +15,12 @@ namespace Vorkla.Desktop.Rendering;
 /// </summary>
 internal static class WorldBench
 {
-    public readonly record struct Result(string Label, double MeanMs, double WorstMs, int Triangles, int DrawCalls)
+    /// <summary>One case: median and worst frame, and the median time spent issuing the frame before the swap waits for it.</summary>
+    public readonly record struct Result(string Label, double MeanMs, double WorstMs, double SubmitMs, int Triangles, int DrawCalls)
     {
         public double Fps => 1000.0 / MeanMs;
-        public override string ToString() => $"{Label,-12} {MeanMs,7:F2} ms  {Fps,6:F1} fps  worst {WorstMs,6:F2} ms  {Triangles,6} tris  {DrawCalls,4} draws";
+        public override string ToString() =>
+            $"{Label,-12} {MeanMs,7:F2} ms  {Fps,6:F1} fps  worst {WorstMs,6:F2} ms  submit {SubmitMs,5:F2} ms  {Triangles,6} tris  {DrawCalls,4} draws";
     }
 
     /// <summary>
@@ -75,21 +77,23 @@ internal static class WorldBench
                 settings.Fog = fog;
             }
             var times = new List<double>[cases.Length];
+            var submits = new List<double>[cases.Length];
             var counts = new (int, int)[cases.Length];
             var frameOf = new int[cases.Length];
-            for (int c = 0; c < cases.Length; c++) times[c] = new List<double>(frames);
+            for (int c = 0; c < cases.Length; c++) (times[c], submits[c]) = (new List<double>(frames), new List<double>(frames));
             const int roundLength = 10;
             for (int round = 0; round * roundLength < frames + roundLength; round++)
                 for (int c = 0; c < cases.Length; c++)
                 {
                     cases[c].Setup();
                     // The first round only warms up (shader variants, uploads, merging).
-                    counts[c] = RunFrames(advance, ref frameOf[c], roundLength, cases[c].Draw, round == 0 ? null : times[c]);
+                    counts[c] = RunFrames(advance, ref frameOf[c], roundLength, cases[c].Draw, round == 0 ? null : times[c], submits[c]);
                 }
             for (int c = 0; c < cases.Length; c++)
             {
                 var sorted = times[c].Order().ToArray();
-                results.Add(new Result(cases[c].Label, sorted[sorted.Length / 2], sorted[^1], counts[c].Item1, counts[c].Item2));
+                var submit = submits[c].Order().ToArray();
+                results.Add(new Result(cases[c].Label, sorted[sorted.Length / 2], sorted[^1], submit[submit.Length / 2], counts[c].Item1, counts[c].Item2));
                 output.WriteLine(results[^1]);
                 if (screenshotDir is not null)
                 {
@@ -105,7 +109,7 @@ internal static class WorldBench
         return results;
     }
 
-    private static (int, int) RunFrames(Action<int> advance, ref int frame, int count, Func<(int, int)> draw, List<double>? times)
+    private static (int, int) RunFrames(Action<int> advance, ref int frame, int count, Func<(int, int)> draw, List<double>? times, List<double> submits)
     {
         var watch = new Stopwatch();
         (int, int) last = default;
@@ -116,8 +120,12 @@ internal static class WorldBench
             BeginDrawing();
             ClearBackground(Raylib_cs.Color.Black);
             last = draw();
+            Rlgl.DrawRenderBatchActive();
+            double submitted = watch.Elapsed.TotalMilliseconds;
             EndDrawing();
-            times?.Add(watch.Elapsed.TotalMilliseconds);
+            if (times is null) continue;
+            times.Add(watch.Elapsed.TotalMilliseconds);
+            submits.Add(submitted);
         }
         return last;
     }
