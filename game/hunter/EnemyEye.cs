@@ -38,7 +38,7 @@ public class EnemyEye : Behaviour
         if (!Scene.Physics.Linecast(eye, aim, out var hit, layerMask)) return;
         if (hit.Object.Name != target.Owner.Name)
         {
-            ai.seePlayer = false;
+            LoseSight(ai);
             return;
         }
         if (squaredDistance >= seeRange) return;
@@ -46,7 +46,16 @@ public class EnemyEye : Behaviour
         {
             if (!ai.playerInPrison && !ai.playerInHole) ai.seePlayer = true;
         }
-        else ai.seePlayer = false;
+        else LoseSight(ai);
+    }
+
+    // A player pressed against her is seen by her close trigger even where the eye cannot: right under
+    // her nose the head drops out of the bottom of her view, and unseeing them there would leave her
+    // standing beside the player for ever.
+    private static void LoseSight(EnemyAIVorkla ai)
+    {
+        if (ai.VorklaGonnaSmack && ai.playerNearVorkla) return;
+        ai.seePlayer = false;
     }
 
     /// <summary>Her squared sight range: longer on Hard and Extreme, shorter the more the player hides.</summary>

@@ -95,6 +95,19 @@ public class ChaseTests
         Assert.Equal(caught, f.Capture.vorklaTakePlayer);
     }
 
+    [Fact]
+    public void A_player_pressed_against_her_below_her_view_is_caught()
+    {
+        // Close up, a crouching player's head drops out of the bottom of her view: the player touching her is caught all the same.
+        using var f = new HunterFixture(eye: true, extra: world => world.Find("Player")!.AddComponent(new playerCaught()));
+        f.Agent.Enabled = false;
+        f.Host.RunFrames(2);
+        f.PlacePlayer(new Vector3(0f, 0f, 0.7f));
+        f.Host.RunFrames(3);
+        Assert.True(f.Ai.playerNearVorkla, "she minds the player touching her");
+        Assert.NotNull(f.RunUntil(() => f.Ai.playerGetCaught, 3));
+    }
+
     [Theory]
     [InlineData("coffin")]
     [InlineData("backyard coffin")]
