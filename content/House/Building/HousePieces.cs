@@ -67,7 +67,9 @@ public static class HousePieces
         Furniture.Part(w, car, "handskfack", 0.5f, 1.0f, 0.9f, new Vector3(0.5f, 0.2f, 0.1f), HouseLook.Rubber, isStatic: false, tag: "handskfack");
         Blocks.Marker(w, car, "carHead", car.Transform.TransformPoint(new Vector3(-0.5f, 1.6f, 0)), yaw);
         Blocks.Marker(w, car, "cartargetTemp", car.Transform.TransformPoint(new Vector3(-2.0f, 0, 0)), yaw);
+        // Out of the bake, since it drives away at the end; while it stands it is cut out of the walking mesh.
         car.AddComponent(new NavIgnore());
+        car.AddComponent(new NavObstacle { Size = new Vector3(2.2f, 1.7f, 5.2f), Center = new Vector3(0, 0.85f, 0), Carving = true });
         return car;
     }
 
