@@ -36,16 +36,20 @@ public class prisonDoorOpenClose : Behaviour
     /// <summary>The prison camera, carrying the lamp's <see cref="camLampBlink"/>.</summary>
     public SceneObject? camSound;
     public Rigidbody? body;
+    public NavObstacle? carve;
 
     public override void Start()
     {
         anim ??= GetComponent<ClipPlayer>();
         audioSource ??= GetComponent<AudioSource>();
         body ??= GetComponent<Rigidbody>();
+        carve ??= Owner.GetComponentInChildren<NavObstacle>(includeInactive: true);
     }
 
     public override void Update()
     {
+        // Standing open, the leaf juts into the passage: routes go round it. Shut, it is the cell's wall.
+        if (carve is not null) carve.Carving = DoorOpen && !doorFree;
         if (doorFree) return;
         if (sprint1Bort && sprint2Bort)
         {

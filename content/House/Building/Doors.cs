@@ -85,6 +85,13 @@ public static class Doors
             carve.Transform.LocalPosition = leafSize with { Z = 0 } / 2f;
             carve.AddComponent(new NavObstacle { Size = leafSize, Carving = false });
         }
+        if (spec.Kind == DoorKind.Prison)
+        {
+            // The cell's door stands open into the cellar's passage: its leaf is cut out of the mesh while open.
+            var carve = world.Create("PrisonDoorCarve", door);
+            carve.Transform.LocalPosition = leafSize with { Z = 0 } / 2f;
+            carve.AddComponent(new NavObstacle { Size = leafSize, Carving = true });
+        }
         door.AddComponent(new NavIgnore());
         return door;
     }
