@@ -4,7 +4,7 @@ namespace Vorkla.Game.Tests.Scenarios;
 /// The whole game as a player gets it: the game's own scenes, the house loaded on the chosen layout and
 /// difficulty, and a <see cref="ScriptedPlayer"/> that knows which doors the mesh wrongly runs through.
 /// </summary>
-public sealed class EscapeGame : IDisposable
+public sealed partial class EscapeGame : IDisposable
 {
     private readonly Support.TempDir _dir = new();
 
@@ -16,8 +16,8 @@ public sealed class EscapeGame : IDisposable
         Host.LoadScene(VorklaScenes.Game);
         Host.RunFrames(1);
         Player = new ScriptedPlayer(Host);
-        // Any walk stops when she comes near; the errand then runs from her and tries again.
-        Player.Interrupted = Threatened;
+        // Any walk or aim stops when she comes near or crosses the way; the errand then keeps out of her way.
+        Player.Interrupted = Danger;
         // The mesh runs through shut doors: the front door and every locked one are gone round.
         Player.Barriers.Add(Barrier(Named(ExitDoorRig.DoorName)));
         foreach (var thing in World.AllObjects())
@@ -30,6 +30,16 @@ public sealed class EscapeGame : IDisposable
             Player.Barriers.Add(_vaultDoor.Value);
         }
         for (int n = 1; n <= 16; n++) Player.Hubs.Add(Named("Nav" + n).Transform.Position);
+        for (int k = 1; k <= 3; k++) _hidingPlaces.Add((Named("PlayerPositionBed" + k).Transform.Position, Named("bedButton" + k)));
+        // Both crawl spaces go through walls that run along x: their way through is along z.
+        foreach (var hole in (string[])["CrawlHole1", "Vent1"])
+            _crawlHoles.Add(new CrawlHole(Named(hole).Transform.Position with { Y = UpperFloorPlan.Plan.BaseY }, new Vector3(0, 0, 1.6f)));
+        World.Create("HunterWatch").AddComponent(new HunterWatch
+        {
+            Player = Player,
+            Ai = Ai,
+            Day = Named(DayStartRig.GameControllerName).GetComponent<startNewDay>()!,
+        });
     }
 
     private (Vector3, Vector3)? _vaultDoor;
@@ -47,10 +57,10 @@ public sealed class EscapeGame : IDisposable
         // The hand drops a thing about an arm's length ahead of a level view: stand that far off, look level.
         foreach (float reach in (float[])[1.1f, 0.9f, 1.3f])
         {
-            if (!Player.WalkTo(middle, 1.6f)) continue;
+            if (!SafeWalk(middle, 1.6f)) continue;
             var away = Player.Feet - middle;
             away.Y = 0;
-            if (!Player.WalkTo(middle + Vector3.Normalize(away) * reach, 0.15f, 10)) continue;
+            if (!SafeWalk(middle + Vector3.Normalize(away) * reach, 0.15f)) continue;
             Player.Face(middle + new Vector3(0, PlayerRig.StandingHeight, 0));
             Player.Press(Key.Q);
             Host.RunSeconds(2);
@@ -68,9 +78,12 @@ public sealed class EscapeGame : IDisposable
         return false;
     }
 
-    // A door leaf is thin one way: that way is the way through it.
+    // A door leaf is thin one way: that way is the way through it. A hinged leaf counts as it stands
+    // shut, in its opening (the cell's door stands open at first, and swung open it would bar the wrong way).
     private static (Vector3, Vector3) Barrier(SceneObject door)
     {
+        if (door.Transform.Parent is { } frame && frame.Owner.Name.EndsWith("Frame", StringComparison.Ordinal) && door.GetComponent<BoxCollider>() is { } leaf)
+            return (frame.TransformPoint(door.Transform.LocalPosition + leaf.Center), Vector3.Normalize(frame.TransformDirection(Vector3.UnitZ)));
         var size = Vector3.One;
         foreach (var c in door.GetComponentsInChildren<Collider>())
             if (!c.IsTrigger) { size = c.BoundsMax - c.BoundsMin; break; }
@@ -97,6 +110,9 @@ public sealed class EscapeGame : IDisposable
         var (_, model, _) = ItemsRig.Catalogue.First(c => c.Tag == tag);
         return typeof(PickUp).GetField(model)!.GetValue(Hand) is SceneObject { ActiveSelf: true };
     }
+
+    /// <summary>Some item is in hand.</summary>
+    public bool HoldsAnything => ItemsRig.Catalogue.Any(c => Holds(c.Tag));
 
     /// <summary>Of the live things with this tag, the one the shortest walk away.</summary>
     public SceneObject? Nearest(string tag)
@@ -127,38 +143,53 @@ public sealed class EscapeGame : IDisposable
         return middle;
     }
 
-    /// <summary>Walks up to a thing and aims the view at it; false with the player's trouble noted.</summary>
+    /// <summary>Walks up to a thing and aims the view at it, keeping out of her way; false with the player's trouble noted.</summary>
     public bool Reach(SceneObject thing)
     {
         var floor = FloorUnder(thing);
         foreach (float within in (float[])[1.3f, 0.6f, 2.2f])
         {
-            for (int evasions = 0; evasions < 6 && !Player.WalkTo(floor, within) && Player.LastTrouble == "interrupted"; evasions++) Evade();
-            if (!Player.WalkTo(floor, within))
+            // The cell's door shut between the player and the thing (on either side of it): knock its pins out.
+            for (int attempt = 0; attempt < 2; attempt++)
             {
-                if (!ShutIn || _breakingOut) continue;
+                if (SafeWalk(floor, within) && AimAt(thing)) return true;
+                if (!ShutIn || _breakingOut) break;
                 _breakingOut = true;
                 bool free = BreakOutOfTheCell();
                 _breakingOut = false;
-                if (!free || !Player.WalkTo(floor, within)) continue;
+                if (!free) break;
             }
-            if (Player.AimAt(thing)) return true;
             // Too close to look down at it, or blocked from here: step back from it and look again.
             var away = Player.Feet - floor;
             away.Y = 0;
             if (away.LengthSquared() < 0.01f) away = -Vector3.UnitZ;
-            if (Player.WalkTo(floor + Vector3.Normalize(away) * 1.7f, 0.3f, 8) && Player.AimAt(thing)) return true;
+            if (Player.WalkTo(floor + Vector3.Normalize(away) * 1.7f, 0.3f, 8) && AimAt(thing)) return true;
+        }
+        return false;
+    }
+
+    // Aims, and when she comes while the player stands aiming, gets out of her way and comes back.
+    private bool AimAt(SceneObject thing)
+    {
+        for (int tries = 0; tries < 4; tries++)
+        {
+            if (Player.AimAt(thing)) return true;
+            if (Player.LastTrouble != "interrupted") return false;
+            var here = Player.Feet;
+            StaySafe(here);
+            if (!SafeWalk(here, 0.4f)) return false;
         }
         return false;
     }
 
     private bool _breakingOut;
 
-    public bool ShutIn => World.FindIncludingInactive(DoorsRig.PrisonDoorName) is { Tag: prisonDoorOpenClose.LockedTag };
+    /// <summary>The cell's grating door stands shut (slammed on the player, or left shut by a capture in the cell).</summary>
+    public bool ShutIn => World.FindIncludingInactive(DoorsRig.PrisonDoorName)?.GetComponent<prisonDoorOpenClose>() is { DoorOpen: false, doorFree: false };
 
     /// <summary>
-    /// The cell's camera slams the grating door on a player who walks in: knock out its two latch pins
-    /// with the hand, and it falls away. Nothing to do while the door stands open.
+    /// The cell's camera slams the grating door on a player who walks in, and a capture in the cell leaves
+    /// it shut: knock out its two latch pins with the hand, and it falls away. Nothing to do while it stands open.
     /// </summary>
     public bool BreakOutOfTheCell()
     {
@@ -171,46 +202,6 @@ public sealed class EscapeGame : IDisposable
         }
         Host.RunSeconds(3);
         return true;
-    }
-
-    private EnemyAIVorkla Ai => Named(DayStartRig.HunterName).GetComponent<EnemyAIVorkla>()!;
-    private Vector3 Her => Named(DayStartRig.HunterName).Transform.Position;
-
-    /// <summary>She is on the player's heels: she sees or follows the player, or walks close by on the same storey.</summary>
-    public bool Threatened()
-    {
-        if (!Named(DayStartRig.HunterName).ActiveInHierarchy || !Ai.Enabled) return false;
-        var her = Her;
-        var me = Player.Feet;
-        bool close = MathF.Abs(her.Y - me.Y) < 2.5f && Vector3.Distance(her, me) < 9f;
-        return Ai.seePlayer || Ai.vorklaIsFollow || close;
-    }
-
-    /// <summary>
-    /// Gets away from her: runs to the waypoint she is farthest from (and the player nearer to), then waits
-    /// there until she is well away. The player outruns her, so a good start is enough.
-    /// </summary>
-    public void Evade()
-    {
-        var me = Player.Feet;
-        var path = new NavPath();
-        Vector3? best = null;
-        float bestMargin = float.MinValue;
-        foreach (var hub in Player.Hubs)
-        {
-            float mine = Player.RouteLength(hub);
-            if (float.IsInfinity(mine) || !World.Navigation.CalculatePath(Her, hub, path)) continue;
-            // Not towards her: the way there must not pass close by her.
-            float margin = path.Length - mine;
-            if (margin > bestMargin) (best, bestMargin) = (hub, margin);
-        }
-        Player.Note($"evading her at {Her} to {best} (lead {bestMargin:F1} m)");
-        if (best is not { } refuge) return;
-        var interrupted = Player.Interrupted;
-        Player.Interrupted = () => false;
-        Player.WalkTo(refuge, 0.8f, 40);
-        RunUntil(() => !Threatened() && Vector3.Distance(Her, Player.Feet) > 16f, 60);
-        Player.Interrupted = interrupted;
     }
 
     /// <summary>Runs frame by frame until <paramref name="done"/>, at most <paramref name="seconds"/>.</summary>

@@ -5,11 +5,15 @@ namespace Vorkla.Game.Tests.Scenarios;
 /// <summary>
 /// The game can be won on every layout: on Normal with the default options a scripted player wakes,
 /// fetches each thing the front door's locks need, one at a time, uses it on its lock, opens the door
-/// with the house key and sees the ending and then the menu. Only the controls are used. With her live
-/// the script does not yet get away from her, so that run is skipped; the same run with her put away
-/// after the wake-up proves every layout's items, doors and locks let a player out. (On layout 3 the
-/// layout's code note lies in the attic, whose door only she opens, so the script fetches the vault's
-/// note, holding the vault door open with a weight on its plate.)
+/// with the house key and sees the ending and then the menu. Only the controls are used.
+/// With her hunting (<see cref="EscapeWhileSheHunts"/>) the script keeps out of her way as a careful
+/// player does: it waits while she walks near its way, hides under a bed or in a crawl hole when she
+/// comes, runs when she hunts it, and from the third morning leaves the locked bedroom through the crawl
+/// hole. She still catches it now and then; the game goes on to the next day with the things already
+/// done kept, so a caught player fetches what fell from its hands and carries on, as a player would.
+/// With her put away after the wake-up the same run proves the house alone: its items, doors and locks.
+/// (On layout 3 the layout's code note lies in the attic, whose door only she opens, so the script
+/// fetches the vault's note, holding the vault door open with a weight on its plate.)
 /// </summary>
 public class EscapeScenarioTests(ITestOutputHelper output)
 {
@@ -26,11 +30,10 @@ public class EscapeScenarioTests(ITestOutputHelper output)
         new("exitkey", "house key", "exitdoor"),
     ];
 
-    public static TheoryData<int> Layouts => new() { 1, 2, 3, 4, 5 };
+    /// <summary>Something to weigh the vault's plate down with.</summary>
+    private static readonly Errand Weight = new("hammer", "hammer");
 
-    [Theory(Skip = "She catches the scripted player within a few minutes on every layout: it runs from her when she comes close, but not well enough yet, and from day 3 the bedroom door is locked each morning.")]
-    [MemberData(nameof(Layouts))]
-    public void A_scripted_player_escapes_through_the_front_door(int layout) => Escape(layout, hunter: true);
+    public static TheoryData<int> Layouts => new() { 1, 2, 3, 4, 5 };
 
     /// <summary>The same run with her put away after the wake-up: the house, its doors, items and locks let a player out.</summary>
     [Theory]
@@ -46,21 +49,17 @@ public class EscapeScenarioTests(ITestOutputHelper output)
 
         foreach (var errand in NormalRoute)
         {
-            // Out of reach elsewhere, the code note still lies in the vault: weigh its plate down with what is in hand.
-            if (game.Nearest(errand.Item) is null && errand.Item == "dpadlockCode")
-                Check(game.WeighDownTheVaultPlate(), $"could not open the vault for the {errand.Name} on layout {layout}: {player.LastTrouble}");
-            var item = game.Nearest(errand.Item) ?? throw Fail($"no {errand.Name} ('{errand.Item}') lies within reach on layout {layout}");
-            var at = item.Transform.Position;
-            Check(game.Reach(item), $"could not reach the {errand.Name} at {at} on layout {layout}: {player.LastTrouble}");
-            player.Press(Key.E);
-            Check(game.Holds(errand.Item), $"took no {errand.Name} at {at} on layout {layout} (the view met '{player.InView()?.Name}')");
-            output.WriteLine($"{game.Host.Time,6:F1}s took the {errand.Name}");
-            Check(game.BreakOutOfTheCell(), $"shut in the cellar's cell with the {errand.Name} on layout {layout}: {player.LastTrouble}");
-
             foreach (var tag in errand.Targets)
             {
-                var target = game.Nearest(tag) ?? throw Fail($"no '{tag}' to use the {errand.Name} on, layout {layout}");
-                Check(game.Reach(target), $"could not reach '{tag}' at {target.Transform.Position} with the {errand.Name} on layout {layout}: {player.LastTrouble}");
+                // Caught on the way, the player wakes empty-handed: fetch it again from where it fell.
+                for (int tries = 0; ; tries++)
+                {
+                    if (!game.Holds(errand.Item)) Fetch(errand);
+                    var target = game.Nearest(tag) ?? throw Fail($"no '{tag}' to use the {errand.Name} on, layout {layout}");
+                    Check(game.Reach(target), $"could not reach '{tag}' at {target.Transform.Position} with the {errand.Name} on layout {layout}: {player.LastTrouble}");
+                    if (game.Holds(errand.Item)) break;
+                    Check(tries < 12, $"lost the {errand.Name} on the way to '{tag}' time after time on layout {layout}");
+                }
                 player.Press(Key.E);
                 output.WriteLine($"{game.Host.Time,6:F1}s used the {errand.Name} on '{tag}'");
             }
@@ -73,6 +72,25 @@ public class EscapeScenarioTests(ITestOutputHelper output)
             $"the door did not lead to \"EndScene\" on layout {layout}; locks: cables {exit.lampa1ok}/{exit.lampa2ok}, planks {exit.planka1Bort}/{exit.planka2Bort}, padlock {exit.hangLockBort}, code {exit.DpadlockBort}, code lock placed {exit.extraLockPlaced}; key in hand {heldKey}, hint shown {exit.CantopenDoorYetText?.ActiveSelf}, the view met '{seen}'");
         Check(game.RunUntil(() => game.Host.SceneName == VorklaScenes.Menu, 40), $"the ending did not return to \"Menu\" on layout {layout}");
         output.WriteLine($"{game.Host.Time,6:F1}s back at the menu");
+
+        void Fetch(Errand errand)
+        {
+            // Out of reach elsewhere, the code note still lies in the vault: weigh its plate down with what is in hand.
+            // Caught on the way, the player may come with empty hands: take the hammer along as the weight.
+            if (game.Nearest(errand.Item) is null && errand.Item == "dpadlockCode")
+                Check(Enumerable.Range(0, 4).Any(_ =>
+                {
+                    if (!game.HoldsAnything) Fetch(Weight);
+                    return game.WeighDownTheVaultPlate();
+                }), $"could not open the vault for the {errand.Name} on layout {layout}: {player.LastTrouble}");
+            var item = game.Nearest(errand.Item) ?? throw Fail($"no {errand.Name} ('{errand.Item}') lies within reach on layout {layout}");
+            var at = item.Transform.Position;
+            Check(game.Reach(item), $"could not reach the {errand.Name} at {at} on layout {layout}: {player.LastTrouble}");
+            player.Press(Key.E);
+            Check(game.Holds(errand.Item), $"took no {errand.Name} at {at} on layout {layout} (the view met '{player.InView()?.Name}')");
+            output.WriteLine($"{game.Host.Time,6:F1}s took the {errand.Name}");
+            Check(game.BreakOutOfTheCell(), $"shut in the cellar's cell with the {errand.Name} on layout {layout}: {player.LastTrouble}");
+        }
 
         void Check(bool ok, string message)
         {

@@ -61,13 +61,13 @@ public sealed class ScriptedPlayer
     /// Walks along the mesh to within <paramref name="within"/> of <paramref name="goal"/> (flat distance).
     /// False when the mesh has no way there, the player is stuck, the time runs out or the walk is interrupted.
     /// </summary>
-    public bool WalkTo(Vector3 goal, float within = 0.6f, double maxSeconds = 90)
+    public bool WalkTo(Vector3 goal, float within = 0.6f, double maxSeconds = 90, bool quiet = false)
     {
         double start = _host.Time;
         int replans = 0;
         while (_host.Time - start < maxSeconds)
         {
-            if (Flat(Feet, goal) <= within) { StopWalking(); return true; }
+            if (Within(Feet, goal, within)) { StopWalking(); return true; }
             if (!World.Navigation.CalculatePath(Feet, goal, _path) || _path.Corners.Count == 0)
             {
                 LastTrouble = $"no path on the mesh from {Feet} to {goal}";
@@ -75,7 +75,7 @@ public sealed class ScriptedPlayer
                 return false;
             }
             var detour = _detouring ? null : DetourFor(goal);
-            Note($"plan {Feet} -> {goal}: {_path.Corners.Count} corners{(detour is { } by ? $", by {by}" : "")}");
+            if (!quiet) Note($"plan {Feet} -> {goal}: {_path.Corners.Count} corners{(detour is { } by ? $", by {by}" : "")}");
             if (detour is { } via && Flat(Feet, via) > 0.8f)
             {
                 _detouring = true;
@@ -85,6 +85,7 @@ public sealed class ScriptedPlayer
                 continue;
             }
             var result = FollowPath(goal, within, start + maxSeconds);
+            _corners.Clear();
             if (result == Outcome.Arrived) { StopWalking(); return true; }
             if (result == Outcome.Interrupted) { StopWalking(); LastTrouble = "interrupted"; return false; }
             if (++replans > 12) { LastTrouble = $"stuck at {Feet} on the way to {goal}, before {Ahead()}; route {string.Join(" ", _path.Corners)}"; break; }
@@ -99,16 +100,19 @@ public sealed class ScriptedPlayer
     private bool _detouring;
 
     /// <summary>How far the player has to walk to <paramref name="goal"/>, going round shut doors; infinity if there is no way.</summary>
-    public float RouteLength(Vector3 goal)
+    public float RouteLength(Vector3 goal) => RouteLengthFrom(Feet, goal);
+
+    /// <summary>How far it is to walk from <paramref name="from"/> to <paramref name="goal"/>, going round shut doors.</summary>
+    public float RouteLengthFrom(Vector3 from, Vector3 goal)
     {
         var path = new NavPath();
-        if (!World.Navigation.CalculatePath(Feet, goal, path)) return float.PositiveInfinity;
+        if (!World.Navigation.CalculatePath(from, goal, path)) return float.PositiveInfinity;
         if (!Crosses(path, goal)) return path.Length;
         var leg = new NavPath();
         float best = float.PositiveInfinity;
         foreach (var hub in Hubs)
         {
-            if (!World.Navigation.CalculatePath(Feet, hub, leg) || Crosses(leg, hub)) continue;
+            if (!World.Navigation.CalculatePath(from, hub, leg) || Crosses(leg, hub)) continue;
             float length = leg.Length;
             if (!World.Navigation.CalculatePath(hub, goal, leg) || Crosses(leg, goal)) continue;
             best = MathF.Min(best, length + leg.Length);
@@ -166,10 +170,21 @@ public sealed class ScriptedPlayer
 
     private enum Outcome { Arrived, Stuck, Interrupted, OutOfTime }
 
+    /// <summary>The way still ahead on the walk in progress: the player's feet, then the corners not yet reached.</summary>
+    public IEnumerable<Vector3> RouteAhead()
+    {
+        yield return Feet;
+        for (int i = _corner; i < _corners.Count; i++) yield return _corners[i];
+    }
+
+    private List<Vector3> _corners = new();
+    private int _corner;
+
     private Outcome FollowPath(Vector3 goal, float within, double deadline)
     {
         int corner = 1;
-        var corners = new List<Vector3>(_path.Corners);
+        var corners = _corners = new List<Vector3>(_path.Corners);
+        _corner = corner;
         // The mesh stops short of the goal when the goal is on furniture: the last corner is as near as it gets.
         var lastCheck = _host.Time;
         var lastPlace = Feet;
@@ -177,14 +192,15 @@ public sealed class ScriptedPlayer
         {
             if (Interrupted()) return Outcome.Interrupted;
             var feet = Feet;
-            if (Flat(feet, goal) <= within) return Outcome.Arrived;
+            if (Within(feet, goal, within)) return Outcome.Arrived;
             while (corner < corners.Count - 1 && Flat(feet, corners[corner]) < CornerReach) corner++;
+            _corner = corner;
             var aim = corner < corners.Count ? corners[corner] : goal;
             if (corner >= corners.Count - 1 && Flat(feet, aim) < CornerReach * 0.5f)
             {
                 // At the mesh's nearest point: close enough for the hand if within reach.
                 StopWalking();
-                return Flat(feet, goal) <= within + 1.2f ? Outcome.Arrived : Outcome.Stuck;
+                return Within(feet, goal, within + 1.2f) ? Outcome.Arrived : Outcome.Stuck;
             }
             float error = TurnToward(aim);
             OpenDoorInTheWay();
@@ -203,6 +219,22 @@ public sealed class ScriptedPlayer
             }
         }
         return Outcome.OutOfTime;
+    }
+
+    /// <summary>Walks in a straight line to a point off the mesh (through a crawl hole), steering only; false if it never gets there.</summary>
+    public bool WalkStraight(Vector3 point, double maxSeconds = 10)
+    {
+        double start = _host.Time;
+        while (_host.Time - start < maxSeconds)
+        {
+            if (Flat(Feet, point) < 0.3f) { StopWalking(); return true; }
+            float error = TurnToward(point);
+            Hold(Key.W, MathF.Abs(error) < 20f);
+            _host.Frame();
+        }
+        StopWalking();
+        LastTrouble = $"could not walk straight to {point}, stopped at {Feet} before {Ahead()}";
+        return false;
     }
 
     private void Unstick(int attempt)
@@ -301,6 +333,7 @@ public sealed class ScriptedPlayer
         int steady = 0;
         while (_host.Time - start < maxSeconds)
         {
+            if (Interrupted()) { LastTrouble = "interrupted"; return false; }
             var view = View;
             // The middle first; then the face turned toward the eye (a pin half sunk in a door shows only its face).
             bool faceFirst = _host.Time - start > maxSeconds / 2;
@@ -379,6 +412,9 @@ public sealed class ScriptedPlayer
     }
 
     // ---------------------------------------------------------------- helpers
+
+    // Near enough on the same storey: right above the goal on the floor over it is not there.
+    private static bool Within(Vector3 feet, Vector3 goal, float within) => Flat(feet, goal) <= within && MathF.Abs(feet.Y - goal.Y) < 2.2f;
 
     public static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new(a.X, a.Z), new(b.X, b.Z));
     private static float Yaw(Vector3 v) => MathF.Atan2(v.X, v.Z) * 180f / MathF.PI;
