@@ -17,13 +17,4 @@ public sealed class EscapeWhileSheHuntsOnLayout1(ITestOutputHelper output) : Esc
 public sealed class EscapeWhileSheHuntsOnLayout2(ITestOutputHelper output) : EscapeWhileSheHunts(output, 2);
 public sealed class EscapeWhileSheHuntsOnLayout3(ITestOutputHelper output) : EscapeWhileSheHunts(output, 3);
 public sealed class EscapeWhileSheHuntsOnLayout4(ITestOutputHelper output) : EscapeWhileSheHunts(output, 4);
-public sealed class EscapeWhileSheHuntsOnLayout5(ITestOutputHelper output)
-{
-    /// <summary>
-    /// Layout 5's code note lies upstairs at the far end of the long hall: walking it down, the script
-    /// meets her coming up the stairs time after time, and loses the note to her a dozen times over.
-    /// </summary>
-    [Fact(Skip = "the script does not yet get the code note down the upper hall past her on layout 5")]
-    public void A_scripted_player_escapes_through_the_front_door_while_she_hunts() =>
-        new EscapeScenarioTests(output).Escape(5, hunter: true);
-}
+public sealed class EscapeWhileSheHuntsOnLayout5(ITestOutputHelper output) : EscapeWhileSheHunts(output, 5);
