@@ -145,11 +145,25 @@ public class InventoryController : Behaviour
             slot.Has = false;
             var at = slot.DropPoint?.Invoke() ?? dropPoint;
             if (slot.Template is { } template && at is not null)
-                Instantiate(template.Owner, at.Transform.Position, at.Transform.Rotation);
+                Instantiate(template.Owner, ThisSideOfWalls(at.Transform), at.Transform.Rotation);
             slot.OnDrop?.Invoke();
             break;
         }
         textTimerOnOff = true;
+    }
+
+    /// <summary>How far short of a wall a dropped item is put when its drop point lies beyond it.</summary>
+    public const float WallGap = 0.25f;
+
+    // The drop point rides a little ahead of the view: facing a wall or a shut door up close it lies on
+    // the far side, where the item would be lost. It comes back to this side of whatever is between.
+    private Vector3 ThisSideOfWalls(Transform at)
+    {
+        var point = at.Position;
+        if (at.Parent is not { } view || World is not { } world) return point;
+        var from = view.Position;
+        if (!world.Physics.Linecast(from, point, out var hit, ~PickUp.PlayerLayerBits) || hit.Object.Transform.IsChildOf(view)) return point;
+        return hit.Point - Vector3.Normalize(point - from) * MathF.Min(WallGap, hit.Distance);
     }
 
     /// <summary>Hides every requirement message.</summary>

@@ -77,6 +77,31 @@ public class PickUpTests
     }
 
     [Fact]
+    public void An_item_dropped_facing_a_wall_up_close_lands_on_the_players_side()
+    {
+        using var game = new ItemsGame();
+        game.LookAt(game.Named(ItemPlaces.ItemName("avbitare")));
+        game.Tap();
+        Assert.True(game.Inventory.haveAvbitare);
+        // Looking level, a wall across the view 0.7 m ahead: nearer than the drop point, clear of the body.
+        game.Named(PlayerRig.CameraName).GetComponent<CameraFollowExample>()!.rotationx = 0f;
+        game.Named(PlayerRig.HeadName).Transform.LocalEulerAngles = Vector3.Zero;
+        game.Host.RunFrames(2);
+        var view = game.Inventory.dropPoint!.Transform.Parent!;
+        var ahead = view.Forward with { Y = 0 };
+        ahead = Vector3.Normalize(ahead);
+        var wall = game.World.Create("TestWall");
+        wall.Transform.Position = view.Position + ahead * 0.7f;
+        wall.Transform.Rotation = Angles.LookRotation(ahead);
+        wall.AddComponent(new BoxCollider { Size = new Vector3(2f, 3f, 0.1f) });
+
+        game.Drop();
+        var copy = game.World.Find("newAvbitare(Clone)") ?? throw new Xunit.Sdk.XunitException("nothing was dropped");
+        float along = Vector3.Dot(copy.Transform.Position - view.Position, ahead);
+        Assert.True(along < 0.65f, $"the item lies {along:F2} m ahead, beyond the wall 0.7 m ahead");
+    }
+
+    [Fact]
     public void The_crossbow_and_its_dart_are_one_held_item_and_a_second_dart_swaps_in()
     {
         using var game = new ItemsGame();
