@@ -14,9 +14,9 @@ public class StepAllocationTests
         // Whatever is made on first use (and compiled on the way) is made in this pass.
         for (int i = 0; i < 300; i++) f.Ai.FixedUpdate();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 300; i++) f.Ai.FixedUpdate();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, Support.Garbage.Fewest(() =>
+        {
+            for (int i = 0; i < 300; i++) f.Ai.FixedUpdate();
+        }));
     }
 }

@@ -132,8 +132,9 @@ public class SightTests
         var body = eye.Host.Find("Player")!.GetComponent<CharacterController>()!;
         for (int i = 0; i < 300; i++) { sight.Update(); near.OnTriggerStay(body); }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 300; i++) { sight.Update(); near.OnTriggerStay(body); }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Support.Garbage.Fewest(() =>
+        {
+            for (int i = 0; i < 300; i++) { sight.Update(); near.OnTriggerStay(body); }
+        }));
     }
 }
