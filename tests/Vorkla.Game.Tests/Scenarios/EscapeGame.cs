@@ -117,6 +117,12 @@ public sealed partial class EscapeGame : IDisposable
     /// <summary>Of the live things with this tag, the one the shortest walk away.</summary>
     public SceneObject? Nearest(string tag)
     {
+        // What lies in the vault is out of reach while nothing weighs its plate down (a day end tidies the weight away).
+        if (_vaultDoor is { } vault && World.FindIncludingInactive("doorSlide")?.GetComponent<doorSlide>() is { } slide)
+        {
+            if (slide.plattaTryck) Player.Barriers.Remove(vault);
+            else if (!Player.Barriers.Contains(vault)) Player.Barriers.Add(vault);
+        }
         SceneObject? best = null;
         float bestLength = float.MaxValue;
         foreach (var thing in World.AllObjects())

@@ -76,17 +76,22 @@ public class EscapeScenarioTests(ITestOutputHelper output)
 
         void Fetch(Errand errand)
         {
-            // Out of reach elsewhere, the code note still lies in the vault: weigh its plate down with what is in hand.
-            // Caught on the way, the player may come with empty hands: take the hammer along as the weight.
-            if (game.Nearest(errand.Item) is null && errand.Item == "dpadlockCode")
-                Check(Enumerable.Range(0, 4).Any(_ =>
-                {
-                    if (!game.HoldsAnything) Fetch(Weight);
-                    return game.WeighDownTheVaultPlate();
-                }), $"could not open the vault for the {errand.Name} on layout {layout}: {player.LastTrouble}");
-            var item = game.Nearest(errand.Item) ?? throw Fail($"no {errand.Name} ('{errand.Item}') lies within reach on layout {layout}");
+            // A weight on the vault's plate can be gone by the time the player gets there: then look again.
+            SceneObject item;
+            for (int tries = 0; ; tries++)
+            {
+                // Caught on the way, the player may come with empty hands: take the hammer along as the weight.
+                if (game.Nearest(errand.Item) is null && errand.Item == "dpadlockCode")
+                    Check(Enumerable.Range(0, 4).Any(_ =>
+                    {
+                        if (!game.HoldsAnything) Fetch(Weight);
+                        return game.WeighDownTheVaultPlate();
+                    }), $"could not open the vault for the {errand.Name} on layout {layout}: {player.LastTrouble}");
+                item = game.Nearest(errand.Item) ?? throw Fail($"no {errand.Name} ('{errand.Item}') lies within reach on layout {layout}");
+                if (game.Reach(item)) break;
+                Check(tries < 3, $"could not reach the {errand.Name} at {item.Transform.Position} on layout {layout}: {player.LastTrouble}");
+            }
             var at = item.Transform.Position;
-            Check(game.Reach(item), $"could not reach the {errand.Name} at {at} on layout {layout}: {player.LastTrouble}");
             player.Press(Key.E);
             Check(game.Holds(errand.Item), $"took no {errand.Name} at {at} on layout {layout} (the view met '{player.InView()?.Name}')");
             output.WriteLine($"{game.Host.Time,6:F1}s took the {errand.Name}");
