@@ -51,15 +51,12 @@ internal sealed class WorldLightPicker
         for (int i = 0; i < _count; i++) Prepare(i);
     }
 
-    /// <summary>
-    /// Gives <paramref name="program"/> the picked lights that reach <paramref name="bounds"/> (engine space);
-    /// for merged geometry, <paramref name="batch"/> says which room-keeping lamps' rooms it is in.
-    /// </summary>
-    public void ApplyFor(in Bounds bounds, WorldLitProgram program, StaticBatch? batch = null)
+    /// <summary>Gives <paramref name="program"/> the picked lights that reach <paramref name="bounds"/> (engine space).</summary>
+    public void ApplyFor(in Bounds bounds, WorldLitProgram program)
     {
         int mask = 0;
         for (int i = 0; i < _count; i++)
-            if (Reaches(i, bounds) && (batch is null || batch.IsLitBy(_picked[i]))) mask |= 1 << i;
+            if (Reaches(i, bounds)) mask |= 1 << i;
         if (mask == program.LightMask) return;
         program.LightMask = mask;
         int n = 0;
