@@ -78,19 +78,19 @@ public static class Doors
             Blocks.Box(world, door, "sprint1", new Vector3(width - 0.1f, 1.0f, 0.15f), new Vector3(0.08f, 0.3f, 0.08f), HouseLook.Rust, solid: false, isStatic: false);
             Blocks.Box(world, door, "sprint2", new Vector3(width - 0.1f, 2.0f, 0.15f), new Vector3(0.08f, 0.3f, 0.08f), HouseLook.Rust, solid: false, isStatic: false);
         }
-        if (spec.Kind is DoorKind.Inner or DoorKind.InnerLocked or DoorKind.Steel or DoorKind.Small or DoorKind.Attic or DoorKind.Sauna)
+        // The hunter's door handling switches an inner door's carving while the door stands open; the
+        // cell's door stands open into the cellar's passage from the start, and switches its own.
+        string? carveName = spec.Kind switch
         {
-            // The hunter's door handling switches this obstacle's carving while the door stands open.
-            var carve = world.Create("Innerdoor", door);
-            carve.Transform.LocalPosition = leafSize with { Z = 0 } / 2f;
-            carve.AddComponent(new NavObstacle { Size = leafSize, Carving = false });
-        }
-        if (spec.Kind == DoorKind.Prison)
+            DoorKind.Inner or DoorKind.InnerLocked or DoorKind.Steel or DoorKind.Small or DoorKind.Attic or DoorKind.Sauna => "Innerdoor",
+            DoorKind.Prison => "PrisonDoorCarve",
+            _ => null,
+        };
+        if (carveName is not null)
         {
-            // The cell's door stands open into the cellar's passage: its leaf is cut out of the mesh while open.
-            var carve = world.Create("PrisonDoorCarve", door);
+            var carve = world.Create(carveName, door);
             carve.Transform.LocalPosition = leafSize with { Z = 0 } / 2f;
-            carve.AddComponent(new NavObstacle { Size = leafSize, Carving = true });
+            carve.AddComponent(new NavObstacle { Size = leafSize, Carving = spec.Kind == DoorKind.Prison });
         }
         door.AddComponent(new NavIgnore());
         return door;
