@@ -66,7 +66,7 @@ public sealed partial class EscapeGame : IDisposable
             Host.RunSeconds(2);
             if (door.plattaTryck)
             {
-                if (_vaultDoor is { } barrier) Player.Barriers.Remove(barrier);
+                // The way in opens for the script when it next looks for a thing (Nearest).
                 Host.RunSeconds(2);
                 return true;
             }

@@ -107,33 +107,25 @@ public sealed class ScriptedPlayer
     {
         var path = new NavPath();
         if (!World.Navigation.CalculatePath(from, goal, path)) return float.PositiveInfinity;
-        if (!Crosses(path, goal)) return path.Length;
+        return Crosses(path, goal) ? ByHub(from, goal).Length : path.Length;
+    }
+
+    private Vector3? DetourFor(Vector3 goal) => Crosses(_path, goal) ? ByHub(Feet, goal).Hub : null;
+
+    // The shortest way from one point to another by way of one hub, neither leg through a shut door.
+    private (Vector3? Hub, float Length) ByHub(Vector3 from, Vector3 goal)
+    {
         var leg = new NavPath();
-        float best = float.PositiveInfinity;
+        Vector3? best = null;
+        float bestLength = float.PositiveInfinity;
         foreach (var hub in Hubs)
         {
             if (!World.Navigation.CalculatePath(from, hub, leg) || Crosses(leg, hub)) continue;
             float length = leg.Length;
             if (!World.Navigation.CalculatePath(hub, goal, leg) || Crosses(leg, goal)) continue;
-            best = MathF.Min(best, length + leg.Length);
-        }
-        return best;
-    }
-
-    private Vector3? DetourFor(Vector3 goal)
-    {
-        if (!Crosses(_path, goal)) return null;
-        var leg = new NavPath();
-        Vector3? best = null;
-        float bestLength = float.MaxValue;
-        foreach (var hub in Hubs)
-        {
-            if (!World.Navigation.CalculatePath(Feet, hub, leg) || Crosses(leg, hub)) continue;
-            float length = leg.Length;
-            if (!World.Navigation.CalculatePath(hub, goal, leg) || Crosses(leg, goal)) continue;
             if (length + leg.Length < bestLength) (best, bestLength) = (hub, length + leg.Length);
         }
-        return best;
+        return (best, bestLength);
     }
 
     /// <summary>What the script planned and ran into, line by line, for failure messages.</summary>
@@ -337,12 +329,7 @@ public sealed class ScriptedPlayer
             var view = View;
             // The middle first; then the face turned toward the eye (a pin half sunk in a door shows only its face).
             bool faceFirst = _host.Time - start > maxSeconds / 2;
-            var to = (faceFirst ? NearSide(target, view.Position) : Middle(target)) - view.Position;
-            float yawError = Wrap(Yaw(to) - Yaw(view.Forward));
-            float pitchError = Pitch(to) - Pitch(view.Forward);
-            _host.Input.AddMouseMotion(new Vector2(
-                Math.Clamp(yawError * 0.6f / DegreesPerPixel, -100f, 100f),
-                Math.Clamp(pitchError * 0.6f / DegreesPerPixel, -50f, 50f)));
+            NudgeViewToward((faceFirst ? NearSide(target, view.Position) : Middle(target)) - view.Position);
             _host.Frame();
             steady = Sees(target) ? steady + 1 : 0;
             if (steady >= 3) return true;
@@ -357,13 +344,18 @@ public sealed class ScriptedPlayer
         double start = _host.Time;
         while (_host.Time - start < seconds)
         {
-            var view = View;
-            var to = point - view.Position;
-            _host.Input.AddMouseMotion(new Vector2(
-                Math.Clamp(Wrap(Yaw(to) - Yaw(view.Forward)) * 0.6f / DegreesPerPixel, -100f, 100f),
-                Math.Clamp((Pitch(to) - Pitch(view.Forward)) * 0.6f / DegreesPerPixel, -50f, 50f)));
+            NudgeViewToward(point - View.Position);
             _host.Frame();
         }
+    }
+
+    // Moves the mouse part of the way the view has to turn to look along the direction given.
+    private void NudgeViewToward(Vector3 to)
+    {
+        var forward = View.Forward;
+        _host.Input.AddMouseMotion(new Vector2(
+            Math.Clamp(Wrap(Yaw(to) - Yaw(forward)) * 0.6f / DegreesPerPixel, -100f, 100f),
+            Math.Clamp((Pitch(to) - Pitch(forward)) * 0.6f / DegreesPerPixel, -50f, 50f)));
     }
 
     public bool Sees(SceneObject target)
