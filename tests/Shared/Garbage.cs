@@ -1,4 +1,4 @@
-namespace Vorkla.Game.Tests.Support;
+namespace Vorkla.Tests;
 
 /// <summary>What a steady-state pass leaves for the collector on this thread.</summary>
 public static class Garbage

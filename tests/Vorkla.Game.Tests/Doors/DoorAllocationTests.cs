@@ -15,9 +15,9 @@ public class DoorAllocationTests
         }
         for (int i = 0; i < 30; i++) Frame();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 600; i++) Frame();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, Garbage.Fewest(() =>
+        {
+            for (int i = 0; i < 600; i++) Frame();
+        }));
     }
 }

@@ -14,7 +14,7 @@ public class StepAllocationTests
         // Whatever is made on first use (and compiled on the way) is made in this pass.
         for (int i = 0; i < 300; i++) f.Ai.FixedUpdate();
 
-        Assert.Equal(0, Support.Garbage.Fewest(() =>
+        Assert.Equal(0, Garbage.Fewest(() =>
         {
             for (int i = 0; i < 300; i++) f.Ai.FixedUpdate();
         }));

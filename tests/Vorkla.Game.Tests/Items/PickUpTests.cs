@@ -195,9 +195,10 @@ public class PickUpTests
         {
             game.LookAt(thing);
             game.Hand.Update();
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < 300; i++) { game.Hand.Update(); game.Inventory.Update(); }
-            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(0, Garbage.Fewest(() =>
+            {
+                for (int i = 0; i < 300; i++) { game.Hand.Update(); game.Inventory.Update(); }
+            }));
         }
     }
 }

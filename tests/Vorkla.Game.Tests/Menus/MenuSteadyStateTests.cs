@@ -10,6 +10,6 @@ public class MenuSteadyStateTests
         using var game = optionsPage ? MenuDriver.OptionsPage() : MenuDriver.ReadyMenu();
         game.RunSeconds(3); // fades done, widgets settled
 
-        Assert.Equal(0, Support.Garbage.Fewest(() => game.RunFrames(300)));
+        Assert.Equal(0, Garbage.Fewest(() => game.RunFrames(300)));
     }
 }

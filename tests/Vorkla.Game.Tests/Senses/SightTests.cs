@@ -132,7 +132,7 @@ public class SightTests
         var body = eye.Host.Find("Player")!.GetComponent<CharacterController>()!;
         for (int i = 0; i < 300; i++) { sight.Update(); near.OnTriggerStay(body); }
 
-        Assert.Equal(0, Support.Garbage.Fewest(() =>
+        Assert.Equal(0, Garbage.Fewest(() =>
         {
             for (int i = 0; i < 300; i++) { sight.Update(); near.OnTriggerStay(body); }
         }));

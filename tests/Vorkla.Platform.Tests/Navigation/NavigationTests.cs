@@ -361,9 +361,7 @@ public class NavigationTests
         }
 
         Steps(1000);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Steps(1000);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Garbage.Fewest(() => Steps(1000)));
     }
 
     [Fact]

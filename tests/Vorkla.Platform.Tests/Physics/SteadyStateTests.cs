@@ -45,9 +45,7 @@ public class SteadyStateTests
             }
         }
         Loop(); // the same walk again touches no new grid cells
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Loop();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Garbage.Fewest(Loop));
         Assert.True(t.World.FindComponents<Counter>().Sum(c => c.Stays) > 100, "the walk should pass through the zones");
     }
 }
