@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Vorkla.Content;
+using Vorkla.Game;
 using Vorkla.Desktop.Cli;
 using Vorkla.Desktop.Window;
 using Vorkla.Platform;
@@ -61,7 +62,7 @@ internal static class Launcher
         };
 
         host.World.AdNetwork.Mode = options.Ads;
-        host.LoadScene(options.Scene ?? VorklaScenes.Splash);
+        host.LoadScene(options.Scene ?? SceneNames.Splash);
         RunLoop(host, backend, options);
 
         int code = host.App.ExitCode;

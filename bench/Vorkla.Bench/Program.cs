@@ -1,10 +1,11 @@
 using System.Diagnostics;
 using Vorkla.Content;
+using Vorkla.Game;
 using Vorkla.Platform;
 
 // Runs a scene headless as fast as it goes and reports frames per second and bytes allocated per
 // frame in steady state. Usage: dotnet run -c Release --project bench/Vorkla.Bench -- [scene] [frames] [warmup]
-string scene = args.Length > 0 ? args[0] : VorklaScenes.Game;
+string scene = args.Length > 0 ? args[0] : SceneNames.House;
 int frames = args.Length > 1 && int.TryParse(args[1], out var f) && f > 0 ? f : 6000;
 int warmup = args.Length > 2 && int.TryParse(args[2], out var w) && w >= 0 ? w : 1800;
 

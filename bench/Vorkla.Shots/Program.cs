@@ -17,7 +17,7 @@ using var game = GameHost.Create(new GameOptions { SettingsDir = settingsDir, Se
 
 void Take(string name, Action<World> stage, double settleSeconds = 0.5)
 {
-    game.LoadScene(VorklaScenes.Game);
+    game.LoadScene(SceneNames.House);
     game.RunSeconds(24);                      // the wake-up
     stage(game.World);
     game.RunSeconds(settleSeconds);
@@ -31,7 +31,7 @@ void Take(string name, Action<World> stage, double settleSeconds = 0.5)
 void LookFrom(World world, Vector3 feet, Vector3 at)
 {
     var player = world.Find("Player")!;
-    player.Transform.Position = feet + new Vector3(0, PlayerRig.StandingHeight / 2f, 0);
+    player.Transform.Position = feet + new Vector3(0, PlayerSize.StandingHeight / 2f, 0);
     game.RunSeconds(0.4);                     // let the body settle on the floor before aiming
     var eye = world.Find("Main Camera")!.Transform.Position;
     var d = at - eye;

@@ -9,7 +9,7 @@ public static partial class DoorsRig
     private static void DoorButton(World world, SceneObject? hunter, prisonDoorOpenClose? prison)
     {
         SceneObject? Named(string name) => world.FindIncludingInactive(name);
-        var camera = Named(PlayerRig.CameraName);
+        var camera = Named(ObjectNames.MainCamera);
         if (camera is null) return;
         // The hand may have made the holder already; the player is still inactive, so look among the inactive too.
         var doors = world.FindComponents<openDoors>(includeInactive: true) is { Count: > 0 } made ? made[0] : world.Create("doorRayHolder", camera).AddComponent(new openDoors());
@@ -17,7 +17,7 @@ public static partial class DoorsRig
 
         DoorSounds.Fill(doors);
         doors.vorkla = hunter;
-        doors.gameController = Named(DayStartRig.GameControllerName);
+        doors.gameController = Named(ObjectNames.GameController);
         doors.openDoorButton = button;
         doors.doorRay = camera;
         doors.footstepScriptHolder = camera;

@@ -9,10 +9,10 @@ public static partial class DoorsRig
     /// <summary>The cell's grating: open at the start, its two latch pins, their glints and the cell's hiding volume.</summary>
     private static prisonDoorOpenClose? Prison(World world, SceneObject? hunter)
     {
-        var door = world.FindIncludingInactive("PrisonDoor") ?? world.FindIncludingInactive(PrisonDoorName);
+        var door = world.FindIncludingInactive("PrisonDoor") ?? world.FindIncludingInactive(ObjectNames.PrisonDoor);
         if (door is null || door.GetComponent<prisonDoorOpenClose>() is not null) return null;
         // The day end and the cell's camera look for it by this name.
-        door.Name = PrisonDoorName;
+        door.Name = ObjectNames.PrisonDoor;
         var cell = door.Parent?.Parent ?? door;
         var frame = door.Parent!;
         var collider = door.GetComponent<BoxCollider>()!;
@@ -104,7 +104,7 @@ public static partial class DoorsRig
         WardrobeClips(doorV, "VgarderobDoor", 0f, -100f);
         WardrobeClips(doorH, "HgarderobDoor", 180f, 100f);
 
-        var player = world.FindIncludingInactive(PlayerRig.PlayerName)?.GetComponent<FPSControllerNEW>();
+        var player = world.FindIncludingInactive(ObjectNames.Player)?.GetComponent<FPSControllerNEW>();
         var openButton = world.FindIncludingInactive(PlayerControls.OpenDoorButton);
         var button = PlayerControls.Button(world, openButton?.Parent ?? world.Create("WardrobeControls"), WardrobeButtonName, "PUSH", ScreenLayout.At(1f, 0f, 84, 84, -200, 150));
         button.SetActive(false);

@@ -11,7 +11,6 @@ namespace Vorkla.Content;
 public static partial class DoorsRig
 {
     public const string HolderName = "Doors";
-    public const string PrisonDoorName = "prisonDoor";
     public const string WardrobeButtonName = "garderobDoorButton";
 
     /// <summary>The house's doors by name and the behaviour each gets.</summary>
@@ -49,7 +48,7 @@ public static partial class DoorsRig
         SweepLooseDoors(world);
         if (Named("VapenSkapDoor") is { } locker && locker.GetComponent<lockerdoorscript>() is null) locker.AddComponent(new lockerdoorscript());
 
-        var hunter = Named(DayStartRig.HunterName);
+        var hunter = Named(ObjectNames.Hunter);
         var prison = Prison(world, hunter);
         BigWardrobe(world);
         SlidingDoor(world);

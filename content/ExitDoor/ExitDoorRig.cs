@@ -9,7 +9,6 @@ namespace Vorkla.Content;
 /// </summary>
 public static class ExitDoorRig
 {
-    public const string DoorName = "ExitDoor";
     public const string CodeLockName = "extraLock";
     public const string BatteryLockName = "extraLockHard";
     public const string LeverLockName = "extraLockExtreme";
@@ -46,8 +45,8 @@ public static class ExitDoorRig
 
     public static CheckExitDoor? Build(World world)
     {
-        var door = world.FindIncludingInactive(DoorName);
-        var controller = world.FindIncludingInactive(DayStartRig.GameControllerName);
+        var door = world.FindIncludingInactive(ObjectNames.ExitDoor);
+        var controller = world.FindIncludingInactive(ObjectNames.GameController);
         if (door is null || controller is null) return null;
         var exit = controller.GetComponent<CheckExitDoor>() ?? controller.AddComponent(new CheckExitDoor());
 
@@ -130,14 +129,14 @@ public static class ExitDoorRig
     {
         SceneObject? Named(string name) => world.FindIncludingInactive(name);
         var day = controller.GetComponent<startNewDay>();
-        var camera = Named(PlayerRig.CameraName);
+        var camera = Named(ObjectNames.MainCamera);
         exit.gameController = controller;
         exit.blackScreenTexture = day?.blackScreenTexture;
-        exit.Vorkla = Named(DayStartRig.HunterName);
+        exit.Vorkla = Named(ObjectNames.Hunter);
         // Her whole figure is her skin here; her skeleton is the animated figure (or the simple body).
         exit.VorklaSkin = exit.Vorkla;
         exit.VorklaBone = exit.Vorkla?.FindChild(VorklaRig.ModelName + "/" + VorklaFigure.RootName) ?? exit.Vorkla?.FindChild("VorklaBody");
-        exit.player = Named(PlayerRig.PlayerName);
+        exit.player = Named(ObjectNames.Player);
         exit.playerStop = camera;
         exit.playerStopscript = camera?.GetComponent<CameraFollowExample>();
         exit.swipe = Named(PlayerControls.LookPadName);

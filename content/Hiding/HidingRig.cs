@@ -26,7 +26,7 @@ public static class HidingRig
     public const float BackyardLidClosed = 4f, BackyardLidOpen = 112f;
 
     /// <summary>The body origin is the capsule centre: a place to stand is this far above the floor.</summary>
-    private const float StandHeight = PlayerRig.StandingHeight / 2f + 0.02f;
+    private const float StandHeight = PlayerSize.StandingHeight / 2f + 0.02f;
 
     public static void Build(World world, SceneObject player)
     {
@@ -50,7 +50,7 @@ public static class HidingRig
         {
             World = world;
             Player = player;
-            Hunter = Named(DayStartRig.HunterName);
+            Hunter = Named(ObjectNames.Hunter);
             Controls = Named(PlayerControls.Root);
             Sounds = Named(PlayerRig.SoundHolderName);
             Sensitivity = saveSensitivityData.FindOrCreate(world);

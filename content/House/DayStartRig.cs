@@ -8,14 +8,11 @@ namespace Vorkla.Content;
 /// </summary>
 public static class DayStartRig
 {
-    public const string GameControllerName = "GameController";
-    public const string HunterName = "VorklaParent";
-
     public static startNewDay Build(World world, HouseParts parts, SceneObject player)
     {
         SceneObject Named(string name) => world.FindIncludingInactive(name) ?? throw new InvalidOperationException($"The house has no '{name}'.");
 
-        var controller = world.Create(GameControllerName);
+        var controller = world.Create(ObjectNames.GameController);
         var day = controller.AddComponent(new startNewDay { fadeTextSpeed = 1f });
 
         // Screen: black at first, the three day titles over it.
@@ -44,7 +41,7 @@ public static class DayStartRig
 
         // The player and the on-screen controls the rig made.
         day.Player = player;
-        var camera = Named(PlayerRig.CameraName);
+        var camera = Named(ObjectNames.MainCamera);
         day.playerCam = camera.Transform;
         day.clipPlaneHolder = camera;
         day.joystick = Named(PlayerControls.JoystickName);
@@ -57,9 +54,9 @@ public static class DayStartRig
         day.savedValue = saveSensitivityData.FindOrCreate(world).Owner;
 
         // The hunter's object, her eye and the renderer whose colour is reset each morning.
-        var hunter = Hunter(world, Named("VorklaStartPos"));
+        var hunter = Hunter(world, Named(ObjectNames.HunterStart));
         day.Vorkla = hunter;
-        day.VorklaEye = Named("VorklaEyes");
+        day.VorklaEye = Named(ObjectNames.HunterEyes);
         day.VorklaEyeColor = Named("VorklaEyeColor");
         day.doorRoom2 = parts.Door("doorRoom2");
         WireHunterPlaces(world, hunter.GetComponent<EnemyAIVorkla>()!, parts, player, controller);
@@ -92,9 +89,9 @@ public static class DayStartRig
         LayoutSets.Build(world, day);
 
         // The teddy, its home, and its copy kept for the mornings it has to be put back.
-        day.TeddyPos = Named("TeddyPos").Transform;
-        Teddy(world, world.Find("Markers")!, "Teddy", day.TeddyPos);
-        day.Teddy = Teddy(world, parts.Templates, "Teddy", day.TeddyPos);
+        day.TeddyPos = Named(ObjectNames.TeddyPlace).Transform;
+        Teddy(world, world.Find("Markers")!, ObjectNames.Teddy, day.TeddyPos);
+        day.Teddy = Teddy(world, parts.Templates, ObjectNames.Teddy, day.TeddyPos);
 
         // Nightmare dressing.
         day.bloodHanging = Dressing(world, "BloodHanging", GroundFloorPlan.Plan.At(6.5f, 2f, 2.2f), new Vector3(0.1f, 1.8f, 1.6f), HouseLook.Blood);
@@ -110,7 +107,7 @@ public static class DayStartRig
             quelmirna = quelmirna,
             gameController = controller,
             vorkla = hunter,
-            VorklaStartPos = Named("VorklaStartPos").Transform,
+            VorklaStartPos = Named(ObjectNames.HunterStart).Transform,
         });
 
         // On day 1 the scene starts with the player in bed and the hunter waiting.
@@ -211,7 +208,7 @@ public static class DayStartRig
     private static SceneObject Teddy(World world, SceneObject parent, string name, Transform home)
     {
         var teddy = world.Create(name, parent);
-        teddy.Tag = "teddy";
+        teddy.Tag = Tags.Teddy;
         teddy.Transform.SetPositionAndRotation(home.Position, home.Rotation);
         teddy.AddComponent(new BoxCollider { Size = new Vector3(0.35f, 0.45f, 0.3f), Center = new Vector3(0, 0.22f, 0) });
         Blocks.Box(world, teddy, "TeddyBody", new Vector3(0, 0.2f, 0), new Vector3(0.3f, 0.4f, 0.25f), HouseLook.Wood, solid: false, isStatic: false);

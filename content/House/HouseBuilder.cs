@@ -57,20 +57,20 @@ public static class HouseBuilder
         for (int i = 0; i < Waypoints.Length; i++)
         {
             var (storey, col, row, yard) = Waypoints[i];
-            parts.Marker("Nav" + (i + 1), storey?.At(col, row) ?? yard);
+            parts.Marker(ObjectNames.Waypoints[i], storey?.At(col, row) ?? yard);
         }
         var ground = GroundFloorPlan.Plan;
         var upper = UpperFloorPlan.Plan;
         // The player wakes beside the bed in the second bedroom; the hunter starts in the hall.
-        parts.Marker("PlayerStartPos", upper.At(2.2f, 7.4f, 0.1f), 180f);
-        parts.Marker("PlayerSpawn", upper.At(2.2f, 7.4f, 0.1f), 180f);
-        parts.Marker("VorklaStartPos", ground.At(6.5f, 4f));
-        parts.Marker("VorklaStartPos1", CellarPlan.Plan.At(7f, 1f));
-        parts.Marker("VorklaStartPos2", ground.At(3f, 2.5f));
-        parts.Marker("VorklaStartPos3", AtticPlan.Plan.At(7f, 5f));
-        parts.Marker("VorklaStartPos4", new Vector3(20f, 0f, 40f));
-        parts.Marker("ObjectResetPoint", ground.At(6.5f, 3.5f, 1f));
-        parts.Marker("TeddyPos", upper.At(0.5f, 1.6f, 1.2f), 90f);
+        parts.Marker(ObjectNames.PlayerStart, upper.At(2.2f, 7.4f, 0.1f), 180f);
+        parts.Marker(ObjectNames.PlayerSpawn, upper.At(2.2f, 7.4f, 0.1f), 180f);
+        parts.Marker(ObjectNames.HunterStart, ground.At(6.5f, 4f));
+        parts.Marker(ObjectNames.HunterStarts[1], CellarPlan.Plan.At(7f, 1f));
+        parts.Marker(ObjectNames.HunterStarts[2], ground.At(3f, 2.5f));
+        parts.Marker(ObjectNames.HunterStarts[3], AtticPlan.Plan.At(7f, 5f));
+        parts.Marker(ObjectNames.HunterStarts[4], new Vector3(20f, 0f, 40f));
+        parts.Marker(ObjectNames.ObjectResetPoint, ground.At(6.5f, 3.5f, 1f));
+        parts.Marker(ObjectNames.TeddyPlace, upper.At(0.5f, 1.6f, 1.2f), 90f);
     }
 
     private static void SetTheNight(World world)

@@ -8,8 +8,6 @@ namespace Vorkla.Content;
 /// </summary>
 public static class VorklaRig
 {
-    public const string HunterName = "VorklaParent";
-    public const string EyeName = "VorklaEyes";
     public const string ModelName = "VorklaModel";
     public const string DoorRayName = "VorklaDoorRay";
     public const string CheckGroundName = "VorklaCheckGround";
@@ -31,8 +29,8 @@ public static class VorklaRig
     /// <summary>Creates "VorklaParent" standing at <paramref name="position"/>, facing <paramref name="yawDegrees"/>.</summary>
     public static SceneObject Build(World world, Vector3 position, float yawDegrees)
     {
-        var hunter = world.Create(HunterName);
-        hunter.Tag = "vorkla";
+        var hunter = world.Create(ObjectNames.Hunter);
+        hunter.Tag = Tags.Hunter;
         hunter.Transform.Position = position;
         hunter.Transform.EulerAngles = new Vector3(0f, yawDegrees, 0f);
         hunter.AddComponent(new NavAgent { Speed = EnemyAIVorkla.WalkSpeed, Acceleration = 10f, AngularSpeed = 300f, Radius = 0.45f, Height = Height });
@@ -41,10 +39,10 @@ public static class VorklaRig
 
         // The solid body the player and thrown things meet; the rays below start inside it, so they never hit her.
         var solid = world.Create(BodyColliderName, hunter);
-        solid.Tag = "vorkla";
+        solid.Tag = Tags.Hunter;
         solid.AddComponent(new CapsuleCollider { Radius = 0.4f, Height = Height - 0.1f, Center = new Vector3(0f, (Height - 0.1f) / 2f, 0f) });
 
-        var eye = Child(world, hunter, EyeName, new Vector3(0f, EyeHeight, 0.15f));
+        var eye = Child(world, hunter, ObjectNames.HunterEyes, new Vector3(0f, EyeHeight, 0.15f));
         // Switched off so it never draws a frame: its view volume is only her field of view.
         eye.AddComponent(new Camera { FieldOfView = 60f, NearClipPlane = 0.1f, FarClipPlane = 40f, Depth = -10f, Enabled = false });
         var doorRay = Child(world, hunter, DoorRayName, new Vector3(0f, 1.2f, 0.2f));
@@ -102,9 +100,9 @@ public static class VorklaRig
     {
         SceneObject? Named(string name) => world.FindIncludingInactive(name);
 
-        ai.nav1 = Named("Nav1")?.Transform;
-        ai.gameController = Named("GameController");
-        ai.Player = Named(PlayerRig.PlayerName);
+        ai.nav1 = Named(ObjectNames.Waypoints[0])?.Transform;
+        ai.gameController = Named(ObjectNames.GameController);
+        ai.Player = Named(ObjectNames.Player);
         ai.playerSounds = Named(PlayerRig.SoundHolderName);
         ai.playerHukaKnapp = Named(PlayerControls.CrouchButton);
         // The button itself is what the capture hides: its parent holds every control, and the morning

@@ -157,7 +157,7 @@ public static class ItemTargets
         Wire("galler", galler);
         Wire("gallerColliders", w.Create("gallerColliders", root));
         // The prison door and its pins are the doors' own; item use only needs to find the door's rules.
-        var prisonDoor = ItemsRig.First<prisonDoorOpenClose>(w) ?? w.FindIncludingInactive(DoorsRig.PrisonDoorName) ?? Named("PrisonDoor");
+        var prisonDoor = ItemsRig.First<prisonDoorOpenClose>(w) ?? w.FindIncludingInactive(ObjectNames.PrisonDoor) ?? Named("PrisonDoor");
         Wire("prisonDoor", prisonDoor);
 
         // The yard: the guillotine's block, the well, the playhouse's cog lock and padlocked door, the crow's bowl.

@@ -44,10 +44,10 @@ public static class ItemsRig
     public static Parts Build(World world)
     {
         SceneObject Named(string name) => world.FindIncludingInactive(name) ?? throw new InvalidOperationException($"The scene has no '{name}'.");
-        var templates = Named("Templates");
+        var templates = Named(ObjectNames.Templates);
         var rests = Named("FurnitureRestPositions");
-        var day = Named(DayStartRig.GameControllerName).GetComponent<startNewDay>()!;
-        return Build(world, templates, Named(PlayerRig.PlayerName), day, name =>
+        var day = Named(ObjectNames.GameController).GetComponent<startNewDay>()!;
+        return Build(world, templates, Named(ObjectNames.Player), day, name =>
             templates.FindChild(name) is { } template && rests.FindChild(RestName(name)) is { } rest ? (template, rest) : null);
     }
 
@@ -64,7 +64,7 @@ public static class ItemsRig
         SceneObject Named(string name) => world.FindIncludingInactive(name) ?? throw new InvalidOperationException($"The scene has no '{name}'.");
         var wires = new Dictionary<string, object>(StringComparer.Ordinal);
         var controller = day.Owner;
-        var camera = Named(PlayerRig.CameraName);
+        var camera = Named(ObjectNames.MainCamera);
 
         var hand = world.Create(HandHolderName, camera);
         hand.Layer = FPSControllerNEW.PlayerLayer;
@@ -86,7 +86,7 @@ public static class ItemsRig
         wires["SeeRay"] = camera;
         wires["dropPoint"] = Marker(world, camera, "dropPoint", new Vector3(0f, -0.3f, 1.1f));
         wires["dropPointPlanka"] = Marker(world, camera, "dropPointPlanka", new Vector3(0f, -0.6f, 1.4f));
-        var floorDrop = Marker(world, player, "dropPointFreezeTrap", new Vector3(0f, -PlayerRig.StandingHeight / 2f + 0.05f, 1.2f));
+        var floorDrop = Marker(world, player, "dropPointFreezeTrap", new Vector3(0f, -PlayerSize.StandingHeight / 2f + 0.05f, 1.2f));
         wires["dropPointFreezeTrap"] = floorDrop;
         wires["shootArrowRay"] = Hidden(Marker(world, camera, "shootArrowRay", new Vector3(0, 0, 0.3f)));
         wires["shootRay"] = Hidden(Marker(world, camera, "shootRay", new Vector3(0, 0, 0.3f)));
@@ -116,8 +116,8 @@ public static class ItemsRig
 
         // The others the hand talks to.
         wires["gameController"] = controller;
-        wires["Vorkla"] = Named(DayStartRig.HunterName);
-        wires["VorklaStartPos"] = Named("VorklaStartPos").Transform;
+        wires["Vorkla"] = Named(ObjectNames.Hunter);
+        wires["VorklaStartPos"] = Named(ObjectNames.HunterStart).Transform;
         wires["soundHolder"] = Named(PlayerRig.SoundHolderName);
         var spraySound = world.Create("SpraysoundHolder", camera);
         spraySound.AddComponent(new AudioSource { SpatialBlend = 0f });

@@ -14,28 +14,28 @@ public static class DayEndRig
     public static void Build(World world)
     {
         SceneObject? Named(string name) => world.FindIncludingInactive(name);
-        var controller = Named(DayStartRig.GameControllerName);
+        var controller = Named(ObjectNames.GameController);
         var day = controller?.GetComponent<startNewDay>();
-        var player = Named(PlayerRig.PlayerName);
+        var player = Named(ObjectNames.Player);
         if (controller is null || day is null || player is null || controller.GetComponent<endDay>() is not null) return;
 
-        var camera = Named(PlayerRig.CameraName)!;
+        var camera = Named(ObjectNames.MainCamera)!;
         var head = Named(PlayerRig.HeadName)!;
         AddDeathClip(camera);
-        var hunter = Named(NoiseTarget.HunterName);
+        var hunter = Named(ObjectNames.Hunter);
         var lookPad = Named(PlayerControls.LookPadName);
         var doorHolder = Found<openDoors>(world);
         var pickUpHolder = Found<PickUp>(world);
         var furniture = Found<furnitureControlls>(world);
         var huntMusic = Named(VorklaRig.HuntMusicName);
         var teddyMusic = Named(VorklaRig.TeddyMusicName);
-        var playerStart = Named("PlayerStartPos")!.Transform;
-        var hunterStart = Named("VorklaStartPos")!.Transform;
+        var playerStart = Named(ObjectNames.PlayerStart)!.Transform;
+        var hunterStart = Named(ObjectNames.HunterStart)!.Transform;
 
         player.AddComponent(new playerCaught
         {
             vorkla = hunter?.Transform,
-            vorklaEye = Named(VorklaRig.EyeName)?.Transform,
+            vorklaEye = Named(ObjectNames.HunterEyes)?.Transform,
             spiderPos = (Named("Spider") ?? Named("SpiderCorner"))?.Transform,
             playerEye = head.Transform,
             speed = TurnSpeed,
@@ -88,7 +88,7 @@ public static class DayEndRig
             coffinButton1 = Named("coffinButton1"), coffinButton2 = Named("coffinButton2"), carButton = Named("carButton"),
             cameraSee = Named(PrisonCamera.CameraSeeName),
             prisonDoorTrigger = Named("prisonDoorTrigger"),
-            prisonDoor = Named(DoorsRig.PrisonDoorName),
+            prisonDoor = Named(ObjectNames.PrisonDoor),
             prisonGaller = Named("prisonGaller"),
             prisonGallerColliders = Named("prisonGallerColliders"),
             Spider = Named("Spider"),

@@ -11,7 +11,6 @@ namespace Vorkla.Content;
 public static class NoiseProps
 {
     public const string NoiseTargetTemplateName = "TempNavObjects";
-    public const string NoiseTargetTag = "noiseobject";
     public const string NoiseTriggerName = "NoiseTrigger";
     public const string KnockZoneName = "KnockZone";
     public const string ClockName = "Klocka";
@@ -34,7 +33,7 @@ public static class NoiseProps
     {
         if (world.FindIncludingInactive(NoiseTargetTemplateName) is not null) return;
         var target = NoiseTargetTemplate(world);
-        var hunter = world.FindIncludingInactive(NoiseTarget.HunterName);
+        var hunter = world.FindIncludingInactive(ObjectNames.Hunter);
 
         foreach (var (name, kind) in LoosePieces)
         {
@@ -57,9 +56,9 @@ public static class NoiseProps
     // Copies are named "TempNavObjects(Clone)"; the tag lets her clear them when she takes a new waypoint.
     public static Transform NoiseTargetTemplate(World world)
     {
-        var holder = world.FindIncludingInactive("Templates") ?? Hidden(world.Create("Templates"));
+        var holder = world.FindIncludingInactive(ObjectNames.Templates) ?? Hidden(world.Create(ObjectNames.Templates));
         var template = world.Create(NoiseTargetTemplateName, holder);
-        template.Tag = NoiseTargetTag;
+        template.Tag = Tags.NoiseObject;
         return template.Transform;
     }
 
@@ -67,7 +66,7 @@ public static class NoiseProps
     public static void MakeLoose(World world, SceneObject piece, Kind kind, Transform target)
     {
         if (piece.GetComponent<Rigidbody>() is not null) return;
-        var hunter = world.FindIncludingInactive(NoiseTarget.HunterName);
+        var hunter = world.FindIncludingInactive(ObjectNames.Hunter);
         piece.AddComponent(new Rigidbody { IsKinematic = true, Mass = kind is Kind.Plate ? 0.4f : 1f });
         switch (kind)
         {
@@ -110,7 +109,7 @@ public static class NoiseProps
 
     private static void Plank(World world, string name, Vector3 onTop, Transform target)
     {
-        var hunter = world.FindIncludingInactive(NoiseTarget.HunterName);
+        var hunter = world.FindIncludingInactive(ObjectNames.Hunter);
         var plank = Furniture.Thing(world, world.Find(AtticPlan.Plan.Name) ?? world.Create("Props"), name, onTop, new Vector3(0.18f, 0.05f, 1.8f), HouseLook.Wood);
         plank.AddComponent(new Rigidbody { IsKinematic = true, Mass = 2f });
         var trigger = NoiseTrigger(world, plank, new Vector3(0f, 0.025f, 0f), new Vector3(0.26f, 0.15f, 1.9f));
@@ -121,7 +120,7 @@ public static class NoiseProps
     private static void Carton(World world, string name, Vector3 onTop, float yaw, Transform target)
     {
         var size = new Vector3(0.5f, 0.4f, 0.45f);
-        var hunter = world.FindIncludingInactive(NoiseTarget.HunterName);
+        var hunter = world.FindIncludingInactive(ObjectNames.Hunter);
         var box = Furniture.Thing(world, world.Find(AtticPlan.Plan.Name) ?? world.Create("Props"), name, onTop, size, HouseLook.Canvas, yaw: yaw);
         box.AddComponent(new Rigidbody { IsKinematic = true, Mass = 1f });
         var trigger = NoiseTrigger(world, box, new Vector3(0f, size.Y / 2f, 0f), size + new Vector3(0.1f, 0.1f, 0.1f));

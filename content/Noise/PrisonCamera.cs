@@ -33,7 +33,7 @@ public static class PrisonCamera
             noises[i] = FallingThing(world, root, NoiseObjectPrefix + (i + 1), cellar.At(10.5f + x / StoreyPlan.Cell, 4f + z / StoreyPlan.Cell, 0.8f), hunter, target);
         }
 
-        var door = world.FindIncludingInactive(DoorsRig.PrisonDoorName) ?? world.FindIncludingInactive("PrisonDoor");
+        var door = world.FindIncludingInactive(ObjectNames.PrisonDoor) ?? world.FindIncludingInactive("PrisonDoor");
         var doorTrigger = world.FindIncludingInactive("prisonDoorTrigger");
         var cameraSee = Blocks.Trigger(world, root, CameraSeeName, cellar.At(10.5f, 4f, 1.5f), new Vector3(2.6f, 3f, 2.6f));
         cameraSee.AddComponent(new cameraSeeTrigger

@@ -7,21 +7,13 @@ namespace Vorkla.Content;
 /// </summary>
 public static class PlayerRig
 {
-    public const string PlayerName = "Player";
     public const string HeadName = "Head";
-    public const string CameraName = "Main Camera";
     public const string CheckGroundName = "CheckGround";
     public const string SoundHolderName = "PlayerSoundHolder";
     public const string FallSoundHolderName = "FallSoundHolder";
     public const string DesktopControlsName = "DesktopControls";
 
-    public const float StandingHeight = 2.76f;
-    public const float CrouchingHeight = 1.8f;
-    /// <summary>Slim enough for the house's doorways (about a metre wide) with room to spare.</summary>
-    public const float Radius = 0.42f;
     public const float StepOffset = 0.45f;
-    public static readonly Vector3 StandingHeadPosition = new(0f, 0.786f, 0f);
-    public static readonly Vector3 CrouchingHeadPosition = new(0f, 0.016f, 0f);
     /// <summary>Day start sets 18 with fog; without it the camera sees this far.</summary>
     public const float FarClipPlane = 35f;
 
@@ -34,19 +26,19 @@ public static class PlayerRig
         var fallSound = BuildFallSoundHolder(world);
 
         // The capsule's centre is the body's origin, so the feet are half a standing height below it.
-        var player = world.Create(PlayerName);
-        player.Tag = "Player";
+        var player = world.Create(ObjectNames.Player);
+        player.Tag = Tags.Player;
         player.Layer = FPSControllerNEW.PlayerLayer;
-        player.Transform.Position = position + new Vector3(0f, StandingHeight / 2f + 0.02f, 0f);
+        player.Transform.Position = position + new Vector3(0f, PlayerSize.StandingHeight / 2f + 0.02f, 0f);
         player.Transform.EulerAngles = new Vector3(0f, yawDegrees, 0f);
-        player.AddComponent(new CharacterController { Height = StandingHeight, Radius = Radius, StepOffset = StepOffset });
+        player.AddComponent(new CharacterController { Height = PlayerSize.StandingHeight, Radius = PlayerSize.Radius, StepOffset = StepOffset });
 
         var head = world.Create(HeadName, player);
         head.Layer = FPSControllerNEW.PlayerLayer;
-        head.Transform.LocalPosition = StandingHeadPosition;
+        head.Transform.LocalPosition = PlayerSize.StandingHead;
 
-        var camera = world.Create(CameraName, head);
-        camera.Tag = "MainCamera";
+        var camera = world.Create(ObjectNames.MainCamera, head);
+        camera.Tag = Tags.MainCamera;
         camera.Layer = FPSControllerNEW.PlayerLayer;
         camera.AddComponent(new Camera { FieldOfView = 60f, NearClipPlane = 0.05f, FarClipPlane = FarClipPlane, Background = Palette.Night });
         camera.AddComponent(new AudioListener());
@@ -67,7 +59,7 @@ public static class PlayerRig
 
         var checkGround = world.Create(CheckGroundName, player);
         // Just above the feet of a crouching player, so the floor ray starts inside the capsule in either posture.
-        checkGround.Transform.LocalPosition = new Vector3(0f, -CrouchingHeight / 2f + 0.1f, 0f);
+        checkGround.Transform.LocalPosition = new Vector3(0f, -PlayerSize.CrouchingHeight / 2f + 0.1f, 0f);
 
         player.AddComponent(new FPSControllerNEW
         {

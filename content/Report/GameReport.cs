@@ -28,8 +28,8 @@ public static class GameReport
 
         if (world.FindComponent<startNewDay>() is { } day) report["daysCounter"] = day.daysCounter;
 
-        var hunter = world.FindIncludingInactive("VorklaParent")?.GetComponent<EnemyAIVorkla>();
-        if (world.FindIncludingInactive("Player") is { IsDestroyed: false } player)
+        var hunter = world.FindIncludingInactive(ObjectNames.Hunter)?.GetComponent<EnemyAIVorkla>();
+        if (world.FindIncludingInactive(ObjectNames.Player) is { IsDestroyed: false } player)
         {
             var state = new JsonObject
             {
@@ -72,7 +72,7 @@ public static class GameReport
                 ["extremeLockOk"] = exit.extremeLockOk,
             };
 
-        if (host.SceneName == VorklaScenes.Game) report["controls"] = ShownControls(world);
+        if (host.SceneName == SceneNames.House) report["controls"] = ShownControls(world);
         return report;
     }
 

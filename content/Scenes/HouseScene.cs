@@ -9,7 +9,7 @@ public static class HouseScene
     public static void Build(World world)
     {
         var parts = HouseBuilder.Build(world);
-        var start = world.FindIncludingInactive("PlayerStartPos")!;
+        var start = world.FindIncludingInactive(ObjectNames.PlayerStart)!;
         var player = PlayerRig.Build(world, start.Transform.Position, start.Transform.EulerAngles.Y);
         var day = DayStartRig.Build(world, parts, player);
 
@@ -29,7 +29,7 @@ public static class HouseScene
             CarControls = carControls,
             DiffButtons = diffButtons,
             SoundHolder = day.soundHolder2,
-            Vorkla = world.FindIncludingInactive("VorklaParent"),
+            Vorkla = world.FindIncludingInactive(ObjectNames.Hunter),
             Music = day.musicHolder,
         });
         HidingRig.Build(world, player);

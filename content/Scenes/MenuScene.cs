@@ -58,7 +58,7 @@ public static class MenuScene
     private static SceneObject BuildLoader(World world)
     {
         var loader = world.Create("LoadingScreen");
-        loader.AddComponent(new LoadingScreen { SceneName = VorklaScenes.Game, Caption = "The house is waiting…" });
+        loader.AddComponent(new LoadingScreen { SceneName = SceneNames.House, Caption = "The house is waiting…" });
         loader.SetActive(false);
         return loader;
     }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Vorkla.Content;
+using Vorkla.Game;
 using Vorkla.Platform;
 using static Raylib_cs.Raylib;
 
@@ -36,7 +37,7 @@ internal static class WorldBench
         {
             var options = new GameOptions { InMemorySettings = true, Seed = 1 };
             using var game = house ? GameHost.CreateHeadless(options, VorklaScenes.Catalog()) : GameHost.CreateHeadless(options, WorldBenchScene.Catalog());
-            game.LoadScene(house ? VorklaScenes.Game : WorldBenchScene.Name);
+            game.LoadScene(house ? SceneNames.House : WorldBenchScene.Name);
             Action<int> advance = _ => game.Frame();
             if (house)
             {

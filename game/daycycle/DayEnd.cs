@@ -8,7 +8,7 @@ public static class DayEnd
     /// <summary>The player's camera and its look behaviour, found by name as the day end needs them.</summary>
     public static (SceneObject?, Behaviour?) FindLook(World world)
     {
-        var camera = world.Find("Main Camera") ?? world.FindIncludingInactive("Main Camera");
+        var camera = world.Find(ObjectNames.MainCamera) ?? world.FindIncludingInactive(ObjectNames.MainCamera);
         return (camera, camera?.GetComponent("CameraFollowExample") as Behaviour);
     }
 

@@ -192,6 +192,6 @@ public class endDay : Behaviour
         var bars = prisonGaller?.GetComponent<Collider>();
         if (bars is not null) bars.Enabled = true;
         prisonGallerColliders?.SetActive(false);
-        if (Find("prisonDoor") is not null && prisonDoor is not null) prisonDoor.Tag = SceneObject.Untagged;
+        if (Find(ObjectNames.PrisonDoor) is not null && prisonDoor is not null) prisonDoor.Tag = SceneObject.Untagged;
     }
 }

@@ -9,7 +9,7 @@ public class fadeBGsoundsBR : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("Player")) return;
+        if (!other.CompareTag(Tags.Player)) return;
         var down = Sound1?.GetComponent<backgroundSound>();
         if (down is not null) down.fadeDown = true;
         var up = Sound2?.GetComponent<backgroundSound>();

@@ -41,7 +41,7 @@ public class playerCaught : Behaviour
 
     public override void Start()
     {
-        playerStop = Find("Main Camera") ?? Scene.FindIncludingInactive("Main Camera");
+        playerStop = Find(ObjectNames.MainCamera) ?? Scene.FindIncludingInactive(ObjectNames.MainCamera);
         playerStopscript = playerStop?.GetComponent("CameraFollowExample") as Behaviour;
     }
 

@@ -131,7 +131,7 @@ public class startEndScene : Behaviour
     public virtual void readyToMainMenu()
     {
         Time.TimeScale = 1f;
-        Scene.Scenes.Load("Menu");
+        Scene.Scenes.Load(SceneNames.Menu);
     }
 
     private bool IsPractice() => Settings.GetInt(SettingKeys.DiffData) == Difficulty.Practice;

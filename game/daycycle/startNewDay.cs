@@ -236,7 +236,7 @@ public class startNewDay : Behaviour
         day3Text?.SetActive(false);
         // From day 3 the player's own door is locked each morning; practice leaves it open.
         if (Settings.GetInt(SettingKeys.DiffData) != Difficulty.Practice && doorRoom2 is not null)
-            doorRoom2.Tag = "innerdoorLocked";
+            doorRoom2.Tag = Tags.InnerDoorLocked;
         animationHolder?.GetComponent<ClipPlayer>()?.CrossFade("PlayerInBed3");
         kliverUrBedLjud?.SetActive(true);
         blackScreenTexture?.CrossFadeAlpha(0f, 6f);
@@ -265,7 +265,7 @@ public class startNewDay : Behaviour
         Instantiate(Teddy, TeddyPos.Position, TeddyPos.Rotation);
         yield return Wait.Seconds(0.5f);
         var fresh = Find("Teddy(Clone)");
-        if (fresh is not null) fresh.Name = "Teddy";
+        if (fresh is not null) fresh.Name = ObjectNames.Teddy;
     }
 
     /// <summary>The controls and the hunter come back when the player is up.</summary>

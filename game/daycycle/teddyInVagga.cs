@@ -24,7 +24,7 @@ public class teddyInVagga : Behaviour
     {
         var hunter = vorkla?.GetComponent<EnemyAIVorkla>();
         if (hunter is { playerGetCaught: true }) return;
-        if (!other.Owner.CompareTag("teddy")) return;
+        if (!other.Owner.CompareTag(Tags.Teddy)) return;
         other.Owner.Tag = SceneObject.Untagged;
         fadeDown = true;
         if (vorkla is not null && hunter is not { hitByArrow: true })

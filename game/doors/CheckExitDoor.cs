@@ -9,7 +9,6 @@ namespace Vorkla.Game;
 /// </summary>
 public class CheckExitDoor : Behaviour
 {
-    public const string EndSceneName = "EndScene";
     public const float EndingDelaySeconds = 5f;
     public const float BlackFadeSeconds = 0.1f;
 
@@ -136,7 +135,7 @@ public class CheckExitDoor : Behaviour
             yield break;
         }
 
-        playerStop = Find("Main Camera") ?? Scene.FindIncludingInactive("Main Camera");
+        playerStop = Find(ObjectNames.MainCamera) ?? Scene.FindIncludingInactive(ObjectNames.MainCamera);
         playerStopscript = playerStop?.GetComponent("CameraFollowExample") as Behaviour;
         if (Vorkla?.GetComponent<EnemyAIVorkla>() is { } hunter) hunter.Enabled = false;
         footstepScriptHolder?.GetComponent<Footsteps>()?.stopwalk();
@@ -159,7 +158,7 @@ public class CheckExitDoor : Behaviour
         }
 
         yield return Wait.Seconds(EndingDelaySeconds);
-        Scene.Scenes.Load(EndSceneName);
+        Scene.Scenes.Load(SceneNames.End);
     }
 
     private void PlaceExtraLocks(bool code, bool battery, bool lever)

@@ -66,7 +66,7 @@ public abstract class DoorBehaviour : Behaviour
 
     protected virtual void BeginOpening()
     {
-        bool wasLocked = Rules.UnlockSound && Owner.CompareTag("innerdoorLocked");
+        bool wasLocked = Rules.UnlockSound && Owner.CompareTag(Tags.InnerDoorLocked);
         PlaySound(wasLocked ? doorUnLockedLjud : OpenSound);
         DoorOpen = true;
         DoorMoving = true;
@@ -130,7 +130,7 @@ public abstract class DoorBehaviour : Behaviour
         var physics = Scene.Physics;
         if (DoorMoving)
         {
-            if (other.Owner.CompareTag("Player")) physics.IgnoreCollision(other, doorCollider);
+            if (other.Owner.CompareTag(Tags.Player)) physics.IgnoreCollision(other, doorCollider);
         }
         else physics.IgnoreCollision(other, doorCollider, false);
     }

@@ -28,9 +28,9 @@ public sealed record DoorRules(string ClosedTag, string OpenTag, string OpenClip
     public string? SelfCloseClip { get; init; }
 
     /// <summary>The inner door's clips and tags, shared by the steel and the sauna door.</summary>
-    public static readonly DoorRules Inner = new("innerdoorClosed", "innerdoorOpen", "InnerdoorOpen", "InnerdoorClose", 1f)
+    public static readonly DoorRules Inner = new(Tags.InnerDoorClosed, "innerdoorOpen", "InnerdoorOpen", "InnerdoorClose", 1f)
     {
-        LockedClip = "InnerdoorLocked", LockedTag = "innerdoorLocked", Carves = true, PlayerPasses = true,
+        LockedClip = "InnerdoorLocked", LockedTag = Tags.InnerDoorLocked, Carves = true, PlayerPasses = true,
         UnlockSound = true, CloseEndsRattle = true, NoObstacleInPractice = true,
     };
 

@@ -6,9 +6,9 @@ namespace Vorkla.Game;
 /// </summary>
 public class OpenCloseBackdoor : DoorBehaviour
 {
-    public static readonly DoorRules BackDoor = new("innerdoorLocked", "innerdoorOpen", "BackDoorOpen", "BackDoorClose", 1f)
+    public static readonly DoorRules BackDoor = new(Tags.InnerDoorLocked, "innerdoorOpen", "BackDoorOpen", "BackDoorClose", 1f)
     {
-        LockedClip = "BackDoorLocked", LockedTag = "innerdoorLocked", RattleBlock = 1.3f, Carves = true, PlayerPasses = true,
+        LockedClip = "BackDoorLocked", LockedTag = Tags.InnerDoorLocked, RattleBlock = 1.3f, Carves = true, PlayerPasses = true,
         UnlockSound = true, CloseEndsRattle = true, SelfCloseAfter = 3f, SelfCloseClip = "InnerdoorClose",
     };
 

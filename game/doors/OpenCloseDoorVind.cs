@@ -5,7 +5,7 @@ public class OpenCloseDoorVind : DoorBehaviour
 {
     public static readonly DoorRules AtticDoor = DoorRules.Inner with
     {
-        ClosedTag = "innerdoorLocked", RattleBlock = 1.3f, SelfCloseAfter = 3f, SelfCloseClip = "InnerdoorClose",
+        ClosedTag = Tags.InnerDoorLocked, RattleBlock = 1.3f, SelfCloseAfter = 3f, SelfCloseClip = "InnerdoorClose",
     };
 
     public OpenCloseDoorVind() : base(AtticDoor) { }

@@ -21,7 +21,7 @@ public class PressurePlate : Behaviour
     }
 
     private static bool Weighs(Collider other) =>
-        !other.IsTrigger && (other.Owner.CompareTag("Player") || other.AttachedRigidbody is { IsKinematic: false });
+        !other.IsTrigger && (other.Owner.CompareTag(Tags.Player) || other.AttachedRigidbody is { IsKinematic: false });
 
     private void Tell()
     {

@@ -12,7 +12,7 @@ public class SeeDooropener : Behaviour
         if (yellowRay1 is null) return;
         var t = yellowRay1.Transform;
         if (!Scene.Physics.Raycast(t.Position, t.Forward, out var hit, rayLength)) return;
-        if (hit.Object.CompareTag("dooropener")) hitDoorButton?.SetActive(true);
+        if (hit.Object.CompareTag(Tags.DoorOpener)) hitDoorButton?.SetActive(true);
         else if (hit.Object.CompareTag(SceneObject.Untagged)) hitDoorButton?.SetActive(false);
     }
 }

@@ -22,14 +22,14 @@ public class SkjutplattaDoor : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (doorUnlockedArrow || !other.Owner.CompareTag("arrow")) return;
+        if (doorUnlockedArrow || !other.Owner.CompareTag(Tags.Arrow)) return;
         doorUnlockedArrow = true;
         Unlock();
     }
 
     public virtual void Unlock()
     {
-        if (steelDoor is not null) steelDoor.Tag = "innerdoorClosed";
+        if (steelDoor is not null) steelDoor.Tag = Tags.InnerDoorClosed;
         lockDel1?.GetComponent<ClipPlayer>()?.Play("skjutPlatta");
         lockDel2?.GetComponent<ClipPlayer>()?.Play("skjutPlattaDel1");
         if (unlockLjud is not null) audioSource?.PlayOneShot(unlockLjud);

@@ -11,7 +11,7 @@ public class closePrisonDoorSimple : Behaviour
 
     private void Set(Collider other, bool hiding)
     {
-        if (!other.Owner.CompareTag("Player")) return;
+        if (!other.Owner.CompareTag(Tags.Player)) return;
         if (vorkla?.GetComponent<EnemyAIVorkla>() is { } ai) ai.playerHiding = hiding;
     }
 }

@@ -7,9 +7,9 @@ public partial class openDoors
     {
         switch (door.Tag)
         {
-            case "innerdoorClosed": if (ShowPressed()) PlayOn(door, "InnerdoorOpen"); break;
+            case Tags.InnerDoorClosed: if (ShowPressed()) PlayOn(door, "InnerdoorOpen"); break;
             case "innerdoorOpen": if (ShowPressed()) PlayOn(door, "InnerdoorClose"); break;
-            case "innerdoorLocked" or "steeldoorLocked": if (ShowPressedLatched()) PlayOn(door, "InnerdoorLocked"); break;
+            case Tags.InnerDoorLocked or "steeldoorLocked": if (ShowPressedLatched()) PlayOn(door, "InnerdoorLocked"); break;
             case "smalldoorClosed": if (ShowPressed()) PlayOn(door, "SmallDoorOpen"); break;
             case "smalldoorOpen": if (ShowPressed()) PlayOn(door, "SmallDoorClose"); break;
             case "smalldoorLocked": if (ShowPressedLatched()) PlayOn(door, "SmallDoorLocked"); break;
@@ -173,7 +173,7 @@ public partial class openDoors
     // The bar only drops across a door that stands shut.
     private void LowerSaunaBar(SceneObject bar)
     {
-        if (bastuDoor is null || !bastuDoor.CompareTag("innerdoorClosed")) return;
+        if (bastuDoor is null || !bastuDoor.CompareTag(Tags.InnerDoorClosed)) return;
         if (!ShowPressedLatched()) return;
         PlayOn(bastuBom, "BastuBomNer");
         Sound(bastuBomNer);

@@ -146,7 +146,7 @@ public partial class openDoors : Behaviour
     {
         yield return Wait.Seconds(1f);
         if (bastuBom is not null) bastuBom.Tag = "bastubomUppe";
-        if (bastuDoor is not null) bastuDoor.Tag = "innerdoorClosed";
+        if (bastuDoor is not null) bastuDoor.Tag = Tags.InnerDoorClosed;
     }
 
     public virtual IEnumerator crowAttackPlayer()

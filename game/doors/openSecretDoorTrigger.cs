@@ -8,7 +8,7 @@ public class openSecretDoorTrigger : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (!other.Owner.CompareTag("Player")) return;
+        if (!other.Owner.CompareTag(Tags.Player)) return;
         door?.GetComponent<ClipPlayer>()?.Play("SecretDoorOpen");
         doorljud?.SetActive(true);
     }

@@ -131,7 +131,7 @@ public class prisonDoorOpenClose : Behaviour
     // She comes for the player she knows is inside.
     public override void OnTriggerEnter(Collider other)
     {
-        if (!other.Owner.CompareTag("vorkla") || doorFree || doorOpenAgain) return;
+        if (!other.Owner.CompareTag(Tags.Hunter) || doorFree || doorOpenAgain) return;
         var ai = Hunter();
         if (ai is null || !(ai.seePlayer || ai.vorklaIsFollow || ai.vorklaHearObject)) return;
         doorOpenAgain = true;

@@ -14,7 +14,7 @@ public class triggerCloseGarderobdoor : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (!other.Owner.CompareTag("Player")) return;
+        if (!other.Owner.CompareTag(Tags.Player)) return;
         playerInLocker = true;
         doorButton?.SetActive(true);
         doorV?.GetComponent<ClipPlayer>()?.Play("VgarderobDoorClose");

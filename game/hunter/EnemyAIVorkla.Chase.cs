@@ -69,7 +69,7 @@ public partial class EnemyAIVorkla
     // A player who bumps into her becomes her target, seen or not.
     public override void OnTriggerStay(Collider other)
     {
-        if (IsOutOfAction || !other.CompareTag("Player") || playerHiding) return;
+        if (IsOutOfAction || !other.CompareTag(Tags.Player) || playerHiding) return;
         playerNearVorkla = true;
         VorklaGonnaSmack = true;
         target = player;
@@ -77,7 +77,7 @@ public partial class EnemyAIVorkla
 
     public override void OnTriggerExit(Collider other)
     {
-        if (other.CompareTag("Player")) VorklaGonnaSmack = false;
+        if (other.CompareTag(Tags.Player)) VorklaGonnaSmack = false;
     }
 
     // ---- stage 10: sight, the teddy or the started car start the hunt

@@ -27,9 +27,9 @@ public partial class EnemyAIVorkla
         var door = hit.Object;
         switch (door.Tag)
         {
-            case "innerdoorClosed": ClosedDoor(door, "InnerdoorOpen", dt); break;
+            case Tags.InnerDoorClosed: ClosedDoor(door, "InnerdoorOpen", dt); break;
             case "smalldoorClosed": ClosedDoor(door, "SmallDoorOpen", dt); break;
-            case "innerdoorLocked": LockedDoor(door, dt, rattles: true, gives: true, alwaysStops: false); break;
+            case Tags.InnerDoorLocked: LockedDoor(door, dt, rattles: true, gives: true, alwaysStops: false); break;
             case "steeldoorLocked": LockedDoor(door, dt, rattles: true, gives: false, alwaysStops: false); break;
             case "bastudoorLocked": LockedDoor(door, dt, rattles: false, gives: false, alwaysStops: true); break;
             case "garde1Closed": WardrobeDoor(door, dt); break;

@@ -47,7 +47,7 @@ public partial class EnemyAIVorkla
 
     private void DestroyNoiseObjects()
     {
-        NPoints = Scene.FindAllWithTag("noiseobject").ToArray();
+        NPoints = Scene.FindAllWithTag(Tags.NoiseObject).ToArray();
         foreach (var noise in NPoints) Destroy(noise);
     }
 
@@ -102,7 +102,7 @@ public partial class EnemyAIVorkla
         safeTimer += dt;
         if (safeTimer < SafetyTime) return;
         safeTimer = 0f;
-        if (TargetIs("Player")) return;
+        if (TargetIs(ObjectNames.Player)) return;
         vorklaHearObject = false;
         DrawNumber();
         newNav();
@@ -178,7 +178,7 @@ public partial class EnemyAIVorkla
         if (!Scene.Physics.Raycast(checkGround.Transform.Position, -Vector3.UnitY, out var hit, 5f)) return;
         var ground = hit.Object;
         var footstep = animationHolder?.GetComponent<VorklaFootstep>();
-        if (ground.Name == "StairColliderC")
+        if (ground.Name == ObjectNames.Stairs)
         {
             if (!seeStairs)
             {
@@ -186,14 +186,14 @@ public partial class EnemyAIVorkla
                 attackDistance = 4.5f;
             }
         }
-        else if (ground.Name == "Golv" && seeStairs)
+        else if (ground.Name == ObjectNames.Floor && seeStairs)
         {
             seeStairs = false;
             attackDistance = 4f;
             if (footstep is not null) footstep.walkGrus = false;
         }
         if (footstep is null) return;
-        if (ground.CompareTag("grus")) footstep.walkGrus = true;
-        else if (ground.CompareTag("golv")) footstep.walkGrus = false;
+        if (ground.CompareTag(Tags.Gravel)) footstep.walkGrus = true;
+        else if (ground.CompareTag(Tags.Floor)) footstep.walkGrus = false;
     }
 }

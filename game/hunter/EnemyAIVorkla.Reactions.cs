@@ -138,7 +138,7 @@ public partial class EnemyAIVorkla
     private void LockSaunaDoor()
     {
         bastuTimeOff = true;
-        if (bastuDoor is not null) bastuDoor.Tag = "innerdoorLocked";
+        if (bastuDoor is not null) bastuDoor.Tag = Tags.InnerDoorLocked;
         if (bastuDoorCarv is not null) bastuDoorCarv.Carving = false;
     }
 

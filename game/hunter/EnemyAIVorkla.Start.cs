@@ -8,13 +8,6 @@ public partial class EnemyAIVorkla
     /// <summary>Playback speed of "Walk" at <see cref="WalkSpeed"/>.</summary>
     public const float WalkAnimSpeed = 0.9f;
 
-    // "Nav1" .. "Nav16", so start-up and tests need not build the names.
-    private static readonly string[] NavNames =
-    [
-        "Nav1", "Nav2", "Nav3", "Nav4", "Nav5", "Nav6", "Nav7", "Nav8",
-        "Nav9", "Nav10", "Nav11", "Nav12", "Nav13", "Nav14", "Nav15", "Nav16",
-    ];
-
     public override void Start()
     {
         hitByPepperStart = freeze = hitByArrow = hitByGun = hitByCar = hitByPepper = false;
@@ -26,8 +19,8 @@ public partial class EnemyAIVorkla
         target = Find(NavName(number))?.Transform;
 
         navComponent = GetComponent<NavAgent>();
-        player = Find("Player")?.Transform;
-        playerPos = Find("Main Camera")?.Transform;
+        player = Find(ObjectNames.Player)?.Transform;
+        playerPos = Find(ObjectNames.MainCamera)?.Transform;
         FindWaypoints();
 
         SetAgentSpeed(WalkSpeed);
@@ -59,7 +52,7 @@ public partial class EnemyAIVorkla
     public static string NavName(float draw)
     {
         int k = WaypointFor(draw);
-        return k is >= 1 and <= 16 ? NavNames[k - 1] : "Nav" + k;
+        return k is >= 1 and <= 16 ? ObjectNames.Waypoints[k - 1] : "Nav" + k;
     }
 
     /// <summary>The waypoint transform a draw selects, from the fields filled on start.</summary>
@@ -72,13 +65,13 @@ public partial class EnemyAIVorkla
 
     private void FindWaypoints()
     {
-        nav1 = Find(NavNames[0])?.Transform; nav2 = Find(NavNames[1])?.Transform;
-        nav3 = Find(NavNames[2])?.Transform; nav4 = Find(NavNames[3])?.Transform;
-        nav5 = Find(NavNames[4])?.Transform; nav6 = Find(NavNames[5])?.Transform;
-        nav7 = Find(NavNames[6])?.Transform; nav8 = Find(NavNames[7])?.Transform;
-        nav9 = Find(NavNames[8])?.Transform; nav10 = Find(NavNames[9])?.Transform;
-        nav11 = Find(NavNames[10])?.Transform; nav12 = Find(NavNames[11])?.Transform;
-        nav13 = Find(NavNames[12])?.Transform; nav14 = Find(NavNames[13])?.Transform;
-        nav15 = Find(NavNames[14])?.Transform; nav16 = Find(NavNames[15])?.Transform;
+        nav1 = Find(ObjectNames.Waypoints[0])?.Transform; nav2 = Find(ObjectNames.Waypoints[1])?.Transform;
+        nav3 = Find(ObjectNames.Waypoints[2])?.Transform; nav4 = Find(ObjectNames.Waypoints[3])?.Transform;
+        nav5 = Find(ObjectNames.Waypoints[4])?.Transform; nav6 = Find(ObjectNames.Waypoints[5])?.Transform;
+        nav7 = Find(ObjectNames.Waypoints[6])?.Transform; nav8 = Find(ObjectNames.Waypoints[7])?.Transform;
+        nav9 = Find(ObjectNames.Waypoints[8])?.Transform; nav10 = Find(ObjectNames.Waypoints[9])?.Transform;
+        nav11 = Find(ObjectNames.Waypoints[10])?.Transform; nav12 = Find(ObjectNames.Waypoints[11])?.Transform;
+        nav13 = Find(ObjectNames.Waypoints[12])?.Transform; nav14 = Find(ObjectNames.Waypoints[13])?.Transform;
+        nav15 = Find(ObjectNames.Waypoints[14])?.Transform; nav16 = Find(ObjectNames.Waypoints[15])?.Transform;
     }
 }

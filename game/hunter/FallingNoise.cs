@@ -8,16 +8,13 @@ namespace Vorkla.Game;
 /// </summary>
 public abstract class FallingNoise : Behaviour
 {
-    public const string FloorTag = "golv";
-    public const string GravelTag = "grus";
-    public const string ResetFloorTag = "resetfloor";
     public const string FallenSuffix = "(Clone)";
 
     public SceneObject? Vorkla;
     public Transform? spawnObject;
     public SceneObject? ParentObject;
 
-    public override void Start() => Vorkla = Find(NoiseTarget.HunterName) ?? Vorkla;
+    public override void Start() => Vorkla = Find(ObjectNames.Hunter) ?? Vorkla;
 
     public override void OnTriggerEnter(Collider other) => StartSequence(OnContact(other));
 

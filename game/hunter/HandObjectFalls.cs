@@ -12,19 +12,17 @@ public class HandObjectFalls : FallingNoise
     public override void Start()
     {
         base.Start();
-        objectResetPos = Find(ObjectResetPointName)?.Transform ?? objectResetPos;
+        objectResetPos = Find(ObjectNames.ObjectResetPoint)?.Transform ?? objectResetPos;
     }
-
-    public const string ObjectResetPointName = "ObjectResetPoint";
 
     public override IEnumerator OnContact(Collider other)
     {
-        if (other.CompareTag(ResetFloorTag))
+        if (other.CompareTag(Tags.ResetFloor))
         {
             ReturnToResetPoint(ParentObject, objectResetPos);
             yield break;
         }
-        if (!other.CompareTag(FloorTag)) yield break;
+        if (!other.CompareTag(Tags.Floor)) yield break;
         NoiseTarget.Alert(Hunter, clearTimerSearch: true, clearResetSafeTimer: true);
         PlayOnce(ObjectLjud);
         yield return PlaceTarget(unlessOnlyOld: true);

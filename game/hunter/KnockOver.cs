@@ -15,7 +15,7 @@ public class KnockOver : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("Player") || body is null || !body.IsKinematic) return;
+        if (!other.CompareTag(Tags.Player) || body is null || !body.IsKinematic) return;
         var piece = body.Transform;
         var away = pushForward ? piece.Forward : piece.Position - other.Transform.Position;
         away.Y = 0f;

@@ -7,9 +7,6 @@ namespace Vorkla.Game;
 /// </summary>
 public static class NoiseTarget
 {
-    /// <summary>The hunter's object, which the noises look up on start.</summary>
-    public const string HunterName = "VorklaParent";
-
     public const string Current = EnemyAIVorkla.NoiseTargetName;
     public const string Old = EnemyAIVorkla.OldNoiseTargetName;
 

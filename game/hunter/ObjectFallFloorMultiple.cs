@@ -7,7 +7,7 @@ public class ObjectFallFloorMultiple : FallingNoise
 
     public override IEnumerator OnContact(Collider other)
     {
-        if (!other.CompareTag(FloorTag)) yield break;
+        if (!other.CompareTag(Tags.Floor)) yield break;
         NoiseTarget.Alert(Hunter, clearTimerSearch: true, clearResetSafeTimer: false);
         PlayOnce(ObjectLjud);
         yield return PlaceTarget(unlessOnlyOld: false);

@@ -8,12 +8,12 @@ public class PlanksMakesSound : FallingNoise
 
     public override IEnumerator OnContact(Collider other)
     {
-        if (haveMakedSound && other.CompareTag("Player"))
+        if (haveMakedSound && other.CompareTag(Tags.Player))
         {
             IgnorePlayer(other);
             yield break;
         }
-        if (!other.CompareTag(FloorTag)) yield break;
+        if (!other.CompareTag(Tags.Floor)) yield break;
         NoiseTarget.Alert(Hunter, clearTimerSearch: true, clearResetSafeTimer: true);
         PlayOnce(ObjectLjud);
         OnSounded();

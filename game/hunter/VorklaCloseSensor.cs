@@ -8,7 +8,7 @@ public class VorklaCloseSensor : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("Player") || vorkla is null) return;
+        if (!other.CompareTag(Tags.Player) || vorkla is null) return;
         var body = vorkla.GetComponent<Collider>();
         if (body is not null) body.Enabled = true;
         var eye = vorklaEye?.GetComponent<EnemyEye>();

@@ -9,7 +9,7 @@ public class VorklaHear : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("Player")) return;
+        if (!other.CompareTag(Tags.Player)) return;
         NoiseTarget.Alert(NoiseTarget.Hunter(Vorkla), clearTimerSearch: false, clearResetSafeTimer: false);
         bool made = NoiseTarget.PlaceUnlessOnlyOld(Scene, spawnObject, Transform.Position, Transform.Rotation, out bool replaced);
         if (replaced) StartSequence(NoiseTarget.DestroyOldLater(Scene));

@@ -10,17 +10,17 @@ public class arrowFalls : FallingNoise
     public override void Start()
     {
         base.Start();
-        objectResetPos = Find(HandObjectFalls.ObjectResetPointName)?.Transform ?? objectResetPos;
+        objectResetPos = Find(ObjectNames.ObjectResetPoint)?.Transform ?? objectResetPos;
     }
 
     public override IEnumerator OnContact(Collider other)
     {
-        if (other.CompareTag(ResetFloorTag))
+        if (other.CompareTag(Tags.ResetFloor))
         {
             HandObjectFalls.ReturnToResetPoint(ParentObject, objectResetPos);
             yield break;
         }
-        if (!other.CompareTag(FloorTag) || audioPlayed) yield break;
+        if (!other.CompareTag(Tags.Floor) || audioPlayed) yield break;
         audioPlayed = true;
         NoiseTarget.Alert(Hunter, clearTimerSearch: true, clearResetSafeTimer: false);
         PlayOnce(ObjectLjud);

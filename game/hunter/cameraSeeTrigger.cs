@@ -22,12 +22,12 @@ public class cameraSeeTrigger : Behaviour
     public virtual IEnumerator OnContact(Collider other)
     {
         var ai = NoiseTarget.Hunter(Vorkla);
-        if (other.CompareTag("vorkla"))
+        if (other.CompareTag(Tags.Hunter))
         {
             if (ai is not null) ai.playerInPrison = false;
             yield break;
         }
-        if (!other.CompareTag("Player") || camSee) yield break;
+        if (!other.CompareTag(Tags.Player) || camSee) yield break;
 
         if (ai is not null) ai.playerInPrison = true;
         var pickUp = player?.GetComponent<PickUp>();

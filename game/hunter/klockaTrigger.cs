@@ -9,7 +9,7 @@ public class klockaTrigger : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("Player")) return;
+        if (!other.CompareTag(Tags.Player)) return;
         var ringer = ljudHolder?.GetComponent<klockaRinger>();
         if (ringer is not null) ringer.startKlock = true;
         NoiseTarget.Alert(NoiseTarget.Hunter(Vorkla), clearTimerSearch: false, clearResetSafeTimer: false);

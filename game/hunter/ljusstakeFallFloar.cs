@@ -7,7 +7,7 @@ public class ljusstakeFallFloar : FallingNoise
 
     public override IEnumerator OnContact(Collider other)
     {
-        if (!other.CompareTag(FloorTag)) yield break;
+        if (!other.CompareTag(Tags.Floor)) yield break;
         NoiseTarget.Alert(Hunter, clearTimerSearch: true, clearResetSafeTimer: true);
         PlayOnce(ObjectLjud);
         yield return PlaceTarget(unlessOnlyOld: false);

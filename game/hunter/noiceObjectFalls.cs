@@ -6,13 +6,13 @@ public class noiceObjectFalls : Behaviour
     public SceneObject? Vorkla;
     public Transform? spawnObject;
 
-    public override void Start() => Vorkla = Find(NoiseTarget.HunterName) ?? Vorkla;
+    public override void Start() => Vorkla = Find(ObjectNames.Hunter) ?? Vorkla;
 
     public override void OnTriggerEnter(Collider other) => StartSequence(OnContact(other));
 
     public virtual IEnumerator OnContact(Collider other)
     {
-        if (!other.CompareTag(FallingNoise.FloorTag) && !other.CompareTag(FallingNoise.GravelTag)) yield break;
+        if (!other.CompareTag(Tags.Floor) && !other.CompareTag(Tags.Gravel)) yield break;
         NoiseTarget.Alert(NoiseTarget.Hunter(Vorkla), clearTimerSearch: true, clearResetSafeTimer: false);
         if (NoiseTarget.PlaceAlways(Scene, spawnObject, Transform.Position, Transform.Rotation))
         {

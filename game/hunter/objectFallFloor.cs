@@ -8,7 +8,7 @@ public class objectFallFloor : FallingNoise
 
     public override IEnumerator OnContact(Collider other)
     {
-        if (!other.CompareTag(FloorTag) || touchGround) yield break;
+        if (!other.CompareTag(Tags.Floor) || touchGround) yield break;
         touchGround = true;
         NoiseTarget.Alert(Hunter, clearTimerSearch: true, clearResetSafeTimer: true);
         PlayOnce(ObjectLjud);

@@ -8,7 +8,7 @@ public class objectsFallFloorTavla : FallingNoise
 
     public override IEnumerator OnContact(Collider other)
     {
-        if (!other.CompareTag(FloorTag)) yield break;
+        if (!other.CompareTag(Tags.Floor)) yield break;
         NoiseTarget.Alert(Hunter, clearTimerSearch: true, clearResetSafeTimer: true);
         if (ObjectLjud.Length > 0) PlayOnce(ObjectLjud[Random.Range(0, ObjectLjud.Length)]);
         yield return PlaceTarget(unlessOnlyOld: true);

@@ -7,6 +7,6 @@ public class onlySound : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag(FallingNoise.FloorTag) && ObjectLjud is not null) GetComponent<AudioSource>()?.PlayOneShot(ObjectLjud, 1f);
+        if (other.CompareTag(Tags.Floor) && ObjectLjud is not null) GetComponent<AudioSource>()?.PlayOneShot(ObjectLjud, 1f);
     }
 }

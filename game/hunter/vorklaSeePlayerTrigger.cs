@@ -11,7 +11,7 @@ public class vorklaSeePlayerTrigger : Behaviour
 
     private void SeeIfNear(Collider other)
     {
-        if (!other.CompareTag("Player")) return;
+        if (!other.CompareTag(Tags.Player)) return;
         var ai = NoiseTarget.Hunter(vorkla);
         if (ai is not null && ai.playerNearVorkla) ai.seePlayer = true;
     }

@@ -17,7 +17,7 @@ public class DeliverShotgunParts : Behaviour
 
     public override void OnTriggerStay(Collider other)
     {
-        if (other.Owner.Tag != "Player") return;
+        if (other.Owner.Tag != Tags.Player) return;
         var inventory = gameController?.GetComponent<InventoryController>();
         if (inventory is null) return;
         if (inventory.havegunDel1)

@@ -87,7 +87,7 @@ public partial class PickUp
             case "phpadlock":
                 if (!Tap() || !Needs(inv.haveplayhouseKey, NeedplayhouseKeyText)) break;
                 Free(hit);
-                if (playhouseDoor is not null) playhouseDoor.Tag = "innerdoorClosed";
+                if (playhouseDoor is not null) playhouseDoor.Tag = Tags.InnerDoorClosed;
                 Sound(klippKabel);
                 hit.Tag = SceneObject.Untagged;
                 break;

@@ -18,7 +18,7 @@ public class ClickContinueButton : Behaviour
     {
         if (buttonPressed) return;
         MenuAds.MenuAd(Scene);
-        Scene.Scenes.Load("Scene");
+        Scene.Scenes.Load(SceneNames.House);
         LoadingScreen?.SetActive(true);
         ljudHolder?.GetComponent<ButtonClicks>()?.clickButton();
         button?.SetActive(false);

@@ -13,6 +13,6 @@ public class FetchAds : Behaviour
         blackScreen?.SetActive(true);
         optionMenu?.SetActive(false);
         vorkla?.SetActive(false);
-        Scene.Scenes.Load("Menu");
+        Scene.Scenes.Load(SceneNames.Menu);
     }
 }

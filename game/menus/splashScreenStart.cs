@@ -21,6 +21,6 @@ public class splashScreenStart : Behaviour
         yield return Wait.Seconds(0.05f);
         if (zantorp is not null) zantorp.Texture = zantorpVanlig;
         yield return Wait.Seconds(5f);
-        Scene.Scenes.Load("Menu");
+        Scene.Scenes.Load(SceneNames.Menu);
     }
 }

@@ -7,12 +7,12 @@ public class CanJumpIn : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("Player") && Door() is { } door) door.canJumpIn = true;
+        if (other.CompareTag(Tags.Player) && Door() is { } door) door.canJumpIn = true;
     }
 
     public override void OnTriggerExit(Collider other)
     {
-        if (other.CompareTag("Player") && Door() is { } door) door.canJumpIn = false;
+        if (other.CompareTag(Tags.Player) && Door() is { } door) door.canJumpIn = false;
     }
 
     // The door button may sit on the body or on its camera.

@@ -7,12 +7,12 @@ public class CanJumpOut : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("Player") && Door() is { } door) door.canJumpOut = true;
+        if (other.CompareTag(Tags.Player) && Door() is { } door) door.canJumpOut = true;
     }
 
     public override void OnTriggerExit(Collider other)
     {
-        if (other.CompareTag("Player") && Door() is { } door) door.canJumpOut = false;
+        if (other.CompareTag(Tags.Player) && Door() is { } door) door.canJumpOut = false;
     }
 
     // The door button may sit on the body or on its camera.

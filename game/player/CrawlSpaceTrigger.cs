@@ -32,7 +32,7 @@ public abstract class CrawlSpaceTrigger : Behaviour
 
     public override void OnTriggerExit(Collider other)
     {
-        if (other.CompareTag("Player")) PlayerOutside();
+        if (other.CompareTag(Tags.Player)) PlayerOutside();
     }
 
     private EnemyAIVorkla? Hunter() => vorkla?.GetComponent<EnemyAIVorkla>();

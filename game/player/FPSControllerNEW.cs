@@ -57,7 +57,7 @@ public class FPSControllerNEW : Behaviour
         timeInAir = 0f;
         thisTransform = Transform;
         character = GetComponent<CharacterController>();
-        var spawn = Find("PlayerSpawn");
+        var spawn = Find(ObjectNames.PlayerSpawn);
         if (spawn is not null) thisTransform.Position = spawn.Transform.Position;
     }
 
@@ -127,7 +127,7 @@ public class FPSControllerNEW : Behaviour
         timeInAir = 0f;
         fallTimerStarted = false;
         soundHolder?.GetComponent<soundEffects>()?.playerLandSound();
-        var hunter = (vorkla ?? Scene.FindIncludingInactive("VorklaParent"))?.GetComponent<EnemyAIVorkla>();
+        var hunter = (vorkla ?? Scene.FindIncludingInactive(ObjectNames.Hunter))?.GetComponent<EnemyAIVorkla>();
         if (hunter is not null)
         {
             hunter.playerGetCaught = true;

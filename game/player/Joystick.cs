@@ -50,7 +50,7 @@ public class Joystick : Behaviour
     public override void Start()
     {
         enumeratedJoysticks = false;
-        footstepScriptHolder = Find("Main Camera") ?? Scene.FindIncludingInactive("Main Camera");
+        footstepScriptHolder = Find(ObjectNames.MainCamera) ?? Scene.FindIncludingInactive(ObjectNames.MainCamera);
         gui = GetComponent<ScreenImage>();
         if (gui is null) return;
         var p = Transform.LocalPosition;

@@ -7,12 +7,12 @@ public class bedTrigger : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("Player")) button?.SetActive(true);
+        if (other.CompareTag(Tags.Player)) button?.SetActive(true);
     }
 
     public override void OnTriggerExit(Collider other)
     {
-        if (!other.CompareTag("Player") || button is null) return;
+        if (!other.CompareTag(Tags.Player) || button is null) return;
         // Hiding switches the player off, which reads as leaving; the button must stay to get out again.
         if (button.GetComponent<HidingPlaceButton>() is { PlayerHiding: true }) return;
         button.SetActive(false);

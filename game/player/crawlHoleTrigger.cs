@@ -5,6 +5,6 @@ public class crawlHoleTrigger : CrawlSpaceTrigger
 {
     public override void OnTriggerStay(Collider other)
     {
-        if (other.CompareTag("Player")) PlayerInside();
+        if (other.CompareTag(Tags.Player)) PlayerInside();
     }
 }

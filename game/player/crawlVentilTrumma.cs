@@ -5,6 +5,6 @@ public class crawlVentilTrumma : CrawlSpaceTrigger
 {
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("Player")) PlayerInside();
+        if (other.CompareTag(Tags.Player)) PlayerInside();
     }
 }

@@ -7,11 +7,11 @@ public class hideCrouchButton : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("Player")) crouchButton?.SetActive(false);
+        if (other.CompareTag(Tags.Player)) crouchButton?.SetActive(false);
     }
 
     public override void OnTriggerExit(Collider other)
     {
-        if (other.CompareTag("Player")) crouchButton?.SetActive(true);
+        if (other.CompareTag(Tags.Player)) crouchButton?.SetActive(true);
     }
 }

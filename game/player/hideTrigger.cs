@@ -7,14 +7,14 @@ public class hideTrigger : Behaviour
 
     public override void OnTriggerStay(Collider other)
     {
-        if (!other.CompareTag("Player") || Hunter() is not { } hunter) return;
+        if (!other.CompareTag(Tags.Player) || Hunter() is not { } hunter) return;
         hunter.playerHiding = true;
         hunter.playerInHole = true;
     }
 
     public override void OnTriggerExit(Collider other)
     {
-        if (!other.CompareTag("Player") || Hunter() is not { } hunter) return;
+        if (!other.CompareTag(Tags.Player) || Hunter() is not { } hunter) return;
         hunter.playerHiding = false;
         hunter.playerInHole = false;
     }

@@ -6,10 +6,6 @@ namespace Vorkla.Game;
 /// </summary>
 public class playerCrawl : Behaviour
 {
-    public const float StandingHeight = 2.76f, CrouchingHeight = 1.8f;
-    public static readonly Vector3 StandingHead = new(0f, 0.786f, 0f);
-    public static readonly Vector3 CrouchingHead = new(0f, 0.016f, 0f);
-
     public SceneObject? player;
     public Transform? playerHead;
     public SceneObject? vorklaParent;
@@ -49,15 +45,15 @@ public class playerCrawl : Behaviour
 
     private void Stand()
     {
-        Apply(StandingHeight, FPSControllerNEW.StandingForwardSpeed, FPSControllerNEW.StandingBackwardSpeed,
-            FPSControllerNEW.StandingSidestepSpeed, crouching: false, StandingHead);
+        Apply(PlayerSize.StandingHeight, FPSControllerNEW.StandingForwardSpeed, FPSControllerNEW.StandingBackwardSpeed,
+            FPSControllerNEW.StandingSidestepSpeed, crouching: false, PlayerSize.StandingHead);
         soundHolder?.GetComponent<soundEffects>()?.standUp();
     }
 
     private void Crouch()
     {
         float slow = FPSControllerNEW.CrouchingSpeed;
-        Apply(CrouchingHeight, slow, slow, slow, crouching: true, CrouchingHead);
+        Apply(PlayerSize.CrouchingHeight, slow, slow, slow, crouching: true, PlayerSize.CrouchingHead);
         soundHolder?.GetComponent<soundEffects>()?.hukarSig();
     }
 
@@ -69,7 +65,7 @@ public class playerCrawl : Behaviour
         {
             capsule.Height = height;
             // The body's origin is the standing capsule's centre: keep the bottom where it was.
-            capsule.Center = new Vector3(0f, (height - StandingHeight) / 2f, 0f);
+            capsule.Center = new Vector3(0f, (height - PlayerSize.StandingHeight) / 2f, 0f);
         }
         if (player.GetComponent<FPSControllerNEW>() is { } movement)
         {

@@ -7,7 +7,7 @@ public class playerLandBR : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("Player")) return;
+        if (!other.CompareTag(Tags.Player)) return;
         soundHolder?.GetComponent<soundEffects>()?.playerLandBRSound();
         Owner.SetActive(false);
     }

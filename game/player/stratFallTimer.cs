@@ -9,7 +9,7 @@ public class stratFallTimer : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("Player")) return;
+        if (!other.CompareTag(Tags.Player)) return;
         var movement = player?.GetComponent<FPSControllerNEW>();
         if (movement is not null) movement.fallTimerStarted = true;
         var leaving = Sound1?.GetComponent<backgroundSound>();

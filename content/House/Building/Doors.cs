@@ -23,8 +23,8 @@ public static class Doors
     /// <summary>The tag a door of this kind starts with (its state lives in its tag).</summary>
     public static string StartTag(DoorKind kind) => kind switch
     {
-        DoorKind.Inner or DoorKind.Sauna => "innerdoorClosed",
-        DoorKind.InnerLocked or DoorKind.Attic or DoorKind.Back => "innerdoorLocked",
+        DoorKind.Inner or DoorKind.Sauna => Tags.InnerDoorClosed,
+        DoorKind.InnerLocked or DoorKind.Attic or DoorKind.Back => Tags.InnerDoorLocked,
         DoorKind.Steel => "steeldoorLocked",
         DoorKind.Small => "smalldoorClosed",
         DoorKind.Prison => "prisondoorlocked",

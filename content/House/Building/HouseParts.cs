@@ -9,7 +9,7 @@ public sealed class HouseParts
     public HouseParts(World world)
     {
         World = world;
-        Templates = world.Create("Templates");
+        Templates = world.Create(ObjectNames.Templates);
         // Templates never take part: copies of them are made active where they are needed.
         Templates.SetActive(false);
         Markers = world.Create("Markers");

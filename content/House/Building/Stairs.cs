@@ -6,7 +6,6 @@ namespace Vorkla.Content;
 /// </summary>
 public static class Stairs
 {
-    public const string ColliderName = "StairColliderC";
     public const float Rise = 4.2f;
     private const float StepRise = 0.28f;
 
@@ -28,8 +27,8 @@ public static class Stairs
         float width = StoreyPlan.Cell - 0.4f;
 
         var flight = world.Create("Stairs", parent);
-        var ramp = world.Create(ColliderName, flight);
-        ramp.Tag = "golv";
+        var ramp = world.Create(ObjectNames.Stairs, flight);
+        ramp.Tag = Tags.Floor;
         ramp.Transform.Position = (bottom + top) / 2f - new Vector3(0, 0.1f, 0);
         ramp.Transform.Rotation = Angles.FromEuler(-slope, yaw, 0);
         ramp.AddComponent(new BoxCollider { Size = new Vector3(width, 0.2f, MathF.Sqrt(run * run + Rise * Rise)) });

@@ -33,9 +33,9 @@ public static class StoreyBuilder
         foreach (var (code, c0, r0, c1, r1) in Rectangles(plan, (c, r) => plan.CellAt(c, r) is not (' ' or '#') ? plan.CellAt(c, r) : '\0'))
         {
             var room = plan.Rooms[code];
-            var floor = Blocks.Span(world, root, "Golv",
+            var floor = Blocks.Span(world, root, ObjectNames.Floor,
                 new Vector3(plan.X(c0), plan.BaseY - StoreyPlan.SlabThickness, plan.Z(r1 + 1)),
-                new Vector3(plan.X(c1 + 1), plan.BaseY, plan.Z(r0)), room.Floor, tag: "golv");
+                new Vector3(plan.X(c1 + 1), plan.BaseY, plan.Z(r0)), room.Floor, tag: Tags.Floor);
             floor.AddComponent(new NavWalkable());
         }
     }

@@ -54,11 +54,11 @@ public static class BackyardPlan
         Fence(w, yard, new Vector3(YardWest, 0, YardSouth), new Vector3(YardEast, 0, YardSouth));
         Fence(w, yard, new Vector3(YardWest, 0, YardSouth), new Vector3(YardWest, 0, YardNorth));
         Fence(w, yard, new Vector3(YardEast, 0, YardSouth), new Vector3(YardEast, 0, YardNorth));
-        Blocks.Trigger(w, yard, "ResetFloor", new Vector3(27f, -14f, 32f), new Vector3(140f, 2f, 150f), tag: "resetfloor");
-        Blocks.Trigger(w, yard, "ResetFloorNorth", new Vector3(27f, 0f, YardNorth + 6f), new Vector3(100f, 4f, 8f), tag: "resetfloor");
-        Blocks.Trigger(w, yard, "ResetFloorSouth", new Vector3(27f, 0f, YardSouth - 6f), new Vector3(100f, 4f, 8f), tag: "resetfloor");
-        Blocks.Trigger(w, yard, "ResetFloorWest", new Vector3(YardWest - 6f, 0f, 32f), new Vector3(8f, 4f, 110f), tag: "resetfloor");
-        Blocks.Trigger(w, yard, "ResetFloorEast", new Vector3(YardEast + 6f, 0f, 32f), new Vector3(8f, 4f, 110f), tag: "resetfloor");
+        Blocks.Trigger(w, yard, "ResetFloor", new Vector3(27f, -14f, 32f), new Vector3(140f, 2f, 150f), tag: Tags.ResetFloor);
+        Blocks.Trigger(w, yard, "ResetFloorNorth", new Vector3(27f, 0f, YardNorth + 6f), new Vector3(100f, 4f, 8f), tag: Tags.ResetFloor);
+        Blocks.Trigger(w, yard, "ResetFloorSouth", new Vector3(27f, 0f, YardSouth - 6f), new Vector3(100f, 4f, 8f), tag: Tags.ResetFloor);
+        Blocks.Trigger(w, yard, "ResetFloorWest", new Vector3(YardWest - 6f, 0f, 32f), new Vector3(8f, 4f, 110f), tag: Tags.ResetFloor);
+        Blocks.Trigger(w, yard, "ResetFloorEast", new Vector3(YardEast + 6f, 0f, 32f), new Vector3(8f, 4f, 110f), tag: Tags.ResetFloor);
         parts.Marker("playerResetPos", new Vector3(7.5f, 0.1f, 30f));
 
         // The outhouse and the old house.
@@ -127,13 +127,13 @@ public static class BackyardPlan
 
     private static void Ground(World w, SceneObject yard, Vector3 min, Vector3 max)
     {
-        var ground = Blocks.Span(w, yard, "Gras", min with { Y = -0.3f }, max with { Y = 0f }, HouseLook.Grass, tag: "grus");
+        var ground = Blocks.Span(w, yard, "Gras", min with { Y = -0.3f }, max with { Y = 0f }, HouseLook.Grass, tag: Tags.Gravel);
         ground.AddComponent(new NavWalkable());
     }
 
     private static void Path(World w, SceneObject yard, Vector3 min, Vector3 max)
     {
-        var path = Blocks.Span(w, yard, "Grus", min with { Y = -0.2f }, max with { Y = 0.02f }, HouseLook.Gravel, tag: "grus");
+        var path = Blocks.Span(w, yard, "Grus", min with { Y = -0.2f }, max with { Y = 0.02f }, HouseLook.Gravel, tag: Tags.Gravel);
         path.AddComponent(new NavWalkable());
     }
 

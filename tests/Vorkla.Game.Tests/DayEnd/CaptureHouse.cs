@@ -15,7 +15,7 @@ public sealed class CaptureHouse : IDisposable
     public CaptureHouse(int seed = 7)
     {
         Backend = new RecordingBackend();
-        Host = GameHost.Create(new GameOptions { SettingsDir = _dir.Path, Seed = seed }, new SceneCatalog().Add(VorklaScenes.Game, world =>
+        Host = GameHost.Create(new GameOptions { SettingsDir = _dir.Path, Seed = seed }, new SceneCatalog().Add(SceneNames.House, world =>
         {
             HouseScene.Build(world);
             NoiseProps.Build(world);
@@ -24,7 +24,7 @@ public sealed class CaptureHouse : IDisposable
         }), Backend);
         AdLayer = new ScriptedAdSdk(Host) { InterstitialReady = true, RewardedReady = true };
         Host.World.GetSystem<AdSdkSlot>().Sdk = AdLayer;
-        Host.LoadScene(VorklaScenes.Game);
+        Host.LoadScene(SceneNames.House);
         Host.RunFrames(1);
         Host.World.MaXInstance!.IsInterReady = true;
     }
@@ -32,13 +32,13 @@ public sealed class CaptureHouse : IDisposable
     public GameHost Host { get; }
     public RecordingBackend Backend { get; }
     public ScriptedAdSdk AdLayer { get; }
-    public SceneObject Controller => Named(DayStartRig.GameControllerName);
+    public SceneObject Controller => Named(ObjectNames.GameController);
     public startNewDay Day => Controller.GetComponent<startNewDay>()!;
     public endDay End => Controller.GetComponent<endDay>()!;
     public playerCaughtUnderBed UnderBed => Controller.GetComponent<playerCaughtUnderBed>()!;
-    public SceneObject Player => Named(PlayerRig.PlayerName);
+    public SceneObject Player => Named(ObjectNames.Player);
     public playerCaught Capture => Player.GetComponent<playerCaught>()!;
-    public SceneObject Hunter => Named(NoiseTarget.HunterName);
+    public SceneObject Hunter => Named(ObjectNames.Hunter);
     public EnemyAIVorkla Ai => Hunter.GetComponent<EnemyAIVorkla>()!;
     public int GameOverLines => Host.World.Log.Lines.Count(l => l == "GameOver");
 

@@ -33,7 +33,7 @@ public class DayEndTests
         house.WaitForMorning(30);
         Assert.True(house.Day.day2Text is { ActiveSelf: false });
         Assert.True(CaptureHouse.Flat(house.Player.Transform.Position, playerStart) < 1f);
-        Assert.Equal(60f, house.Named(PlayerRig.CameraName).GetComponent<Camera>()!.FieldOfView);
+        Assert.Equal(60f, house.Named(ObjectNames.MainCamera).GetComponent<Camera>()!.FieldOfView);
         Assert.False(house.Capture.stopFOV || house.Capture.startFOV || house.Capture.soundPlaying);
         Assert.Equal(FPSControllerNEW.StandingForwardSpeed, house.Player.GetComponent<FPSControllerNEW>()!.forwardSpeed);
 
@@ -49,7 +49,7 @@ public class DayEndTests
     {
         using var house = new CaptureHouse();
         house.WaitForMorning();
-        var cameraClips = house.Named(PlayerRig.CameraName).GetComponent<ClipPlayer>()!;
+        var cameraClips = house.Named(ObjectNames.MainCamera).GetComponent<ClipPlayer>()!;
         // What the movement sets on a landing after a long fall.
         house.Ai.playerGetCaught = true;
         house.Ai.playerFallDeath = true;
@@ -93,7 +93,7 @@ public class DayEndTests
         eyes.lookAtVorkla = true;
         bedCam.Transform.LocalEulerAngles = new Vector3(0f, 30f, 0f);
         house.Player.SetActive(false);
-        var cameraClips = house.Named(PlayerRig.CameraName).GetComponent<ClipPlayer>()!;
+        var cameraClips = house.Named(ObjectNames.MainCamera).GetComponent<ClipPlayer>()!;
 
         double started = house.Host.Time;
         house.UnderBed.StartEndDayUnderBed();

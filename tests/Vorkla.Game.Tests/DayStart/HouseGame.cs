@@ -9,9 +9,9 @@ public sealed class HouseGame : IDisposable
     {
         Host = VorklaGame.CreateHeadless(new GameOptions { SettingsDir = _dir.Path, Seed = seed });
         foreach (var (key, value) in settings) Host.Settings.SetInt(key, value);
-        Host.LoadScene(VorklaScenes.Game);
+        Host.LoadScene(SceneNames.House);
         Host.RunFrames(1);
-        Day = Host.World.FindIncludingInactive(DayStartRig.GameControllerName)!.GetComponent<startNewDay>()!;
+        Day = Host.World.FindIncludingInactive(ObjectNames.GameController)!.GetComponent<startNewDay>()!;
     }
 
     public GameHost Host { get; }

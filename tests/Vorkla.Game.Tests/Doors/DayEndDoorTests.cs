@@ -16,7 +16,7 @@ public class DayEndDoorTests
         Assert.True(opening >= 25, $"{opening} doors were opened");
         house.Host.RunSeconds(0.8);
 
-        house.Named(DayStartRig.GameControllerName).GetComponent<endDay>()!.StartEndDay();
+        house.Named(ObjectNames.GameController).GetComponent<endDay>()!.StartEndDay();
         house.RunUntil(() => doors.TrueForAll(d => !d.DoorOpen), 20);
         house.Host.RunSeconds(2.5);
 

@@ -21,7 +21,7 @@ public class DoorButtonTests
         house.Host.RunFrames(2);
         Assert.Equal(2, house.Played(DoorSounds.Rattle));
 
-        var controller = house.Named(DayStartRig.GameControllerName);
+        var controller = house.Named(ObjectNames.GameController);
         (controller.GetComponent<InventoryController>() ?? controller.AddComponent(new InventoryController())).havecarKey = true;
         house.Press();
         house.Host.RunFrames(1);
@@ -60,7 +60,7 @@ public class DoorButtonTests
         using var house = new DoorHouse();
         var lever = house.Named("bastuSpak");
         var steam = house.Named("bastuSteam");
-        var ai = house.Named(DayStartRig.HunterName).GetComponent<EnemyAIVorkla>()!;
+        var ai = house.Named(ObjectNames.Hunter).GetComponent<EnemyAIVorkla>()!;
         Assert.True(house.AimAt(lever), "the view meets the switch");
         house.Press();
         Assert.Equal("bastuspakOn", lever.Tag);
@@ -82,7 +82,7 @@ public class DoorButtonTests
         using var house = new DoorHouse();
         var bar = house.Named("bastuBom");
         var door = house.Named("BastuDoor");
-        var ai = house.Named(DayStartRig.HunterName).GetComponent<EnemyAIVorkla>()!;
+        var ai = house.Named(ObjectNames.Hunter).GetComponent<EnemyAIVorkla>()!;
 
         door.GetComponent<ClipPlayer>()!.Play("InnerdoorOpen");
         house.Host.RunSeconds(1.1);
@@ -156,7 +156,7 @@ public class DoorButtonTests
         var bowl = house.Named("playersteal");
         // The bird-seed plate lies over the bowl and takes the ray; lift it away to reach the bowl.
         house.Host.World.FindIncludingInactive("birdseedplate")?.SetActive(false);
-        var camera = house.Named(PlayerRig.CameraName).GetComponent<ClipPlayer>()!;
+        var camera = house.Named(ObjectNames.MainCamera).GetComponent<ClipPlayer>()!;
         Assert.True(house.AimAt(bowl));
         house.Press();
         Assert.True(crow.playerSteal);

@@ -104,7 +104,7 @@ public class DoorCycleTests
         Assert.True(house.AimAt(door));
         house.Press();
         // Keep looking where the door was: the leaf moving through the view is untagged.
-        house.StandAndLook(house.Player.Transform.Position - new Vector3(0, PlayerRig.StandingHeight / 2f + 0.02f, 0), DoorHouse.Middle(door));
+        house.StandAndLook(house.Player.Transform.Position - new Vector3(0, PlayerSize.StandingHeight / 2f + 0.02f, 0), DoorHouse.Middle(door));
         house.Host.RunFrames(1);
         Assert.False(house.Button.ActiveInHierarchy);
         Assert.False(house.Doors.openTheDoor);

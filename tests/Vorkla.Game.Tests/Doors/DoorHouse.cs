@@ -14,7 +14,7 @@ public sealed class DoorHouse : IDisposable
 
     public DoorHouse(int difficulty = Difficulty.Normal, bool hunter = false, Action<World>? extra = null)
     {
-        var catalog = new SceneCatalog().Add(VorklaScenes.Game, world =>
+        var catalog = new SceneCatalog().Add(SceneNames.House, world =>
         {
             HouseScene.Build(world);
             extra?.Invoke(world);
@@ -23,12 +23,12 @@ public sealed class DoorHouse : IDisposable
         });
         Host = GameHost.Create(new GameOptions { SettingsDir = _dir.Path, Seed = 7 }, catalog, Backend);
         Host.Settings.SetInt(SettingKeys.DiffData, difficulty);
-        Host.LoadScene(VorklaScenes.Game);
-        if (!hunter) Named(DayStartRig.HunterName).SetActive(false);
+        Host.LoadScene(SceneNames.House);
+        if (!hunter) Named(ObjectNames.Hunter).SetActive(false);
         // The wake-up: out of bed with the controls.
         Host.RunSeconds(22);
-        Player = Named(PlayerRig.PlayerName);
-        Look = Named(PlayerRig.CameraName).GetComponent<CameraFollowExample>()!;
+        Player = Named(ObjectNames.Player);
+        Look = Named(ObjectNames.MainCamera).GetComponent<CameraFollowExample>()!;
         Button = Named(PlayerControls.OpenDoorButton);
         Doors = Host.World.FindComponent<openDoors>()!;
     }
@@ -75,8 +75,8 @@ public sealed class DoorHouse : IDisposable
     /// <summary>Stands the player with the feet at <paramref name="feet"/>, looking at <paramref name="target"/>.</summary>
     public void StandAndLook(Vector3 feet, Vector3 target)
     {
-        Player.Transform.Position = feet + new Vector3(0, PlayerRig.StandingHeight / 2f + 0.02f, 0);
-        var eye = Player.Transform.Position + PlayerRig.StandingHeadPosition;
+        Player.Transform.Position = feet + new Vector3(0, PlayerSize.StandingHeight / 2f + 0.02f, 0);
+        var eye = Player.Transform.Position + PlayerSize.StandingHead;
         var dir = target - eye;
         float yaw = MathF.Atan2(dir.X, dir.Z) * 180f / MathF.PI;
         float pitch = MathF.Asin(dir.Y / dir.Length()) * 180f / MathF.PI;
@@ -86,7 +86,7 @@ public sealed class DoorHouse : IDisposable
 
     public bool RayMeets(SceneObject door)
     {
-        var view = Named(PlayerRig.CameraName).Transform;
+        var view = Named(ObjectNames.MainCamera).Transform;
         return Host.World.Physics.Raycast(view.Position, view.Forward, out var hit, openDoors.RayLength, ~(1 << 8))
             && (hit.Object == door || hit.Object.Transform.IsChildOf(door.Transform));
     }

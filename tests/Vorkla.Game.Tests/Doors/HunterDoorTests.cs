@@ -6,7 +6,7 @@ public class HunterDoorTests
     public void She_opens_a_shut_inner_door_in_her_way_and_it_settles_open_and_carves()
     {
         using var house = new DoorHouse(hunter: true);
-        var hunter = house.Named(DayStartRig.HunterName);
+        var hunter = house.Named(ObjectNames.Hunter);
         var ai = hunter.GetComponent<EnemyAIVorkla>()!;
         var door = house.Named("DoorLibrary");
         var middle = DoorHouse.Middle(door);

@@ -81,7 +81,7 @@ public class MechanismTests
     {
         using var house = new DoorHouse();
         var cell = house.Named("prisonDoorTrigger");
-        var ai = house.Named(DayStartRig.HunterName).GetComponent<EnemyAIVorkla>()!;
+        var ai = house.Named(ObjectNames.Hunter).GetComponent<EnemyAIVorkla>()!;
         cell.SetActive(true);
         house.StandAndLook(cell.Transform.Position with { Y = CellarPlan.Plan.BaseY }, cell.Transform.Position + new Vector3(0, 0, 3f));
         house.Host.RunFrames(3);

@@ -5,7 +5,7 @@ public class PrisonDoorTests
     private static (DoorHouse, SceneObject, prisonDoorOpenClose) ShutOnThePlayer()
     {
         var house = new DoorHouse();
-        var door = house.Named(DoorsRig.PrisonDoorName);
+        var door = house.Named(ObjectNames.PrisonDoor);
         var prison = door.GetComponent<prisonDoorOpenClose>()!;
         Assert.True(prison.DoorOpen);
         Assert.Equal(SceneObject.Untagged, door.Tag);
@@ -22,7 +22,7 @@ public class PrisonDoorTests
         var obj = house.Named(pin);
         obj.GetComponent<ClipPlayer>()!.Play("sprintAnim");
         obj.Tag = SceneObject.Untagged;
-        var prison = house.Named(DoorsRig.PrisonDoorName).GetComponent<prisonDoorOpenClose>()!;
+        var prison = house.Named(ObjectNames.PrisonDoor).GetComponent<prisonDoorOpenClose>()!;
         if (pin == "Sprint1") prison.sprint1Bort = true;
         else prison.sprint2Bort = true;
     }
@@ -64,7 +64,7 @@ public class PrisonDoorTests
         var (house, door, prison) = ShutOnThePlayer();
         using (house)
         {
-            var ai = house.Named(DayStartRig.HunterName).GetComponent<EnemyAIVorkla>()!;
+            var ai = house.Named(ObjectNames.Hunter).GetComponent<EnemyAIVorkla>()!;
             ai.playerInPrison = true;
             KnockOut(house, "Sprint1");
             house.Host.RunSeconds(3);
@@ -83,9 +83,9 @@ public class PrisonDoorTests
             house.Host.RunSeconds(4);
             Assert.True(Vector3.Dot(door.Transform.Up, Vector3.UnitY) < 0.7f, "the door tips over");
             house.Host.RunSeconds(10.7);
-            Assert.NotNull(house.Host.World.FindIncludingInactive(DoorsRig.PrisonDoorName));
+            Assert.NotNull(house.Host.World.FindIncludingInactive(ObjectNames.PrisonDoor));
             house.Host.RunSeconds(0.3);
-            Assert.Null(house.Host.World.FindIncludingInactive(DoorsRig.PrisonDoorName));
+            Assert.Null(house.Host.World.FindIncludingInactive(ObjectNames.PrisonDoor));
         }
     }
 
@@ -131,7 +131,7 @@ public class PrisonDoorTests
         var (house, door, prison) = ShutOnThePlayer();
         using (house)
         {
-            var hunter = house.Named(DayStartRig.HunterName);
+            var hunter = house.Named(ObjectNames.Hunter);
             var ai = hunter.GetComponent<EnemyAIVorkla>()!;
             var her = hunter.GetComponent<Collider>()!;
             ai.playerInPrison = true;

@@ -22,7 +22,7 @@ public class CarEscapeTests
                 holder.SetActive(false);
                 escape = holder.AddComponent(new theEndCarEscape { GameController = controller, theEndText = text, time = 2f, time2 = 5f, VorklaHuntMusicHolder = music });
             })
-            .Add(VorklaScenes.Menu, _ => { });
+            .Add(SceneNames.Menu, _ => { });
         using var host = GameHost.CreateHeadless(new GameOptions { SettingsDir = dir.Path, Seed = 7 }, catalog);
         host.Settings.SetInt(SettingKeys.TeddyInPlace, 1);
         host.LoadScene("T");
@@ -42,7 +42,7 @@ public class CarEscapeTests
         host.RunSeconds(9.7);
         Assert.Equal("T", host.SceneName);
         host.RunSeconds(0.4);
-        Assert.Equal(VorklaScenes.Menu, host.SceneName);
+        Assert.Equal(SceneNames.Menu, host.SceneName);
         Assert.Equal(1f, host.Clock.TimeScale);
         Assert.Equal(0, host.Settings.GetInt(SettingKeys.TeddyInPlace));
     }

@@ -12,7 +12,7 @@ public class EndSceneTests
             Host = VorklaGame.CreateHeadless(new GameOptions { SettingsDir = _dir.Path, Seed = 7 });
             Host.Settings.SetInt(SettingKeys.DiffData, difficulty);
             Host.Settings.SetInt(SettingKeys.TeddyInPlace, teddy);
-            Host.LoadScene(VorklaScenes.End);
+            Host.LoadScene(SceneNames.End);
             Host.RunFrames(1);
         }
 
@@ -25,7 +25,7 @@ public class EndSceneTests
         public double SecondsUntilMenu(double limit = 40)
         {
             double start = Host.Time - 1 / 60.0;
-            while (Host.SceneName == VorklaScenes.End && Host.Time - start < limit) Host.Frame();
+            while (Host.SceneName == SceneNames.End && Host.Time - start < limit) Host.Frame();
             return Host.Time - start;
         }
 
@@ -47,7 +47,7 @@ public class EndSceneTests
         using var ending = new Ending(difficulty, teddy);
         ending.Host.Clock.TimeScale = 1f;
         double took = ending.SecondsUntilMenu();
-        Assert.Equal(VorklaScenes.Menu, ending.Host.SceneName);
+        Assert.Equal(SceneNames.Menu, ending.Host.SceneName);
         Assert.InRange(took, seconds - 0.1, seconds + 0.1);
         Assert.Equal(1f, ending.Host.Clock.TimeScale);
     }
@@ -80,7 +80,7 @@ public class EndSceneTests
 
         // The fog closes in to nothing before the film ends, and stops there.
         ending.Host.RunSeconds(4);
-        Assert.Equal(VorklaScenes.End, ending.Host.SceneName);
+        Assert.Equal(SceneNames.End, ending.Host.SceneName);
         Assert.Equal(0f, look.FogEnd);
         Assert.False(ending.Film.fog);
         Assert.Equal(0, ending.Host.Settings.GetInt(SettingKeys.TeddyInPlace));
@@ -130,7 +130,7 @@ public class EndSceneTests
         using var ending = new Ending(Difficulty.Normal, 1);
         ending.SecondsUntilMenu();
         Assert.Equal(0, ending.Host.Settings.GetInt(SettingKeys.TeddyInPlace));
-        ending.Host.LoadScene(VorklaScenes.End);
+        ending.Host.LoadScene(SceneNames.End);
         ending.Host.RunFrames(1);
         Assert.True(ending.Shown("Cam1") && ending.Shown("Vorkla1"));
         Assert.False(ending.Shown("Cam2"));

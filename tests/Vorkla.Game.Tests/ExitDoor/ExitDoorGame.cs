@@ -13,28 +13,28 @@ public sealed class ExitDoorGame : IDisposable
     public ExitDoorGame(int difficulty = Difficulty.Normal, bool extraLock = false, int layout = 0, int seed = 7)
     {
         var catalog = new SceneCatalog()
-            .Add(VorklaScenes.Game, world =>
+            .Add(SceneNames.House, world =>
             {
                 HouseScene.Build(world);
                 if (world.FindIncludingInactive(ItemsRig.HandHolderName) is null) ItemsRig.Build(world);
                 ExitDoorRig.Build(world);
             })
-            .Add(VorklaScenes.End, _ => { });
+            .Add(SceneNames.End, _ => { });
         Host = GameHost.CreateHeadless(new GameOptions { SettingsDir = _dir.Path, Seed = seed }, catalog);
         Host.Settings.SetInt(SettingKeys.DiffData, difficulty);
         Host.Settings.SetInt(SettingKeys.TwoLocksOnOff, extraLock ? 1 : 0);
         Host.Settings.SetInt(SettingKeys.RandomNR, layout);
-        Host.LoadScene(VorklaScenes.Game);
+        Host.LoadScene(SceneNames.House);
         Host.RunFrames(1);
-        Exit = Named(DayStartRig.GameControllerName).GetComponent<CheckExitDoor>()!;
+        Exit = Named(ObjectNames.GameController).GetComponent<CheckExitDoor>()!;
     }
 
     public GameHost Host { get; }
     public World World => Host.World;
     public CheckExitDoor Exit { get; }
     public PickUp Hand => Named(ItemsRig.HandHolderName).GetComponent<PickUp>()!;
-    public SceneObject Player => Named(PlayerRig.PlayerName);
-    public SceneObject Hunter => Named(DayStartRig.HunterName);
+    public SceneObject Player => Named(ObjectNames.Player);
+    public SceneObject Hunter => Named(ObjectNames.Hunter);
 
     public SceneObject Named(string name) => World.FindIncludingInactive(name) ?? throw new Xunit.Sdk.XunitException($"no '{name}'");
 
@@ -67,7 +67,7 @@ public sealed class ExitDoorGame : IDisposable
 
     private void DropHeld()
     {
-        if (Named(DayStartRig.GameControllerName).GetComponent<InventoryController>()!.dropObjectButton is { ActiveInHierarchy: true })
+        if (Named(ObjectNames.GameController).GetComponent<InventoryController>()!.dropObjectButton is { ActiveInHierarchy: true })
             Press(Key.Q);
     }
 
@@ -95,21 +95,21 @@ public sealed class ExitDoorGame : IDisposable
         var aim = (collider.BoundsMin + collider.BoundsMax) / 2f;
         var physics = World.Physics;
         int mask = ~PickUp.PlayerLayerBits;
-        float eyeAbove = PlayerRig.StandingHeight / 2f + PlayerRig.StandingHeadPosition.Y;
+        float eyeAbove = PlayerSize.StandingHeight / 2f + PlayerSize.StandingHead.Y;
         foreach (float distance in new[] { 1.4f, 2.0f, 0.9f, 2.8f })
             for (int k = 0; k < 16; k++)
             {
                 float angle = k * MathF.PI / 8f;
                 var flat = aim + new Vector3(MathF.Sin(angle), 0, MathF.Cos(angle)) * distance;
                 if (!physics.Raycast(flat + new Vector3(0, 0.3f, 0), -Vector3.UnitY, out var floor, 3.5f, mask)) continue;
-                var body = floor.Point + new Vector3(0, PlayerRig.StandingHeight / 2f + 0.02f, 0);
-                var eye = body + new Vector3(0, PlayerRig.StandingHeadPosition.Y, 0);
-                if (physics.CheckSphere(body, PlayerRig.Radius, mask) || physics.CheckSphere(eye, 0.2f, mask)) continue;
+                var body = floor.Point + new Vector3(0, PlayerSize.StandingHeight / 2f + 0.02f, 0);
+                var eye = body + new Vector3(0, PlayerSize.StandingHead.Y, 0);
+                if (physics.CheckSphere(body, PlayerSize.Radius, mask) || physics.CheckSphere(eye, 0.2f, mask)) continue;
                 if (eye.Y - aim.Y > 2.2f || eye.Y - aim.Y < -1.5f) continue;
                 if (!physics.Raycast(eye, aim - eye, out var seen, PickUp.RayLength, mask) || seen.Object != target) continue;
                 // The view as the hand sees it must reach the thing too, not only the estimate.
                 Face(body, aim, eyeAbove);
-                var view = Named(PlayerRig.CameraName).Transform;
+                var view = Named(ObjectNames.MainCamera).Transform;
                 if (physics.Raycast(view.Position, view.Forward, out var inView, PickUp.RayLength, mask) && inView.Object == target) return;
             }
         throw new Xunit.Sdk.XunitException($"no place to look at '{target.Name}' from");
@@ -118,12 +118,12 @@ public sealed class ExitDoorGame : IDisposable
     private void Face(Vector3 body, Vector3 aim, float eyeAbove)
     {
         Player.Transform.Position = body;
-        var eye = body + new Vector3(0, eyeAbove - PlayerRig.StandingHeight / 2f, 0);
+        var eye = body + new Vector3(0, eyeAbove - PlayerSize.StandingHeight / 2f, 0);
         var to = aim - eye;
         float yaw = MathF.Atan2(to.X, to.Z) * 180f / MathF.PI;
         float pitch = MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length()) * 180f / MathF.PI;
         Player.Transform.EulerAngles = new Vector3(0, yaw, 0);
-        Named(PlayerRig.CameraName).GetComponent<CameraFollowExample>()!.rotationx = pitch;
+        Named(ObjectNames.MainCamera).GetComponent<CameraFollowExample>()!.rotationx = pitch;
         Named(PlayerRig.HeadName).Transform.LocalEulerAngles = new Vector3(-pitch, 0, 0);
         Host.RunFrames(2);
     }

@@ -80,7 +80,7 @@ public class ExitDoorTests
         using var game = new ExitDoorGame(difficulty, layout: 2);
         game.WakeUpAlone();
         var exit = game.Exit;
-        var door = game.Named(ExitDoorRig.DoorName);
+        var door = game.Named(ObjectNames.ExitDoor);
 
         game.Take("avbitare");
         game.Use(game.Tagged("bluekabel"));
@@ -109,8 +109,8 @@ public class ExitDoorTests
 
         game.Take("exitkey");
         var movement = game.Player.GetComponent<FPSControllerNEW>()!;
-        var look = game.Named(PlayerRig.CameraName).GetComponent<CameraFollowExample>()!;
-        var black = game.Named(DayStartRig.GameControllerName).GetComponent<startNewDay>()!.blackScreenTexture!;
+        var look = game.Named(ObjectNames.MainCamera).GetComponent<CameraFollowExample>()!;
+        var black = game.Named(ObjectNames.GameController).GetComponent<startNewDay>()!.blackScreenTexture!;
         game.Use(door);
 
         Assert.Equal((0f, 0f, 0f), (movement.forwardSpeed, movement.backwardSpeed, movement.sidestepSpeed));
@@ -121,9 +121,9 @@ public class ExitDoorTests
         game.Host.RunSeconds(0.2);
         Assert.Equal(1f, black.DrawnAlpha, 2);
         game.Host.RunSeconds(4.6);
-        Assert.Equal(VorklaScenes.Game, game.Host.SceneName);
+        Assert.Equal(SceneNames.House, game.Host.SceneName);
         game.Host.RunSeconds(0.3);
-        Assert.Equal(VorklaScenes.End, game.Host.SceneName);
+        Assert.Equal(SceneNames.End, game.Host.SceneName);
     }
 
     [Fact]
@@ -135,18 +135,18 @@ public class ExitDoorTests
         // Set as the cutters, the first hammer blow and the padlock key would set them.
         exit.lampa1ok = exit.lampa2ok = exit.planka1Bort = exit.hangLockBort = true;
         game.Take("exitkey");
-        game.Use(game.Named(ExitDoorRig.DoorName));
+        game.Use(game.Named(ObjectNames.ExitDoor));
 
         var movement = game.Player.GetComponent<FPSControllerNEW>()!;
         var hint = exit.CantopenDoorYetText!;
         Assert.True(hint.ActiveInHierarchy);
         Assert.Equal(FPSControllerNEW.StandingForwardSpeed, movement.forwardSpeed);
-        Assert.True(game.Named(PlayerRig.CameraName).GetComponent<CameraFollowExample>()!.Enabled);
+        Assert.True(game.Named(ObjectNames.MainCamera).GetComponent<CameraFollowExample>()!.Enabled);
         Assert.False(game.Hand.playerTaken);
         game.Host.RunSeconds(3.2);
         Assert.False(hint.ActiveInHierarchy);
         game.Host.RunSeconds(3);
-        Assert.Equal(VorklaScenes.Game, game.Host.SceneName);
+        Assert.Equal(SceneNames.House, game.Host.SceneName);
     }
 
     [Fact]

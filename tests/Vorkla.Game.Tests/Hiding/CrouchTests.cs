@@ -34,7 +34,7 @@ public class CrouchTests
         house.Host.RunFrames(30);
         Assert.False(house.Crawl.PlayerHukarSig);
         Assert.False(movement.playerCrouch);
-        Assert.Equal(2.76f, capsule.Height);
+        Assert.Equal(PlayerSize.StandingHeight, capsule.Height);
         Assert.Equal((5f, 4f, 5f), (movement.forwardSpeed, movement.backwardSpeed, movement.sidestepSpeed));
         Assert.Equal(new Vector3(0f, 0.786f, 0f), head.LocalPosition);
         Assert.Equal(HidingTextures.Stand, picture.Texture);
@@ -54,7 +54,7 @@ public class CrouchTests
 
         house.Crawl.standUp();
         Assert.False(house.Crawl.PlayerHukarSig);
-        Assert.Equal(2.76f, house.Player.GetComponent<CharacterController>()!.Height);
+        Assert.Equal(PlayerSize.StandingHeight, house.Player.GetComponent<CharacterController>()!.Height);
         Assert.Equal(5f, house.Player.GetComponent<FPSControllerNEW>()!.forwardSpeed);
         Assert.Equal(HidingTextures.Stand, house.CrouchButton.GetComponent<ScreenImage>()!.Texture);
     }

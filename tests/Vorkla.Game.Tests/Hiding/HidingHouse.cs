@@ -15,7 +15,7 @@ public sealed class HidingHouse : IDisposable
         Backend = new RecordingBackend();
         Host = GameHost.Create(new GameOptions { SettingsDir = _dir.Path, Seed = 7 }, VorklaScenes.Catalog(), Backend);
         foreach (var (key, value) in settings) Host.Settings.SetInt(key, value);
-        Host.LoadScene(VorklaScenes.Game);
+        Host.LoadScene(SceneNames.House);
         // The wake-up takes its course; afterwards the hunter is held still so she cannot interfere.
         Host.RunSeconds(23);
         Hunter.Enabled = false;
@@ -29,8 +29,8 @@ public sealed class HidingHouse : IDisposable
     public World World => Host.World;
 
     public SceneObject Named(string name) => World.FindIncludingInactive(name) ?? throw new Xunit.Sdk.XunitException($"no '{name}'");
-    public SceneObject Player => Named(PlayerRig.PlayerName);
-    public EnemyAIVorkla Hunter => Named(DayStartRig.HunterName).GetComponent<EnemyAIVorkla>()!;
+    public SceneObject Player => Named(ObjectNames.Player);
+    public EnemyAIVorkla Hunter => Named(ObjectNames.Hunter).GetComponent<EnemyAIVorkla>()!;
     public SceneObject CrouchButton => Named(PlayerControls.CrouchButton);
     public playerCrawl Crawl => CrouchButton.GetComponent<playerCrawl>()!;
 
@@ -38,7 +38,7 @@ public sealed class HidingHouse : IDisposable
     public void PlaceFeet(Vector3 feet, float yaw = 0f)
     {
         var capsule = Player.GetComponent<CharacterController>()!;
-        Player.Transform.Position = feet + new Vector3(0f, PlayerRig.StandingHeight / 2f + 0.02f, 0f) - capsule.Center * 0f;
+        Player.Transform.Position = feet + new Vector3(0f, PlayerSize.StandingHeight / 2f + 0.02f, 0f) - capsule.Center * 0f;
         Player.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
         Host.RunFrames(3);
     }

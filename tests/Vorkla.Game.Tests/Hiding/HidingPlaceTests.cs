@@ -42,7 +42,7 @@ public class HidingPlaceTests
 
         // Standing where the player comes out is beside the place: the button is offered there.
         Assert.False(button.ActiveSelf);
-        house.PlaceFeet(exit - new Vector3(0f, PlayerRig.StandingHeight / 2f + 0.02f, 0f));
+        house.PlaceFeet(exit - new Vector3(0f, PlayerSize.StandingHeight / 2f + 0.02f, 0f));
         Assert.True(button.ActiveInHierarchy, "the hide button is not offered beside " + place.Piece);
 
         ai.playerNearVorkla = true;
@@ -76,7 +76,7 @@ public class HidingPlaceTests
         Assert.Equal(leaveSounds + 1, house.Audio.PlayCount(Clip(place.Leave)));
         house.Host.RunFrames(10);
         Assert.True(button.ActiveInHierarchy, "out again, the player stands beside the place and keeps the button");
-        Assert.Same(house.Named(PlayerRig.CameraName), house.DrawingCamera);
+        Assert.Same(house.Named(ObjectNames.MainCamera), house.DrawingCamera);
     }
 
     [Fact]
@@ -105,6 +105,6 @@ public class HidingPlaceTests
         Assert.True(house.Player.ActiveSelf);
         Assert.False(house.Named("coffinHead1").ActiveSelf);
         Assert.True(Vector3.Distance(house.Named("PlayerCoffinPos").Transform.Position, house.Player.Transform.Position) < 0.3f);
-        Assert.Same(house.Named(PlayerRig.CameraName), house.DrawingCamera);
+        Assert.Same(house.Named(ObjectNames.MainCamera), house.DrawingCamera);
     }
 }

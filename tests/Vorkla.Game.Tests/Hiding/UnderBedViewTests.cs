@@ -43,7 +43,7 @@ public class UnderBedViewTests
         agent.Warp(UpperFloorPlan.Plan.At(4.3f, 7f));
         ai.Enabled = true;
         // The player dives under bed 2 from beside it, with her in the doorway of the room.
-        house.PlaceFeet(house.Named("PlayerPositionBed2").Transform.Position - new Vector3(0f, PlayerRig.StandingHeight / 2f + 0.02f, 0f));
+        house.PlaceFeet(house.Named("PlayerPositionBed2").Transform.Position - new Vector3(0f, PlayerSize.StandingHeight / 2f + 0.02f, 0f));
         house.Named("bedButton2").GetComponent<bedButton2>()!.TaskOnClick();
         if (seen)
         {

@@ -91,7 +91,7 @@ public class ZoneTests
         var hole = house.Named("WindowHoleCollider");
         var outdoor = house.Named(HidingRig.OutdoorSoundName).GetComponent<backgroundSound>()!;
         var indoor = house.Named("BackgroundSound").GetComponent<backgroundSound>()!;
-        house.PlaceFeet(house.Named("PlayerInPos").Transform.Position - new Vector3(0f, PlayerRig.StandingHeight / 2f + 0.02f, 0f));
+        house.PlaceFeet(house.Named("PlayerInPos").Transform.Position - new Vector3(0f, PlayerSize.StandingHeight / 2f + 0.02f, 0f));
         house.Hunter.seePlayer = true;
 
         window.jumpOut();
@@ -127,11 +127,11 @@ public class ZoneTests
         var door = house.Player.GetComponentInChildren<openDoors>(includeInactive: true)!;
         Assert.Same(house.Named(HidingRig.WindowControllerName), door.winController);
         Assert.Same(house.CrouchButton, door.checkPcrouch);
-        house.PlaceFeet(house.Named("PlayerInPos").Transform.Position - new Vector3(0f, PlayerRig.StandingHeight / 2f + 0.02f, 0f) + new Vector3(-1f, 0f, 0f));
+        house.PlaceFeet(house.Named("PlayerInPos").Transform.Position - new Vector3(0f, PlayerSize.StandingHeight / 2f + 0.02f, 0f) + new Vector3(-1f, 0f, 0f));
         Assert.True(door.canJumpOut);
         house.PlaceFeet(house.Named("PlayerStartPos").Transform.Position);
         Assert.False(door.canJumpOut);
-        house.PlaceFeet(house.Named("PlayerOutPos").Transform.Position - new Vector3(0f, PlayerRig.StandingHeight / 2f + 0.02f, 0f) + new Vector3(1f, 0f, 0f));
+        house.PlaceFeet(house.Named("PlayerOutPos").Transform.Position - new Vector3(0f, PlayerSize.StandingHeight / 2f + 0.02f, 0f) + new Vector3(1f, 0f, 0f));
         Assert.True(door.canJumpIn);
     }
 
@@ -140,7 +140,7 @@ public class ZoneTests
     {
         using var house = new HidingHouse();
         // Facing the window from inside, close enough for the door button's ray.
-        house.PlaceFeet(house.Named("PlayerInPos").Transform.Position - new Vector3(1.3f, PlayerRig.StandingHeight / 2f + 0.02f, 0f), yaw: -90f);
+        house.PlaceFeet(house.Named("PlayerInPos").Transform.Position - new Vector3(1.3f, PlayerSize.StandingHeight / 2f + 0.02f, 0f), yaw: -90f);
         house.Click(PlayerControls.CrouchButton);
         house.Host.RunFrames(5);
         house.Click(PlayerControls.OpenDoorButton);

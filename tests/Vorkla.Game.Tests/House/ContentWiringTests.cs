@@ -54,19 +54,14 @@ public class ContentWiringTests
         nameof(EnemyAIVorkla),
     };
 
-    /// <summary>Names the rules find at run time.</summary>
-    public static readonly string[] NamedObjects =
-    [
-        "Player", "Main Camera", "VorklaParent", "VorklaEyes", "GameController", "PlayerStartPos", "PlayerSpawn",
-        "VorklaStartPos", "VorklaStartPos1", "VorklaStartPos2", "VorklaStartPos3", "VorklaStartPos4", "ObjectResetPoint",
-        "Nav1", "Nav2", "Nav3", "Nav4", "Nav5", "Nav6", "Nav7", "Nav8", "Nav9", "Nav10", "Nav11", "Nav12", "Nav13", "Nav14", "Nav15", "Nav16",
-        "StairColliderC", "Golv", "doorRoom2", "ExitDoor", "BackDoor", "AtticDoor", "SteelDoor", "doorSlide", "tryckplatta", "prisonDoor",
-        "BastuDoor", "GaragePort", "GarageWall", "Car", "Baklucka", "Motorhuv", "Bed1", "Bed2", "Bed3", "bedCam1", "bedCam2", "bedCam3",
-        "Coffin", "CoffinBackyard", "Garderob1", "BigWardrobe", "KitchenDoor1", "KitchenDoor2", "KylDoor", "Loda1", "Loda2",
-        "VitrindoorL", "VitrindoorR", "VitrindoorVRL", "VitrindoorVRR", "Kassaskap", "VapenSkap", "bokhylla", "secretWall", "bookplace",
-        "tavla", "Brunn", "Lekstuga", "LekstugaLucka", "Giljotin", "KrakBur", "SpiderCorner", "Vagga", "Teddy", "TeddyPos",
-        "CrawlHole1", "Vent1", "Window", "JumpWindow", "SkjutplattaDoor", "PlayerOutPos", "PlayerInPos", "joystick", "crouchButton", "optionButton", "allBedButtons", "mittPrick",
-    ];
+    /// <summary>Every name of the contract the rules find objects by: its constants and its lists.</summary>
+    public static IEnumerable<string> NamedObjects() =>
+        typeof(ObjectNames).GetFields(BindingFlags.Public | BindingFlags.Static).SelectMany(field => field.GetValue(null) switch
+        {
+            string name => [name],
+            string[] names => names,
+            var other => throw new InvalidOperationException($"ObjectNames.{field.Name} is a {other?.GetType().Name}, not a name"),
+        });
 
     [Fact]
     public void Every_reference_field_of_every_behaviour_in_the_house_is_wired()
@@ -93,7 +88,7 @@ public class ContentWiringTests
     public void Every_object_the_rules_find_by_name_is_in_the_house()
     {
         using var game = new DayStart.HouseGame();
-        var missing = NamedObjects.Where(n => game.Host.World.FindIncludingInactive(n) is null).ToList();
+        var missing = NamedObjects().Where(n => game.Host.World.FindIncludingInactive(n) is null).ToList();
         Assert.True(missing.Count == 0, "Missing: " + string.Join(", ", missing));
     }
 
@@ -102,7 +97,7 @@ public class ContentWiringTests
     {
         using var game = new DayStart.HouseGame();
         var world = game.Host.World;
-        var templates = world.FindIncludingInactive("Templates")!;
+        var templates = world.FindIncludingInactive(ObjectNames.Templates)!;
         foreach (var (name, rest) in TidyPieces)
         {
             var live = world.FindAllNamed(name).Where(o => o.ActiveInHierarchy).ToList();
@@ -120,9 +115,8 @@ public class ContentWiringTests
         using var game = new DayStart.HouseGame();
         var nav = game.Host.World.Navigation;
         var path = new NavPath();
-        var hall = game.Host.World.FindIncludingInactive("Nav1")!.Transform.Position;
-        var names = Enumerable.Range(1, 16).Select(i => "Nav" + i)
-            .Concat(["VorklaStartPos", "VorklaStartPos1", "VorklaStartPos2", "VorklaStartPos3", "VorklaStartPos4"]);
+        var hall = game.Host.World.FindIncludingInactive(ObjectNames.Waypoints[0])!.Transform.Position;
+        var names = ObjectNames.Waypoints.Concat(ObjectNames.HunterStarts);
         foreach (var name in names)
         {
             var at = game.Host.World.FindIncludingInactive(name)!.Transform.Position;

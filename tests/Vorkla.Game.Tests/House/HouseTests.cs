@@ -11,7 +11,7 @@ public class HouseTests
         Assert.NotEmpty(floors);
         Assert.All(floors, f => Assert.Equal("golv", f.Tag));
         Assert.All(floors, f => Assert.NotNull(f.GetComponent<NavWalkable>()));
-        Assert.Equal(3, world.FindAllNamed(Stairs.ColliderName).Count);
+        Assert.Equal(3, world.FindAllNamed(ObjectNames.Stairs).Count);
         Assert.All(world.FindAllNamed("Grus"), g => Assert.Equal("grus", g.Tag));
         Assert.Contains(world.AllObjects(), o => o.Tag == "resetfloor");
     }
@@ -28,9 +28,9 @@ public class HouseTests
     [Fact]
     public void A_player_capsule_fits_through_doors_and_only_a_crouching_one_through_crawl_holes()
     {
-        Assert.True(Doors.OpeningHeight > 2.76f);
-        Assert.InRange(StoreyBuilder.HoleHeight, 1.8f, 2.76f);
-        Assert.True(GroundFloorPlan.Plan.RoomHeight > 2.76f + 0.5f);
+        Assert.True(Doors.OpeningHeight > PlayerSize.StandingHeight);
+        Assert.InRange(StoreyBuilder.HoleHeight, PlayerSize.CrouchingHeight, PlayerSize.StandingHeight);
+        Assert.True(GroundFloorPlan.Plan.RoomHeight > PlayerSize.StandingHeight + 0.5f);
     }
 
     [Fact]
@@ -48,7 +48,7 @@ public class HouseTests
     public void Each_stair_climbs_from_its_floor_to_the_floor_above()
     {
         using var game = new DayStart.HouseGame();
-        foreach (var ramp in game.Host.World.FindAllNamed(Stairs.ColliderName))
+        foreach (var ramp in game.Host.World.FindAllNamed(ObjectNames.Stairs))
         {
             var collider = ramp.GetComponent<BoxCollider>()!;
             float rise = collider.BoundsMax.Y - collider.BoundsMin.Y;

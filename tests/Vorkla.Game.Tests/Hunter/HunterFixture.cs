@@ -33,8 +33,8 @@ public sealed class HunterFixture : IDisposable
             }
             var player = world.Create("Player");
             player.Tag = "Player";
-            player.AddComponent(new CharacterController { Height = 2.76f, Radius = 0.42f });
-            world.Create("Main Camera");
+            player.AddComponent(new CharacterController { Height = PlayerSize.StandingHeight, Radius = PlayerSize.Radius });
+            world.Create(ObjectNames.MainCamera);
             VorklaRig.Build(world, start ?? Vector3.Zero, 0f);
             extra?.Invoke(world);
         }), Backend);
@@ -48,13 +48,13 @@ public sealed class HunterFixture : IDisposable
     public GameHost Host { get; }
     public RecordingBackend Backend { get; }
     public World World => Host.World;
-    public SceneObject Hunter => Host.Find(VorklaRig.HunterName)!;
+    public SceneObject Hunter => Host.Find(ObjectNames.Hunter)!;
     public EnemyAIVorkla Ai => Hunter.GetComponent<EnemyAIVorkla>()!;
     public NavAgent Agent => Hunter.GetComponent<NavAgent>()!;
     public ClipPlayer Clips => Host.Find(VorklaRig.ModelName)!.GetComponent<ClipPlayer>()!;
-    public EnemyEye Eye => Host.Find(VorklaRig.EyeName)!.GetComponent<EnemyEye>()!;
+    public EnemyEye Eye => Host.Find(ObjectNames.HunterEyes)!.GetComponent<EnemyEye>()!;
     public SceneObject PlayerObject => Host.Find("Player")!;
-    public SceneObject Camera => Host.Find("Main Camera")!;
+    public SceneObject Camera => Host.Find(ObjectNames.MainCamera)!;
     public playerCaught Capture => PlayerObject.GetComponent<playerCaught>()!;
 
     public void Enable()

@@ -20,7 +20,7 @@ public class PatrolTests
         Assert.Equal(EnemyAIVorkla.NavName(f.Ai.number), f.Ai.target!.Owner.Name);
         for (int k = 1; k <= 16; k++) Assert.NotNull(f.Ai.WaypointTransform(2 * k));
         Assert.Same(f.Host.Find("Player")!.Transform, f.Ai.player);
-        Assert.Same(f.Host.Find("Main Camera")!.Transform, f.Ai.playerPos);
+        Assert.Same(f.Host.Find(ObjectNames.MainCamera)!.Transform, f.Ai.playerPos);
     }
 
     [Theory]

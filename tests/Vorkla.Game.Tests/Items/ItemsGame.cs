@@ -10,10 +10,10 @@ public sealed class ItemsGame : IDisposable
 
     public ItemsGame(int seed = 7, bool wakeUp = true, params (string Key, int Value)[] settings)
     {
-        var catalog = new SceneCatalog().Add(VorklaScenes.Game, world =>
+        var catalog = new SceneCatalog().Add(SceneNames.House, world =>
         {
             HouseScene.Build(world);
-            var controller = world.FindIncludingInactive(DayStartRig.GameControllerName)!;
+            var controller = world.FindIncludingInactive(ObjectNames.GameController)!;
             // The exit door's and the car's rules come with their own rigs; the hand only sets their flags.
             if (controller.GetComponent<CheckExitDoor>() is null) controller.AddComponent(new CheckExitDoor());
             if (controller.GetComponent<checkTheCar>() is null) controller.AddComponent(new checkTheCar());
@@ -22,10 +22,10 @@ public sealed class ItemsGame : IDisposable
         });
         Host = GameHost.CreateHeadless(new GameOptions { SettingsDir = _dir.Path, Seed = seed }, catalog);
         foreach (var (key, value) in settings) Host.Settings.SetInt(key, value);
-        Host.LoadScene(VorklaScenes.Game);
+        Host.LoadScene(SceneNames.House);
         Host.RunFrames(1);
         Hand = Named(ItemsRig.HandHolderName).GetComponent<PickUp>()!;
-        Inventory = Named(DayStartRig.GameControllerName).GetComponent<InventoryController>()!;
+        Inventory = Named(ObjectNames.GameController).GetComponent<InventoryController>()!;
         Audio = (RecordingAudioOutput)Host.World.Audio;
         if (wakeUp) Host.RunSeconds(21);
     }
@@ -35,7 +35,7 @@ public sealed class ItemsGame : IDisposable
     public InventoryController Inventory { get; }
     public RecordingAudioOutput Audio { get; }
     public World World => Host.World;
-    public SceneObject Player => Named(PlayerRig.PlayerName);
+    public SceneObject Player => Named(ObjectNames.Player);
 
     public SceneObject Named(string name) => World.FindIncludingInactive(name) ?? throw new Xunit.Sdk.XunitException($"no '{name}'");
 
@@ -52,7 +52,7 @@ public sealed class ItemsGame : IDisposable
         var aim = (collider.BoundsMin + collider.BoundsMax) / 2f;
         var physics = World.Physics;
         int mask = ~PickUp.PlayerLayerBits;
-        var eyeAbove = PlayerRig.StandingHeight / 2f + PlayerRig.StandingHeadPosition.Y;
+        var eyeAbove = PlayerSize.StandingHeight / 2f + PlayerSize.StandingHead.Y;
         int noFloor = 0, cramped = 0, height = 0, hidden = 0, unsteady = 0;
         foreach (float distance in new[] { 1.4f, 2.0f, 1.0f, 2.8f, 3.5f })
         {
@@ -62,9 +62,9 @@ public sealed class ItemsGame : IDisposable
                 var flat = aim + new Vector3(MathF.Sin(angle), 0, MathF.Cos(angle)) * distance;
                 // The floor under that spot: the highest surface within a storey below the thing.
                 if (!physics.Raycast(flat + new Vector3(0, 0.3f, 0), -Vector3.UnitY, out var floor, 5f, mask)) { noFloor++; continue; }
-                var body = floor.Point + new Vector3(0, PlayerRig.StandingHeight / 2f + 0.02f, 0);
-                var eye = body + new Vector3(0, PlayerRig.StandingHeadPosition.Y, 0);
-                float r = PlayerRig.Radius + 0.05f;
+                var body = floor.Point + new Vector3(0, PlayerSize.StandingHeight / 2f + 0.02f, 0);
+                var eye = body + new Vector3(0, PlayerSize.StandingHead.Y, 0);
+                float r = PlayerSize.Radius + 0.05f;
                 if (physics.CheckSphere(body, r, mask) || physics.CheckSphere(body + new Vector3(0, 0.8f, 0), r, mask) ||
                     physics.CheckSphere(body - new Vector3(0, 0.8f, 0), r, mask)) { cramped++; continue; }
                 if (eye.Y - aim.Y > 2.4f || eye.Y - aim.Y < -1.6f) { height++; continue; }
@@ -82,9 +82,9 @@ public sealed class ItemsGame : IDisposable
     {
         var player = Player;
         player.Transform.Position = body;
-        var look = Named(PlayerRig.CameraName).GetComponent<CameraFollowExample>()!;
-        var camera = Named(PlayerRig.CameraName).Transform;
-        var eye = body + new Vector3(0, eyeAbove - PlayerRig.StandingHeight / 2f, 0);
+        var look = Named(ObjectNames.MainCamera).GetComponent<CameraFollowExample>()!;
+        var camera = Named(ObjectNames.MainCamera).Transform;
+        var eye = body + new Vector3(0, eyeAbove - PlayerSize.StandingHeight / 2f, 0);
         var (yaw, pitch) = Angles(aim - eye);
         for (int pass = 0; pass < 8; pass++)
         {

@@ -84,7 +84,7 @@ public class PickUpTests
         game.Tap();
         Assert.True(game.Inventory.haveAvbitare);
         // Looking level, a wall across the view 0.7 m ahead: nearer than the drop point, clear of the body.
-        game.Named(PlayerRig.CameraName).GetComponent<CameraFollowExample>()!.rotationx = 0f;
+        game.Named(ObjectNames.MainCamera).GetComponent<CameraFollowExample>()!.rotationx = 0f;
         game.Named(PlayerRig.HeadName).Transform.LocalEulerAngles = Vector3.Zero;
         game.Host.RunFrames(2);
         var view = game.Inventory.dropPoint!.Transform.Parent!;
@@ -146,8 +146,8 @@ public class PickUpTests
     public void The_freeze_trap_goes_down_on_the_floor_and_the_teddy_and_car_key_tell_others_while_held()
     {
         using var game = new ItemsGame();
-        var ai = game.Named(DayStartRig.HunterName).GetComponent<EnemyAIVorkla>()!;
-        var car = game.Named(DayStartRig.GameControllerName).GetComponent<checkTheCar>()!;
+        var ai = game.Named(ObjectNames.Hunter).GetComponent<EnemyAIVorkla>()!;
+        var car = game.Named(ObjectNames.GameController).GetComponent<checkTheCar>()!;
 
         game.LookAt(game.Tagged("teddy"));
         game.Tap();
@@ -181,7 +181,7 @@ public class PickUpTests
         // Stepped back beyond arm's reach along the same line, the item is out of reach.
         game.Hand.playerTaken = false;
         var player = game.Player.Transform;
-        var back = game.Named(PlayerRig.CameraName).Transform.Forward with { Y = 0 };
+        var back = game.Named(ObjectNames.MainCamera).Transform.Forward with { Y = 0 };
         player.Position -= Vector3.Normalize(back) * PickUp.RayLength;
         game.Host.RunFrames(2);
         Assert.False(game.Shown("AvbitarTongText") && game.Shown(PlayerControls.PickUpButton) && game.Hand.pickUp);

@@ -70,7 +70,7 @@ public class PlacementTests
     public void The_tidy_up_stands_fallen_furniture_up_half_a_second_each_and_takes_no_time_with_none_fallen()
     {
         using var game = new ItemsGame(wakeUp: false);
-        var tidy = game.Named(DayStartRig.GameControllerName).GetComponent<furnitureControlls>()!;
+        var tidy = game.Named(ObjectNames.GameController).GetComponent<furnitureControlls>()!;
         var run = tidy.StartSequence(tidy.cleanUp());
         Assert.False(run.IsRunning, "nothing fallen: done at once");
 
@@ -107,7 +107,7 @@ public class PlacementTests
             game.LookAt(game.Tagged(part));
             game.Tap();
             Assert.Equal(part, game.Inventory.HeldItemTag);
-            game.Player.Transform.Position = table.Transform.Position + new Vector3(0, PlayerRig.StandingHeight / 2f + 0.05f, 1.0f);
+            game.Player.Transform.Position = table.Transform.Position + new Vector3(0, PlayerSize.StandingHeight / 2f + 0.05f, 1.0f);
             game.Host.RunFrames(3);
             Assert.Null(game.Inventory.HeldItemTag);
             Assert.False(game.Shown(PlayerControls.DropButtonHolder));

@@ -59,7 +59,7 @@ public class TargetEdgeTests
     public void The_prison_pins_need_no_item_and_a_tap_on_the_locked_door_only_hides_the_ring()
     {
         using var game = new ItemsGame();
-        var prison = game.Named(DoorsRig.PrisonDoorName);
+        var prison = game.Named(ObjectNames.PrisonDoor);
         var rules = prison.GetComponent<prisonDoorOpenClose>()!;
         // Shut on the player, the door locks and its pins take their tags.
         prison.Tag = "prisondoorlocked";

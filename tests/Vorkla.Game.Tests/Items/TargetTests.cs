@@ -38,7 +38,7 @@ public class TargetTests
         // The battery lock and the lever's motor are on the door only on the harder difficulties.
         using var game = new ItemsGame(settings: (SettingKeys.DiffData, 3));
         var target = game.Tagged(tag);
-        var exit = game.Named(DayStartRig.GameControllerName).GetComponent<CheckExitDoor>()!;
+        var exit = game.Named(ObjectNames.GameController).GetComponent<CheckExitDoor>()!;
         var before = Flags(exit);
         int rattles = game.Audio.PlayCount("DoorRattle");
         game.LookAt(target);
@@ -64,7 +64,7 @@ public class TargetTests
     public void The_exit_door_plank_needs_two_hammer_taps_and_the_cables_light_their_lamps()
     {
         using var game = new ItemsGame();
-        var exit = game.Named(DayStartRig.GameControllerName).GetComponent<CheckExitDoor>()!;
+        var exit = game.Named(ObjectNames.GameController).GetComponent<CheckExitDoor>()!;
         game.LookAt(game.Tagged("hammer"));
         game.Tap();
         var plank = game.Tagged("planka");
@@ -127,7 +127,7 @@ public class TargetTests
     public void The_book_sends_her_to_her_start_unless_she_is_darted_blinded_or_frozen(string state, bool moved)
     {
         using var game = new ItemsGame();
-        var hunter = game.Named(DayStartRig.HunterName);
+        var hunter = game.Named(ObjectNames.Hunter);
         var ai = hunter.GetComponent<EnemyAIVorkla>()!;
         game.LookAt(game.Tagged("book"));
         game.Tap();
@@ -156,7 +156,7 @@ public class TargetTests
     public void The_used_up_items_leave_the_hand_empty_and_the_kept_ones_stay()
     {
         using var game = new ItemsGame();
-        var car = game.Named(DayStartRig.GameControllerName).GetComponent<checkTheCar>()!;
+        var car = game.Named(ObjectNames.GameController).GetComponent<checkTheCar>()!;
         game.Named("Motorhuv").SetActive(false); // the bonnet is the doors' to open
         game.LookAt(game.Tagged("wrench"));
         game.Tap();

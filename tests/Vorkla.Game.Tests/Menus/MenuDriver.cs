@@ -10,7 +10,7 @@ public static class MenuDriver
         if (answered) game.Settings.SetInt(SettingKeys.Gdpr, 1);
         settings?.Invoke(game.Settings);
         game.World.AdNetwork.Mode = ads ?? AdNetworkMode.Off;
-        game.LoadScene(VorklaScenes.Menu);
+        game.LoadScene(SceneNames.Menu);
         return game;
     }
 

@@ -8,7 +8,7 @@ public class MenuFlowTests
     public void The_splash_reaches_the_menu_after_about_ten_and_a_half_seconds()
     {
         using var game = VorklaGame.CreateHeadless(new GameOptions { InMemorySettings = true, Seed = 1 });
-        game.LoadScene(VorklaScenes.Splash);
+        game.LoadScene(SceneNames.Splash);
         game.RunSeconds(10.4);
         Assert.Equal("Splash", game.SceneName);
         Assert.Equal(MenuArt.Logo, game.Get<ScreenImage>("zantorp").Texture);
@@ -206,7 +206,7 @@ public class MenuFlowTests
         game.Clock.TimeScale = 0f;
         game.World.Sound.Paused = true;
         game.World.Sound.Volume = 0.2f;
-        game.LoadScene(VorklaScenes.Menu);
+        game.LoadScene(SceneNames.Menu);
         game.RunFrames(1);
 
         Assert.Equal(1f, game.Clock.TimeScale);

@@ -9,7 +9,7 @@ public class HousePlayerTests
     {
         using var dir = new TempDir();
         using var game = VorklaGame.CreateHeadless(new GameOptions { SettingsDir = dir.Path, Seed = 7 });
-        game.LoadScene(VorklaScenes.Game);
+        game.LoadScene(SceneNames.House);
         game.RunSeconds(25);
 
         var player = game.Find("Player");

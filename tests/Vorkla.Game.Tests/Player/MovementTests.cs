@@ -99,8 +99,8 @@ public class MovementTests
 
         f.PlaceFeet(new Vector3(-2f, 0f, -10f), yaw: -90f);
         f.Host.RunSeconds(1.5);
-        Assert.True(f.Player.Transform.Position.X > PlayerFixture.WallX + 0.15f + PlayerRig.Radius, "the wall stops the player");
-        Assert.True(f.Player.Transform.Position.X < PlayerFixture.WallX + 0.3f + PlayerRig.Radius, "the player walked up to it");
+        Assert.True(f.Player.Transform.Position.X > PlayerFixture.WallX + 0.15f + PlayerSize.Radius, "the wall stops the player");
+        Assert.True(f.Player.Transform.Position.X < PlayerFixture.WallX + 0.3f + PlayerSize.Radius, "the player walked up to it");
     }
 
     [Fact]

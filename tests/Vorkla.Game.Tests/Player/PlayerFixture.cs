@@ -47,7 +47,7 @@ public sealed class PlayerFixture : IDisposable
     public FPSControllerNEW Movement => Player.GetComponent<FPSControllerNEW>()!;
     public CharacterController Capsule => Player.GetComponent<CharacterController>()!;
     public Joystick Stick => World.FindIncludingInactive(PlayerControls.JoystickName)!.GetComponent<Joystick>()!;
-    public SceneObject Camera => Host.Find("Main Camera")!;
+    public SceneObject Camera => Host.Find(ObjectNames.MainCamera)!;
     public CameraFollowExample Look => Camera.GetComponent<CameraFollowExample>()!;
     public Footsteps Steps => Camera.GetComponent<Footsteps>()!;
     public Transform Head => Player.Transform.Find(PlayerRig.HeadName)!;

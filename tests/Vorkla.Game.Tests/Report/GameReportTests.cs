@@ -10,7 +10,7 @@ public class GameReportTests
     {
         using var dir = new TempDir();
         using var game = VorklaGame.CreateHeadless(new GameOptions { SettingsDir = dir.Path, Seed = 5 });
-        game.LoadScene(VorklaScenes.Game);
+        game.LoadScene(SceneNames.House);
         var early = GameReport.Build(game);
         game.RunSeconds(25);
 

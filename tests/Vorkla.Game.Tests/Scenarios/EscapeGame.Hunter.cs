@@ -19,11 +19,11 @@ public sealed partial class EscapeGame
     /// <summary>Where to stand for each bed's hide button, and the button.</summary>
     private readonly List<(Vector3 Spot, SceneObject Button)> _hidingPlaces = new();
 
-    private EnemyAIVorkla Ai => Named(DayStartRig.HunterName).GetComponent<EnemyAIVorkla>()!;
-    private NavAgent Agent => Named(DayStartRig.HunterName).GetComponent<NavAgent>()!;
+    private EnemyAIVorkla Ai => Named(ObjectNames.Hunter).GetComponent<EnemyAIVorkla>()!;
+    private NavAgent Agent => Named(ObjectNames.Hunter).GetComponent<NavAgent>()!;
     private EnemyEye Eye => World.FindComponents<EnemyEye>().First();
-    private Vector3 Her => Named(DayStartRig.HunterName).Transform.Position;
-    private bool Live => Named(DayStartRig.HunterName).ActiveInHierarchy && Ai.Enabled;
+    private Vector3 Her => Named(ObjectNames.Hunter).Transform.Position;
+    private bool Live => Named(ObjectNames.Hunter).ActiveInHierarchy && Ai.Enabled;
 
     private double _nextWayCheck;
 
@@ -112,7 +112,7 @@ public sealed partial class EscapeGame
         if (!Live) return true;
         var hers = HerRoute();
         var eyeAbove = Eye.Owner.Transform.Position - Her;
-        var body = new Vector3(0, PlayerRig.StandingHeight / 2f, 0);
+        var body = new Vector3(0, PlayerSize.StandingHeight / 2f, 0);
         Vector3? previous = null;
         float walked = 0;
         foreach (var corner in way)
@@ -129,7 +129,7 @@ public sealed partial class EscapeGame
                 {
                     var (her, facing) = AlongRoute(hers, (seconds + lag) * HerPace);
                     // Now, she faces the way she faces.
-                    if (seconds + lag == 0f) facing = Named(DayStartRig.HunterName).Transform.Forward;
+                    if (seconds + lag == 0f) facing = Named(ObjectNames.Hunter).Transform.Forward;
                     if (Near(p, her, WayClearance)) return false;
                     var eye = her + eyeAbove;
                     if (Vector3.Distance(eye, p + body) < SightReach && Facing(facing, eye, p + body) && InSight(eye, p + body)) return false;

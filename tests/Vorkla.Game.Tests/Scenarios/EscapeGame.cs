@@ -13,13 +13,13 @@ public sealed partial class EscapeGame : IDisposable
         Host = VorklaGame.CreateHeadless(new GameOptions { SettingsDir = _dir.Path, Seed = seed });
         Host.Settings.SetInt(SettingKeys.DiffData, difficulty);
         Host.Settings.SetInt(SettingKeys.RandomNR, layout);
-        Host.LoadScene(VorklaScenes.Game);
+        Host.LoadScene(SceneNames.House);
         Host.RunFrames(1);
         Player = new ScriptedPlayer(Host);
         // Any walk or aim stops when she comes near or crosses the way; the errand then keeps out of her way.
         Player.Interrupted = Danger;
         // The mesh runs through shut doors: the front door and every locked one are gone round.
-        Player.Barriers.Add(Barrier(Named(ExitDoorRig.DoorName)));
+        Player.Barriers.Add(Barrier(Named(ObjectNames.ExitDoor)));
         foreach (var thing in World.AllObjects())
             if (thing.Tag.EndsWith("locked", StringComparison.OrdinalIgnoreCase) && thing.ActiveInHierarchy && thing.GetComponent<Collider>() is not null)
                 Player.Barriers.Add(Barrier(thing));
@@ -38,7 +38,7 @@ public sealed partial class EscapeGame : IDisposable
         {
             Player = Player,
             Ai = Ai,
-            Day = Named(DayStartRig.GameControllerName).GetComponent<startNewDay>()!,
+            Day = Named(ObjectNames.GameController).GetComponent<startNewDay>()!,
         });
     }
 
@@ -61,7 +61,7 @@ public sealed partial class EscapeGame : IDisposable
             var away = Player.Feet - middle;
             away.Y = 0;
             if (!SafeWalk(middle + Vector3.Normalize(away) * reach, 0.15f)) continue;
-            Player.Face(middle + new Vector3(0, PlayerRig.StandingHeight, 0));
+            Player.Face(middle + new Vector3(0, PlayerSize.StandingHeight, 0));
             Player.Press(Key.Q);
             Host.RunSeconds(2);
             if (door.plattaTryck)
@@ -97,8 +97,8 @@ public sealed partial class EscapeGame : IDisposable
     /// <summary>Where the game stands, for failure messages: time, day, the hunter.</summary>
     public string Situation()
     {
-        var day = Named(DayStartRig.GameControllerName).GetComponent<startNewDay>()!;
-        var hunter = Named(DayStartRig.HunterName);
+        var day = Named(ObjectNames.GameController).GetComponent<startNewDay>()!;
+        var hunter = Named(ObjectNames.Hunter);
         return $"[{Host.Time:F0} s, day {day.daysCounter}, she is at {hunter.Transform.Position}]";
     }
 
@@ -191,7 +191,7 @@ public sealed partial class EscapeGame : IDisposable
     private bool _breakingOut;
 
     /// <summary>The cell's grating door stands shut (slammed on the player, or left shut by a capture in the cell).</summary>
-    public bool ShutIn => World.FindIncludingInactive(DoorsRig.PrisonDoorName)?.GetComponent<prisonDoorOpenClose>() is { DoorOpen: false, doorFree: false };
+    public bool ShutIn => World.FindIncludingInactive(ObjectNames.PrisonDoor)?.GetComponent<prisonDoorOpenClose>() is { DoorOpen: false, doorFree: false };
 
     /// <summary>
     /// The cell's camera slams the grating door on a player who walks in, and a capture in the cell leaves

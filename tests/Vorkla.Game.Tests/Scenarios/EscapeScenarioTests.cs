@@ -45,7 +45,7 @@ public class EscapeScenarioTests(ITestOutputHelper output)
         using var game = new EscapeGame(layout, seed: seed);
         var player = game.Player;
         Assert.True(game.RunUntil(() => player.Awake, 40), $"the player never woke on layout {layout}");
-        if (!hunter) game.Named(DayStartRig.HunterName).SetActive(false);
+        if (!hunter) game.Named(ObjectNames.Hunter).SetActive(false);
 
         foreach (var errand in NormalRoute)
         {
@@ -66,12 +66,12 @@ public class EscapeScenarioTests(ITestOutputHelper output)
             }
         }
 
-        var exit = game.Named(DayStartRig.GameControllerName).GetComponent<CheckExitDoor>()!;
+        var exit = game.Named(ObjectNames.GameController).GetComponent<CheckExitDoor>()!;
         bool heldKey = game.Holds("exitkey");
         var seen = player.InView()?.Name;
-        Check(game.RunUntil(() => game.Host.SceneName == VorklaScenes.End, 10),
+        Check(game.RunUntil(() => game.Host.SceneName == SceneNames.End, 10),
             $"the door did not lead to \"EndScene\" on layout {layout}; locks: cables {exit.lampa1ok}/{exit.lampa2ok}, planks {exit.planka1Bort}/{exit.planka2Bort}, padlock {exit.hangLockBort}, code {exit.DpadlockBort}, code lock placed {exit.extraLockPlaced}; key in hand {heldKey}, hint shown {exit.CantopenDoorYetText?.ActiveSelf}, the view met '{seen}'");
-        Check(game.RunUntil(() => game.Host.SceneName == VorklaScenes.Menu, 40), $"the ending did not return to \"Menu\" on layout {layout}");
+        Check(game.RunUntil(() => game.Host.SceneName == SceneNames.Menu, 40), $"the ending did not return to \"Menu\" on layout {layout}");
         output.WriteLine($"{game.Host.Time,6:F1}s back at the menu");
 
         void Fetch(Errand errand)
@@ -100,7 +100,7 @@ public class EscapeScenarioTests(ITestOutputHelper output)
 
         void Check(bool ok, string message)
         {
-            if (!ok) throw Fail(message + (game.Host.SceneName == VorklaScenes.Game ? " " + game.Situation() : "") + "\n" + string.Join("\n", player.Trace.TakeLast(14)));
+            if (!ok) throw Fail(message + (game.Host.SceneName == SceneNames.House ? " " + game.Situation() : "") + "\n" + string.Join("\n", player.Trace.TakeLast(14)));
         }
     }
 

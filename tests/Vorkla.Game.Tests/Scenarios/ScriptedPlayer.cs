@@ -40,8 +40,8 @@ public sealed class ScriptedPlayer
     public string LastTrouble { get; private set; } = "";
 
     private World World => _host.World;
-    private SceneObject Body => World.FindIncludingInactive(PlayerRig.PlayerName)!;
-    private Transform View => World.FindIncludingInactive(PlayerRig.CameraName)!.Transform;
+    private SceneObject Body => World.FindIncludingInactive(ObjectNames.Player)!;
+    private Transform View => World.FindIncludingInactive(ObjectNames.MainCamera)!.Transform;
 
     /// <summary>Where the player stands: the floor under the capsule's centre.</summary>
     public Vector3 Feet
@@ -49,11 +49,11 @@ public sealed class ScriptedPlayer
         get
         {
             var body = Body.Transform.Position;
-            return World.Physics.Raycast(body, -Vector3.UnitY, out var floor, 3f, _mask) ? floor.Point : body - new Vector3(0, PlayerRig.StandingHeight / 2f, 0);
+            return World.Physics.Raycast(body, -Vector3.UnitY, out var floor, 3f, _mask) ? floor.Point : body - new Vector3(0, PlayerSize.StandingHeight / 2f, 0);
         }
     }
 
-    public bool Awake => Body.ActiveInHierarchy && World.FindIncludingInactive(PlayerRig.CameraName)!.GetComponent<CameraFollowExample>() is { IsActiveAndEnabled: true };
+    public bool Awake => Body.ActiveInHierarchy && World.FindIncludingInactive(ObjectNames.MainCamera)!.GetComponent<CameraFollowExample>() is { IsActiveAndEnabled: true };
 
     // ---------------------------------------------------------------- walking
 

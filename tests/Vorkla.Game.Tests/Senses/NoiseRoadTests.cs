@@ -43,8 +43,8 @@ public class NoiseRoadTests
                 var player = world.Create("Player");
                 player.Tag = "Player";
                 player.Transform.Position = FarAway;
-                player.AddComponent(new CharacterController { Height = 2.76f, Radius = 0.42f });
-                world.Create("Main Camera").Transform.Position = FarAway + new Vector3(0f, 0.8f, 0f);
+                player.AddComponent(new CharacterController { Height = PlayerSize.StandingHeight, Radius = PlayerSize.Radius });
+                world.Create(ObjectNames.MainCamera).Transform.Position = FarAway + new Vector3(0f, 0.8f, 0f);
                 world.Create("GameController").AddComponent(new TidySpy());
                 VorklaRig.Build(world, new Vector3(0f, 0f, -14f), 180f);
                 var target = NoiseProps.NoiseTargetTemplate(world);
@@ -61,7 +61,7 @@ public class NoiseRoadTests
         }
 
         public GameHost Host { get; }
-        public EnemyAIVorkla Ai => Host.World.FindIncludingInactive(VorklaRig.HunterName)!.GetComponent<EnemyAIVorkla>()!;
+        public EnemyAIVorkla Ai => Host.World.FindIncludingInactive(ObjectNames.Hunter)!.GetComponent<EnemyAIVorkla>()!;
         public NavAgent Agent => Ai.Owner.GetComponent<NavAgent>()!;
         public TidySpy Tidy => Host.Find("GameController")!.GetComponent<TidySpy>()!;
         public int Current => Host.World.FindAllNamed(NoiseTarget.Current).Count(o => !o.IsDestroyed);

@@ -19,10 +19,10 @@ public class SightTests
                 floor.AddComponent(new BoxCollider { Size = new Vector3(200f, 1f, 200f) });
                 var player = world.Create("Player");
                 player.Tag = "Player";
-                player.AddComponent(new CharacterController { Height = 2.76f, Radius = 0.42f });
+                player.AddComponent(new CharacterController { Height = PlayerSize.StandingHeight, Radius = PlayerSize.Radius });
                 var crouch = world.Create("crouchButton");
                 crouch.AddComponent(new playerCrawl { PlayerHukarSig = crouching });
-                var hunter = world.Create("VorklaParent");
+                var hunter = world.Create(ObjectNames.Hunter);
                 hunter.AddComponent(new EnemyAIVorkla { Enabled = false });
                 var eye = world.Create("VorklaEyes", hunter);
                 eye.Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);
@@ -34,7 +34,7 @@ public class SightTests
         }
 
         public GameHost Host { get; }
-        public EnemyAIVorkla Ai => Host.World.FindIncludingInactive("VorklaParent")!.GetComponent<EnemyAIVorkla>()!;
+        public EnemyAIVorkla Ai => Host.World.FindIncludingInactive(ObjectNames.Hunter)!.GetComponent<EnemyAIVorkla>()!;
 
         /// <summary>The player's body centred <paramref name="distance"/> ahead of her, at her eye's height.</summary>
         public void PlayerAt(float distance, float sideways = 0f) =>
@@ -128,7 +128,7 @@ public class SightTests
         eye.Host.RunFrames(2);
         var sight = eye.Host.World.FindIncludingInactive("VorklaEyes")!.GetComponent<EnemyEye>()!;
         var near = new vorklaSeePlayerTrigger { vorkla = eye.Ai.Owner };
-        eye.Host.World.FindIncludingInactive("VorklaParent")!.AddComponent(near);
+        eye.Host.World.FindIncludingInactive(ObjectNames.Hunter)!.AddComponent(near);
         var body = eye.Host.Find("Player")!.GetComponent<CharacterController>()!;
         for (int i = 0; i < 300; i++) { sight.Update(); near.OnTriggerStay(body); }
 

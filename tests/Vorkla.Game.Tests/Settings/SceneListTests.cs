@@ -15,7 +15,7 @@ public class SceneListTests
     {
         using var dir = new Support.TempDir();
         using var game = VorklaGame.CreateHeadless(new GameOptions { SettingsDir = dir.Path, Seed = 1 });
-        game.LoadScene(VorklaScenes.Splash);
+        game.LoadScene(SceneNames.Splash);
         game.RunSeconds(1);
         Assert.Equal("Splash", game.SceneName);
         game.RunSeconds(10);
