@@ -27,6 +27,17 @@ internal static class Launcher
             return ExitUsage;
         }
 
+        Replay? replay = null;
+        if (options.Replay is not null)
+        {
+            try { replay = Replay.Load(options.Replay, VorklaGame.Version); }
+            catch (ReplayException e)
+            {
+                Console.Error.WriteLine("vorkla: " + e.Message);
+                return ExitUsage;
+            }
+        }
+
         var log = new GameLog(line => Console.Error.WriteLine("vorkla: " + line));
         IHostBackend backend;
         float? fixedFrame = options.Seconds is null ? null : GameOptions.DefaultFrameTime;
@@ -44,11 +55,15 @@ internal static class Launcher
             }
             backend = window;
         }
+        if (replay is not null) backend = new ReplayBackend(backend, replay);
 
         using var host = GameHost.Create(new GameOptions
         {
             SettingsDir = options.SettingsDir,
-            Seed = options.Seed,
+            Seed = replay?.Header.Seed ?? options.Seed,
+            // A replay starts from the settings it was recorded with and never touches the player's own.
+            InMemorySettings = replay is not null,
+            InitialSettings = replay?.Header.Settings,
             LogSink = line => Console.Error.WriteLine("vorkla: " + line),
             UrlOpener = new BrowserLauncher(log),
         }, VorklaScenes.Catalog(), backend);
@@ -61,8 +76,22 @@ internal static class Launcher
                 log.Warning($"{behaviour.GetType().Name} on '{behaviour.Owner.Name}' failed: {e.GetType().Name}: {e.Message}");
         };
 
-        host.World.AdNetwork.Mode = options.Ads;
-        host.LoadScene(options.Scene ?? SceneNames.Splash);
+        var ads = options.Ads;
+        string scene = options.Scene ?? SceneNames.Splash;
+        if (replay is not null)
+        {
+            scene = replay.Header.Scene;
+            if (!replay.Header.Launch.TryGetValue(AdsLaunchKey, out var adsText) || !AdNetworkMode.TryParse(adsText, out ads, out _) ||
+                VorklaScenes.Catalog().IndexOf(scene) < 0)
+            {
+                Console.Error.WriteLine($"vorkla: {options.Replay} is damaged; it cannot be played");
+                return ExitUsage;
+            }
+        }
+        host.World.AdNetwork.Mode = ads;
+        var recorder = options.Record is null ? null
+            : InputRecorder.Start(host, scene, VorklaGame.Version, new Dictionary<string, string> { [AdsLaunchKey] = ads.ToString() });
+        host.LoadScene(scene);
         RunLoop(host, backend, options);
 
         int code = host.App.ExitCode;
@@ -72,6 +101,7 @@ internal static class Launcher
             code = ExitFailure;
         }
         if (options.Report is not null && !WriteReport(host, options.Report)) code = ExitFailure;
+        if (recorder is not null && !SaveRecording(recorder, options.Record!)) code = ExitFailure;
         return code;
     }
 
@@ -99,6 +129,23 @@ internal static class Launcher
         {
             backend.CaptureNextFrame(options.Screenshot);
             host.Frame();
+        }
+    }
+
+    /// <summary>The recording's name for the ad network's mode, which shapes the run as much as the seed.</summary>
+    private const string AdsLaunchKey = "ads";
+
+    private static bool SaveRecording(InputRecorder recorder, string path)
+    {
+        try
+        {
+            recorder.Save(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"vorkla: could not write the recording to {path}: {e.Message}");
+            return false;
         }
     }
 

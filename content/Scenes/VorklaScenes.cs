@@ -14,4 +14,7 @@ public static class VorklaScenes
 public static class VorklaGame
 {
     public static GameHost CreateHeadless(GameOptions options) => GameHost.CreateHeadless(options, VorklaScenes.Catalog());
+
+    /// <summary>The version recordings carry: a replay plays only in the very build that recorded it.</summary>
+    public static string Version { get; } = ReplayHeader.VersionOf(typeof(VorklaGame).Assembly);
 }

@@ -7,7 +7,7 @@ namespace Vorkla.Desktop.Cli;
 /// <summary>What the player (or a tool) asked for on the command line.</summary>
 internal sealed record LaunchOptions(
     bool Headless, double? Seconds, string? Scene, int Seed, string? SettingsDir, string? Screenshot, string? Report,
-    AdNetworkMode Ads);
+    AdNetworkMode Ads, string? Record = null, string? Replay = null, bool AdsGiven = false, bool SeedGiven = false);
 
 /// <summary>The command line: parsed by System.CommandLine, checked here, usage on any mistake.</summary>
 internal static class CommandLine
@@ -19,6 +19,8 @@ internal static class CommandLine
     private static readonly Option<string?> SettingsDir = new("--settings-dir") { Description = "Folder of the settings file (default: $XDG_CONFIG_HOME/vorkla or ~/.config/vorkla)." };
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "With a window: save the last frame as a PNG before exiting." };
     private static readonly Option<string?> Report = new("--report") { Description = "Write a JSON report of the game's state at exit." };
+    private static readonly Option<string?> Record = new("--record") { Description = "Record the run (its seed, settings and every input) to this replay file." };
+    private static readonly Option<string?> ReplayFile = new("--replay") { Description = "Play a recorded run back: in a window to watch it, with --headless as fast as it goes." };
     private static readonly Option<string?> Ads = new("--ads") { Description = "The offline ad network: ok (ads load), fail:CODE (every load fails with CODE) or off." };
 
     public static RootCommand Root { get; } = BuildRoot();
@@ -49,7 +51,8 @@ internal static class CommandLine
         }
         var options = new LaunchOptions(
             result.GetValue(Headless), result.GetValue(Seconds), result.GetValue(Scene), result.GetValue(Seed) ?? Environment.TickCount,
-            result.GetValue(SettingsDir), result.GetValue(Screenshot), result.GetValue(Report), ads);
+            result.GetValue(SettingsDir), result.GetValue(Screenshot), result.GetValue(Report), ads,
+            result.GetValue(Record), result.GetValue(ReplayFile), adsText is not null, result.GetValue(Seed) is not null);
         error = Check(options);
         return error is null ? options : null;
     }
@@ -67,6 +70,19 @@ internal static class CommandLine
             return $"--scene: there is no scene named '{o.Scene}' (scenes: {string.Join(", ", VorklaScenes.Catalog().Names)}).";
         if (o.Screenshot is not null && o.Headless) return "--screenshot needs a window; it cannot be used with --headless.";
         if (o.SettingsDir is { Length: 0 }) return "--settings-dir must name a folder.";
+        if (o.Record is { Length: 0 }) return "--record must name a file.";
+        if (o.Replay is { Length: 0 }) return "--replay must name a file.";
+        if (o.Replay is not null)
+        {
+            // A replay starts as its recording did: anything that would change that start is refused.
+            var clashes = new List<string>();
+            if (o.Scene is not null) clashes.Add("--scene");
+            if (o.SeedGiven) clashes.Add("--seed");
+            if (o.AdsGiven) clashes.Add("--ads");
+            if (o.SettingsDir is not null) clashes.Add("--settings-dir");
+            if (o.Record is not null) clashes.Add("--record");
+            if (clashes.Count > 0) return $"--replay plays a run as it was recorded; it cannot be used with {string.Join(", ", clashes)}.";
+        }
         return null;
     }
 
@@ -81,6 +97,8 @@ internal static class CommandLine
         root.Options.Add(Screenshot);
         root.Options.Add(Report);
         root.Options.Add(Ads);
+        root.Options.Add(Record);
+        root.Options.Add(ReplayFile);
         return root;
     }
 }

@@ -21,6 +21,11 @@ public sealed class GameHost : IDisposable
         Settings = options.InMemorySettings
             ? SettingsStore.InMemory(Log)
             : SettingsStore.Open(options.SettingsDir ?? SettingsStore.DefaultDirectory(), Log);
+        if (options.InitialSettings is not null)
+        {
+            if (!options.InMemorySettings) throw new ArgumentException("Initial settings are for an in-memory store; a stored one keeps its own.", nameof(options));
+            foreach (var (key, value) in options.InitialSettings) Settings.SetInt(key, value);
+        }
         Input = new InputState();
         Scenes = new SceneLoader(catalog);
         UrlOpener = options.UrlOpener ?? new RecordingUrlOpener();
@@ -44,6 +49,9 @@ public sealed class GameHost : IDisposable
     public GameLog Log { get; }
     public IUrlOpener UrlOpener { get; }
     public IHostBackend Backend => _backend;
+
+    /// <summary>Takes every frame's raw input when a run is being recorded (see <see cref="InputRecorder.Start"/>).</summary>
+    public InputRecorder? Recorder { get; set; }
 
     public int Frames => Clock.FrameCount;
     public double Time => Clock.TimeAsDouble;
@@ -71,9 +79,11 @@ public sealed class GameHost : IDisposable
     /// <summary>Runs one frame.</summary>
     public void Frame()
     {
-        Clock.BeginFrame(Math.Clamp(_backend.NextFrameDelta(), 0f, 0.1f));
+        float delta = _backend.NextFrameDelta();
+        Clock.BeginFrame(Math.Clamp(delta, 0f, 0.1f));
 
         _backend.PollInput(Input);
+        Recorder?.Record(Input, delta);
         Input.NextFrame(Clock.UnscaledTime);
         var systems = World.SystemList;
         for (int i = 0; i < systems.Count; i++) systems[i].EarlyFrame(Clock.DeltaTime);

@@ -10,6 +10,9 @@ public sealed class GameOptions
     /// <summary>Keep settings in memory only (benchmarks).</summary>
     public bool InMemorySettings { get; init; }
 
+    /// <summary>Settings the in-memory store starts with (a replay starts from the settings it was recorded with).</summary>
+    public IReadOnlyDictionary<string, int>? InitialSettings { get; init; }
+
     /// <summary>Seed of the one random source.</summary>
     public int Seed { get; init; }
 

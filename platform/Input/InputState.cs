@@ -111,6 +111,47 @@ public sealed class InputState
         if (f is not null) f.Lifting = true;
     }
 
+    // ---------------------------------------------------------------- recording and replay
+
+    /// <summary>
+    /// Copies everything a backend or a script has set since the last frame (the raw state that
+    /// <see cref="NextFrame"/> turns into this frame's input) into <paramref name="frame"/>. A raw field added
+    /// here must be captured and applied too, or a recording no longer plays back what was played.
+    /// </summary>
+    public void CaptureRaw(RawInputFrame frame)
+    {
+        frame.ScreenWidth = ScreenWidth;
+        frame.ScreenHeight = ScreenHeight;
+        frame.SetKeyCount(KeyCount);
+        Array.Copy(_rawDown, frame.Keys, KeyCount);
+        frame.Mouse = _rawMouse;
+        frame.MouseDown = _rawMouseDown;
+        frame.MouseMotion = _rawMouseDelta;
+        frame.Scroll = ScrollDelta;
+        frame.Fingers.Clear();
+        foreach (var f in _scriptedFingers) frame.Fingers.Add(new RawFinger(f.Id, f.Target, f.Lifting));
+    }
+
+    /// <summary>Sets the raw state from a recorded frame, in place of the device: the replay's half of <see cref="CaptureRaw"/>.</summary>
+    public void ApplyRaw(RawInputFrame frame)
+    {
+        SetScreenSize(frame.ScreenWidth, frame.ScreenHeight);
+        Array.Clear(_rawDown);
+        Array.Copy(frame.Keys, _rawDown, Math.Min(KeyCount, frame.Keys.Length));
+        _rawMouse = frame.Mouse;
+        _rawMouseDown = frame.MouseDown;
+        _rawMouseDelta = frame.MouseMotion;
+        ScrollDelta = frame.Scroll;
+        foreach (var f in frame.Fingers)
+        {
+            PutFinger(f.Id, f.Target);
+            if (f.Lifting) LiftFinger(f.Id);
+        }
+    }
+
+    /// <summary>How many keys the raw state holds (a recording made with another set is refused).</summary>
+    public static int RawKeyCount => KeyCount;
+
     // ---------------------------------------------------------------- per frame
 
     /// <summary>Turns the raw state into this frame's edges and touches. Called by the host once per frame.</summary>

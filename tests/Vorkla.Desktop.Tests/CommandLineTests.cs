@@ -92,22 +92,5 @@ public class CommandLineTests : IDisposable
         Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.Contains("damaged"));
     }
 
-    private static (int Code, string Stderr) Run(params string[] args)
-    {
-        var oldErr = Console.Error;
-        var oldOut = Console.Out;
-        var err = new StringWriter();
-        Console.SetError(err);
-        Console.SetOut(new StringWriter());
-        try
-        {
-            int code = Launcher.Run(args);
-            return (code, err.ToString());
-        }
-        finally
-        {
-            Console.SetError(oldErr);
-            Console.SetOut(oldOut);
-        }
-    }
+    private static (int Code, string Stderr) Run(params string[] args) => Cli.Run(args);
 }
