@@ -5,11 +5,11 @@ public static class DayEnd
 {
     public const string BedClip = "PlayerInBed";
 
-    /// <summary>The player's camera and its look behaviour, found by name as the day end needs them.</summary>
-    public static (SceneObject?, Behaviour?) FindLook(World world)
+    /// <summary>The player's camera and its look behaviour, found as the day end needs them.</summary>
+    public static (SceneObject?, CameraFollowExample?) FindLook(World world)
     {
         var camera = world.Find(ObjectNames.MainCamera) ?? world.FindIncludingInactive(ObjectNames.MainCamera);
-        return (camera, camera?.GetComponent("CameraFollowExample") as Behaviour);
+        return (camera, camera?.GetComponent<CameraFollowExample>());
     }
 
     public static void Fade(SceneObject? holder, bool up)

@@ -9,6 +9,7 @@ public class PlayerFreeze : Behaviour
 {
     public bool freezeON;
     public bool freezeOFF;
+    public bool playerStuckTimer;
 }
 
 /// <summary>Stand-in: the car's hide button.</summary>

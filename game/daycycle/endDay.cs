@@ -20,7 +20,7 @@ public class endDay : Behaviour
     public SceneObject? joystick;
     public ScreenImage? joystickTexture, joystickRingTexture;
     public SceneObject? crouchButton, optionButton, mittPrick, swipe;
-    public Behaviour? playerStopscript;
+    public CameraFollowExample? playerStopscript;
     public SceneObject? playerStop;
     public SceneObject? furnitureHolder;
     public SceneObject? DoorHolder, PickUpHolder;

@@ -29,7 +29,7 @@ public class playerCaught : Behaviour
     public SceneObject? trapButton, trapBar;
     public SceneObject? playerStop;
     public SceneObject? MainCam;
-    public Behaviour? playerStopscript;
+    public CameraFollowExample? playerStopscript;
     public bool stopFOV, startFOV;
     public SceneObject? soundHolder;
     public bool soundPlaying;
@@ -42,7 +42,7 @@ public class playerCaught : Behaviour
     public override void Start()
     {
         playerStop = Find(ObjectNames.MainCamera) ?? Scene.FindIncludingInactive(ObjectNames.MainCamera);
-        playerStopscript = playerStop?.GetComponent("CameraFollowExample") as Behaviour;
+        playerStopscript = playerStop?.GetComponent<CameraFollowExample>();
     }
 
     public override void Update()

@@ -22,7 +22,7 @@ public class playerCaughtUnderBed : Behaviour
     public SceneObject? bedCam1Holder, bedCam2Holder, bedCam3Holder;
     public SceneObject? bedCam1, bedCam2, bedCam3;
     public SceneObject? bedButton1, bedButton2, bedButton3;
-    public Behaviour? playerStopscript;
+    public CameraFollowExample? playerStopscript;
     public SceneObject? playerStop;
     public SceneObject? DoorHolder, PickUpHolder;
     public SceneObject? dropButtonHolder, shootButtonHolder, dropButton;

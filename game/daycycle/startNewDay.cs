@@ -278,7 +278,7 @@ public class startNewDay : Behaviour
         allBedButtons?.SetActive(true);
         var hunter = Vorkla?.GetComponent<EnemyAIVorkla>();
         if (hunter is not null) hunter.Enabled = true;
-        EyeSeeRange.Set(VorklaEye, 200f);
+        if (VorklaEye?.GetComponent<EnemyEye>() is { } eye) eye.seeRange = 200f;
         if (hunter is not null)
         {
             hunter.timerBed = 0f;

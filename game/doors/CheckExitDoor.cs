@@ -16,7 +16,7 @@ public class CheckExitDoor : Behaviour
     public SceneObject? Vorkla, VorklaSkin, VorklaBone;
     public SceneObject? player;
     public SceneObject? playerStop;
-    public Behaviour? playerStopscript;
+    public CameraFollowExample? playerStopscript;
     public SceneObject? swipe, joystick, crouchButton, trapButton, trapBar;
     public ScreenImage? removeBar;
     public SceneObject? footstepScriptHolder;
@@ -136,7 +136,7 @@ public class CheckExitDoor : Behaviour
         }
 
         playerStop = Find(ObjectNames.MainCamera) ?? Scene.FindIncludingInactive(ObjectNames.MainCamera);
-        playerStopscript = playerStop?.GetComponent("CameraFollowExample") as Behaviour;
+        playerStopscript = playerStop?.GetComponent<CameraFollowExample>();
         if (Vorkla?.GetComponent<EnemyAIVorkla>() is { } hunter) hunter.Enabled = false;
         footstepScriptHolder?.GetComponent<Footsteps>()?.stopwalk();
         if (player?.GetComponent<FPSControllerNEW>() is { } movement)

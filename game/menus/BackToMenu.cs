@@ -18,7 +18,7 @@ public class BackToMenu : Behaviour
     {
         if (savedValue?.GetComponent<saveSensitivityData>() is { } sensitivity)
             StoredSensitivity.Write(Settings, sensitivity.sliderValue);
-        MenuCalls.BackgroundClick(soundHolder);
+        soundHolder?.GetComponent<backgroundSound>()?.buttonClick();
         gameController?.GetComponent<FetchAds>()?.toMainMenu();
         Settings.SetInt(SettingKeys.TeddyInPlace, 0);
     }

@@ -29,6 +29,6 @@ public class clickOptionButtonIG : Behaviour
         bedButtons?.SetActive(false);
         carControls?.SetActive(false);
         diffButtons?.SetActive(false);
-        MenuCalls.BackgroundClick(soundHolder);
+        soundHolder?.GetComponent<backgroundSound>()?.buttonClick();
     }
 }

@@ -26,12 +26,12 @@ public class closeOptionMenuIG : Behaviour
         optionMenu?.SetActive(false);
         optionButton?.SetActive(true);
         joystick?.SetActive(true);
-        if (!MenuCalls.PlayerStuck(gameController)) crouchButton?.SetActive(true);
+        if (gameController?.GetComponent<PlayerFreeze>() is not { playerStuckTimer: true }) crouchButton?.SetActive(true);
         bedButtons?.SetActive(true);
         carControls?.SetActive(true);
         diffButtons?.SetActive(true);
         if (savedValue?.GetComponent<saveSensitivityData>() is { } sensitivity)
             StoredSensitivity.Write(Settings, sensitivity.sliderValue);
-        MenuCalls.BackgroundClick(soundHolder);
+        soundHolder?.GetComponent<backgroundSound>()?.buttonClick();
     }
 }

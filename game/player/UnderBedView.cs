@@ -22,7 +22,7 @@ public abstract class UnderBedView : Behaviour
     {
         Transform.LocalEulerAngles = RestingTurn;
         playerStop = Scene.FindIncludingInactive(LookObjectName);
-        playerStopscript = playerStop?.GetComponent(nameof(CameraFollowExample)) as CameraFollowExample;
+        playerStopscript = playerStop?.GetComponent<CameraFollowExample>();
     }
 
     public override void Update()

@@ -30,7 +30,7 @@ public class InGameOptionsTests
     }
 
     // The options find the freeze state by its type name, so a stand-in of that name serves.
-    private static void AddFreeze(SceneObject controller) => controller.AddComponent(new Fakes.PlayerFreeze { playerStuckTimer = true });
+    private static void AddFreeze(SceneObject controller) => controller.AddComponent(new PlayerFreeze { playerStuckTimer = true });
 
     public static TheoryData<string> WaysBack => new() { "resume", "escape", "main menu" };
 
