@@ -19,7 +19,6 @@ public static class HouseScene
         var carControls = world.Create("carControls", controls);
         var diffButtons = world.Create("diffButtons", controls);
 
-        // The pause page comes after the player's controls: its Escape handling relies on that order.
         InGameOptionsRig.Build(world, new InGameOptionsRig.Parts(day.Owner)
         {
             OptionButton = world.FindIncludingInactive(PlayerControls.OptionButton),

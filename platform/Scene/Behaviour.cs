@@ -14,6 +14,14 @@ public abstract class Behaviour : Component
     internal bool StartQueued;
     internal int SequenceCount;
 
+    /// <summary>
+    /// Where this behaviour's <see cref="Update"/> and <see cref="FixedUpdate"/> run among the others:
+    /// lower first; equal ones in the order they joined the world. Read once, when it joins.
+    /// Override it only where one behaviour must see a frame before or after another.
+    /// </summary>
+    public virtual int UpdateOrder => 0;
+    internal int Order;
+
     public virtual void Awake() { }
     public virtual void Start() { }
     public virtual void Update() { }

@@ -20,6 +20,7 @@ public sealed class World
     private readonly Dictionary<Type, WorldSystem> _systemsByType = new();
     private int _buildDepth;
     private bool _behavioursDirty;
+    private bool _behavioursUnordered;
 
     public World(GameClock time, GameRandom random, SettingsStore settings, InputState input, SceneLoader scenes, AppShell app, GameLog log)
     {
@@ -335,6 +336,9 @@ public sealed class World
     {
         c.OnEnterWorld();
         if (c is not Behaviour b) return;
+        b.Order = b.UpdateOrder;
+        // Sorted at the start of the next pass, so a pass never sees its list shift under it.
+        if (_behaviours.Count > 0 && b.Order < _behaviours[^1].Order) _behavioursUnordered = true;
         _behaviours.Add(b);
         if (b.Owner.ActiveInHierarchy) QueueAwake(b);
     }
@@ -394,9 +398,29 @@ public sealed class World
 
     private void CompactBehaviours()
     {
-        if (!_behavioursDirty) return;
-        _behaviours.RemoveAll(b => b.Owner.IsDestroyed || !b.Owner.Components.Contains(b));
-        _behavioursDirty = false;
+        if (_behavioursDirty)
+        {
+            _behaviours.RemoveAll(b => b.Owner.IsDestroyed || !b.Owner.Components.Contains(b));
+            _behavioursDirty = false;
+        }
+        if (_behavioursUnordered) SortByUpdateOrder();
+    }
+
+    /// <summary>A stable insertion sort: the list is sorted but for the few that joined since.</summary>
+    private void SortByUpdateOrder()
+    {
+        for (int i = 1; i < _behaviours.Count; i++)
+        {
+            var b = _behaviours[i];
+            int j = i - 1;
+            while (j >= 0 && _behaviours[j].Order > b.Order)
+            {
+                _behaviours[j + 1] = _behaviours[j];
+                j--;
+            }
+            _behaviours[j + 1] = b;
+        }
+        _behavioursUnordered = false;
     }
 
     private static void Index(Dictionary<string, List<SceneObject>> index, string key, SceneObject o)

@@ -126,6 +126,38 @@ public class SceneGraphTests
         Assert.DoesNotContain("Start", rec.Calls);
     }
 
+    private sealed class Ordered(string name, int order, List<string> log) : Behaviour
+    {
+        public override int UpdateOrder => order;
+        public Func<Ordered, bool>? onUpdate;
+        public override void Update()
+        {
+            log.Add(name);
+            if (onUpdate?.Invoke(this) is true) onUpdate = null;
+        }
+    }
+
+    [Fact]
+    public void Behaviours_update_lowest_order_first_and_equal_ones_in_the_order_they_joined_even_when_one_joins_during_a_frame()
+    {
+        var log = new List<string>();
+        using var t = TestHost.With(w =>
+        {
+            var o = w.Create("O");
+            o.AddComponent(new Ordered("a0", 0, log));
+            o.AddComponent(new Ordered("b5", 5, log));
+            o.AddComponent(new Ordered("c-5", -5, log));
+            o.AddComponent(new Ordered("d0", 0, log))
+                // Joining mid-pass: it must not shift the pass under it, and it runs from the next frame on, in its place.
+                .onUpdate = self => { self.Owner.AddComponent(new Ordered("e-9", -9, log)); return true; };
+        });
+        t.Host.Frame();
+        Assert.Equal(["c-5", "a0", "d0", "b5"], log);
+        log.Clear();
+        t.Host.Frame();
+        Assert.Equal(["e-9", "c-5", "a0", "d0", "b5"], log);
+    }
+
     [Fact]
     public void World_pose_follows_the_parent_and_reparenting_keeps_it()
     {
