@@ -8,16 +8,15 @@ public static partial class DoorsRig
     /// <summary>The door button's brain on the view, the button's press, and the switches it works.</summary>
     private static void DoorButton(World world, SceneObject? hunter, prisonDoorOpenClose? prison)
     {
-        SceneObject? Named(string name) => world.FindIncludingInactive(name);
-        var camera = Named(ObjectNames.MainCamera);
+        var camera = world.Optional(ObjectNames.MainCamera);
         if (camera is null) return;
         // The hand may have made the holder already; the player is still inactive, so look among the inactive too.
         var doors = world.FindComponents<openDoors>(includeInactive: true) is { Count: > 0 } made ? made[0] : world.Create("doorRayHolder", camera).AddComponent(new openDoors());
-        var button = Named(PlayerControls.OpenDoorButton);
+        var button = world.Optional(PlayerControls.OpenDoorButton);
 
         DoorSounds.Fill(doors);
         doors.vorkla = hunter;
-        doors.gameController = Named(ObjectNames.GameController);
+        doors.gameController = world.Optional(ObjectNames.GameController);
         doors.openDoorButton = button;
         doors.doorRay = camera;
         doors.footstepScriptHolder = camera;
@@ -26,7 +25,7 @@ public static partial class DoorsRig
         doors.carSensorFront = Holder<carFrontSensor>(world);
         doors.winController = Holder<PlayerWindowController>(world);
         doors.checkPcrouch = Holder<playerCrawl>(world);
-        doors.Crow = Holder<CrowControl>(world) ?? Named("Crow");
+        doors.Crow = Holder<CrowControl>(world) ?? world.Optional("Crow");
         doors.needCarkeyText = Hint(world, NeedCarKeyText, "The boot is locked. I need the car key.");
         doors.garageportLockedText = Hint(world, GarageLockedText, "The garage door is padlocked.");
         HurtClip(camera);
@@ -36,12 +35,12 @@ public static partial class DoorsRig
 
         GaragePort(world, doors);
         Sauna(world, doors);
-        doors.giljotin = Named("Giljotin");
-        doors.tavelspak = Named("tavelspak");
-        doors.bokhylla = Named("bokhylla");
-        Latch(Named("handskfack"), "handskfackOpen", new Vector3(-40f, 0, 0));
-        Slide(Named("gallerhole"), "GallerHole", new Vector3(0, 1.3f, 0));
-        if (Named("fanCollider") is { } fan && fan.CompareTag(SceneObject.Untagged)) fan.Tag = "fanhurt";
+        doors.giljotin = world.Optional("Giljotin");
+        doors.tavelspak = world.Optional("tavelspak");
+        doors.bokhylla = world.Optional("bokhylla");
+        Latch(world.Optional("handskfack"), "handskfackOpen", new Vector3(-40f, 0, 0));
+        Slide(world.Optional("gallerhole"), "GallerHole", new Vector3(0, 1.3f, 0));
+        if (world.Optional("fanCollider") is { } fan && fan.CompareTag(SceneObject.Untagged)) fan.Tag = "fanhurt";
         Microwave(world, doors);
         BrokenCarDoor(world);
         _ = prison;

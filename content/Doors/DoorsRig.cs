@@ -37,18 +37,17 @@ public static partial class DoorsRig
 
     public static void Build(World world)
     {
-        SceneObject? Named(string name) => world.FindIncludingInactive(name);
         // Safe to call again: what is rigged already is left alone, doors hung since are rigged.
-        var holder = Named(HolderName) ?? world.Create(HolderName);
+        var holder = world.Optional(HolderName) ?? world.Create(HolderName);
 
         foreach (var (name, make) in HungDoors)
-            if (Named(name) is { } door) HungDoor(world, door, make());
+            if (world.Optional(name) is { } door) HungDoor(world, door, make());
         foreach (var (name, make) in FurnitureDoors)
-            if (Named(name) is { } door) FurnitureDoor(world, door, make());
+            if (world.Optional(name) is { } door) FurnitureDoor(world, door, make());
         SweepLooseDoors(world);
-        if (Named("VapenSkapDoor") is { } locker && locker.GetComponent<lockerdoorscript>() is null) locker.AddComponent(new lockerdoorscript());
+        if (world.Optional("VapenSkapDoor") is { } locker && locker.GetComponent<lockerdoorscript>() is null) locker.AddComponent(new lockerdoorscript());
 
-        var hunter = Named(ObjectNames.Hunter);
+        var hunter = world.Optional(ObjectNames.Hunter);
         var prison = Prison(world, hunter);
         BigWardrobe(world);
         SlidingDoor(world);

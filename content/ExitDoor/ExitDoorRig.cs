@@ -127,31 +127,30 @@ public static class ExitDoorRig
 
     private static void Wire(World world, CheckExitDoor exit, SceneObject controller)
     {
-        SceneObject? Named(string name) => world.FindIncludingInactive(name);
         var day = controller.GetComponent<startNewDay>();
-        var camera = Named(ObjectNames.MainCamera);
+        var camera = world.Optional(ObjectNames.MainCamera);
         exit.gameController = controller;
         exit.blackScreenTexture = day?.blackScreenTexture;
-        exit.Vorkla = Named(ObjectNames.Hunter);
+        exit.Vorkla = world.Optional(ObjectNames.Hunter);
         // Her whole figure is her skin here; her skeleton is the animated figure (or the simple body).
         exit.VorklaSkin = exit.Vorkla;
         exit.VorklaBone = exit.Vorkla?.FindChild(VorklaRig.ModelName + "/" + VorklaFigure.RootName) ?? exit.Vorkla?.FindChild("VorklaBody");
-        exit.player = Named(ObjectNames.Player);
+        exit.player = world.Optional(ObjectNames.Player);
         exit.playerStop = camera;
         exit.playerStopscript = camera?.GetComponent<CameraFollowExample>();
-        exit.swipe = Named(PlayerControls.LookPadName);
-        exit.joystick = day?.joystick ?? Named(PlayerControls.JoystickName);
-        exit.crouchButton = day?.crouchButton ?? Named(PlayerControls.CrouchButton);
-        exit.trapButton = Named("trapButton");
-        exit.trapBar = Named("trapBar");
-        exit.removeBar = Named("removeBar")?.GetComponent<ScreenImage>();
+        exit.swipe = world.Optional(PlayerControls.LookPadName);
+        exit.joystick = day?.joystick ?? world.Optional(PlayerControls.JoystickName);
+        exit.crouchButton = day?.crouchButton ?? world.Optional(PlayerControls.CrouchButton);
+        exit.trapButton = world.Optional("trapButton");
+        exit.trapBar = world.Optional("trapBar");
+        exit.removeBar = world.Optional("removeBar")?.GetComponent<ScreenImage>();
         exit.footstepScriptHolder = camera;
         // The player starts the game switched off (in bed), so the hand and the door button are looked for among inactive objects too.
         exit.dooropener = FirstOwner<openDoors>(world);
         exit.seeHolder = FirstOwner<PickUp>(world);
-        exit.soundHolder = Named(PlayerRig.SoundHolderName);
+        exit.soundHolder = world.Optional(PlayerRig.SoundHolderName);
         // The hand's own hint, so that its message timer hides it again.
-        exit.CantopenDoorYetText = exit.seeHolder?.GetComponent<PickUp>()?.CantopenDoorYetText ?? Named(HintName);
+        exit.CantopenDoorYetText = exit.seeHolder?.GetComponent<PickUp>()?.CantopenDoorYetText ?? world.Optional(HintName);
     }
 
     private static SceneObject? FirstOwner<T>(World world) where T : Component

@@ -80,8 +80,7 @@ public static class HidingRig
         public SceneObject SprayButton { get; }
         public SceneObject SprayParticle { get; }
 
-        public SceneObject Named(string name) =>
-            World.FindIncludingInactive(name) ?? throw new InvalidOperationException($"The house has no '{name}'.");
+        public SceneObject Named(string name) => World.Require(name);
 
         private SceneObject OrHidden(string name)
         {

@@ -10,7 +10,6 @@ public static class DayStartRig
 {
     public static startNewDay Build(World world, HouseParts parts, SceneObject player)
     {
-        SceneObject Named(string name) => world.FindIncludingInactive(name) ?? throw new InvalidOperationException($"The house has no '{name}'.");
 
         var controller = world.Create(ObjectNames.GameController);
         var day = controller.AddComponent(new startNewDay { fadeTextSpeed = 1f });
@@ -29,7 +28,7 @@ public static class DayStartRig
         day.playerGetExtraDay.AddComponent(new VorklaGoneText { text = extraDay });
 
         // The bed: a camera that sits up and looks round while the screen clears.
-        var bed = Named("Bed2");
+        var bed = world.Require("Bed2");
         var inBed = world.Create("PlayerInBed");
         inBed.Transform.Position = bed.Transform.Position;
         var anim = world.Create("PlayerBedAnim", inBed);
@@ -41,23 +40,23 @@ public static class DayStartRig
 
         // The player and the on-screen controls the rig made.
         day.Player = player;
-        var camera = Named(ObjectNames.MainCamera);
+        var camera = world.Require(ObjectNames.MainCamera);
         day.playerCam = camera.Transform;
         day.clipPlaneHolder = camera;
-        day.joystick = Named(PlayerControls.JoystickName);
+        day.joystick = world.Require(PlayerControls.JoystickName);
         day.joystickTexture = day.joystick.GetComponent<ScreenImage>();
-        day.joystickRingTexture = Named(PlayerControls.JoystickRingName).GetComponent<ScreenImage>();
-        day.crouchButton = Named(PlayerControls.CrouchButton);
-        day.optionButton = Named(PlayerControls.OptionButton);
-        day.allBedButtons = Named(PlayerControls.AllBedButtons);
-        day.mittPrick = Named(PlayerControls.MittPrick);
+        day.joystickRingTexture = world.Require(PlayerControls.JoystickRingName).GetComponent<ScreenImage>();
+        day.crouchButton = world.Require(PlayerControls.CrouchButton);
+        day.optionButton = world.Require(PlayerControls.OptionButton);
+        day.allBedButtons = world.Require(PlayerControls.AllBedButtons);
+        day.mittPrick = world.Require(PlayerControls.MittPrick);
         day.savedValue = saveSensitivityData.FindOrCreate(world).Owner;
 
         // The hunter's object, her eye and the renderer whose colour is reset each morning.
-        var hunter = Hunter(world, Named(ObjectNames.HunterStart));
+        var hunter = Hunter(world, world.Require(ObjectNames.HunterStart));
         day.Vorkla = hunter;
-        day.VorklaEye = Named(ObjectNames.HunterEyes);
-        day.VorklaEyeColor = Named("VorklaEyeColor");
+        day.VorklaEye = world.Require(ObjectNames.HunterEyes);
+        day.VorklaEyeColor = world.Require("VorklaEyeColor");
         day.doorRoom2 = parts.Door("doorRoom2");
         WireHunterPlaces(world, hunter.GetComponent<EnemyAIVorkla>()!, parts, player, controller);
         var movement = player.GetComponent<FPSControllerNEW>();
@@ -80,7 +79,7 @@ public static class DayStartRig
             [GroundFloorPlan.Plan.At(6.5f, 5.5f), UpperFloorPlan.Plan.At(6.5f, 4.5f), GroundFloorPlan.Plan.At(2.5f, 3.5f), UpperFloorPlan.Plan.At(6.5f, 1f), CellarPlan.Plan.At(6.5f, 1f)]);
 
         // The painting puzzle: the painting itself and three places for its four loose pieces.
-        day.tavla = Named("tavla");
+        day.tavla = world.Require("tavla");
         day.tavla.SetActive(false);
         day.tavelBitPlace1 = PaintingPieces(world, "TavelBitPlace1", [GroundFloorPlan.Plan.At(10.5f, 2.3f, 0.82f), CellarPlan.Plan.At(9.5f, 0.4f, 0.92f), UpperFloorPlan.Plan.At(12.5f, 2.4f, 0.62f), AtticPlan.Plan.At(3.6f, 6.5f, 0.72f)]);
         day.tavelBitPlace2 = PaintingPieces(world, "TavelBitPlace2", [GroundFloorPlan.Plan.At(14.5f, 0.4f, 0.97f), UpperFloorPlan.Plan.At(2.2f, 8.7f, 0.62f), CellarPlan.Plan.At(0.5f, 6.5f, 0.92f), BackyardPlan.OldHouse.At(1.5f, 1.2f, 0.82f)]);
@@ -89,8 +88,8 @@ public static class DayStartRig
         LayoutSets.Build(world, day);
 
         // The teddy, its home, and its copy kept for the mornings it has to be put back.
-        day.TeddyPos = Named(ObjectNames.TeddyPlace).Transform;
-        Teddy(world, world.Find("Markers")!, ObjectNames.Teddy, day.TeddyPos);
+        day.TeddyPos = world.Require(ObjectNames.TeddyPlace).Transform;
+        Teddy(world, world.Require("Markers"), ObjectNames.Teddy, day.TeddyPos);
         day.Teddy = Teddy(world, parts.Templates, ObjectNames.Teddy, day.TeddyPos);
 
         // Nightmare dressing.
@@ -102,12 +101,12 @@ public static class DayStartRig
         quelmirna.Transform.Position = UpperFloorPlan.Plan.At(9.8f, 3.2f);
         Furniture.Part(world, quelmirna, "QuelmirnaBody", 0, 0, 0, new Vector3(0.5f, 1.4f, 0.3f), HouseLook.Bone, solid: false, isStatic: false);
         quelmirna.SetActive(false);
-        Named("Vagga").AddComponent(new teddyInVagga
+        world.Require("Vagga").AddComponent(new teddyInVagga
         {
             quelmirna = quelmirna,
             gameController = controller,
             vorkla = hunter,
-            VorklaStartPos = Named(ObjectNames.HunterStart).Transform,
+            VorklaStartPos = world.Require(ObjectNames.HunterStart).Transform,
         });
 
         // On day 1 the scene starts with the player in bed and the hunter waiting.
@@ -149,30 +148,29 @@ public static class DayStartRig
     /// <summary>The hunter's references to places in the house: beside the hiding places, their hidden views, the sauna door.</summary>
     private static void WireHunterPlaces(World world, EnemyAIVorkla ai, HouseParts parts, SceneObject player, SceneObject controller)
     {
-        SceneObject Named(string name) => world.FindIncludingInactive(name) ?? throw new InvalidOperationException($"The house has no '{name}'.");
-        ai.bedtargetTemp1 = Named("bedtargetTemp1").Transform;
-        ai.bedtargetTemp2 = Named("bedtargetTemp2").Transform;
-        ai.bedtargetTemp3 = Named("bedtargetTemp3").Transform;
-        ai.coffintargetTemp4 = Named("coffintargetTemp4").Transform;
-        ai.coffintargetTempBY = Named("coffintargetTempBY").Transform;
-        ai.cartargetTemp = Named("cartargetTemp").Transform;
-        ai.bedCam1 = Named("bedCam1");
-        ai.bedCam2 = Named("bedCam2");
-        ai.bedCam3 = Named("bedCam3");
-        ai.coffinHead1 = Named("coffinHead1");
-        ai.coffinHead2 = Named("coffinHead2");
-        ai.carHead = Named("carHead");
-        ai.PlayerCoffinPos = Named("PlayerCoffinPos").Transform;
-        ai.PlayerCoffinBYPos = Named("PlayerCoffinBYPos").Transform;
-        ai.PlayerCarPos = Named("cartargetTemp").Transform;
-        ai.coffinLock = Named("Coffin").FindChild("CoffinLid");
-        ai.coffinLockBY = Named("CoffinBackyard").FindChild("CoffinLid");
+        ai.bedtargetTemp1 = world.Require("bedtargetTemp1").Transform;
+        ai.bedtargetTemp2 = world.Require("bedtargetTemp2").Transform;
+        ai.bedtargetTemp3 = world.Require("bedtargetTemp3").Transform;
+        ai.coffintargetTemp4 = world.Require("coffintargetTemp4").Transform;
+        ai.coffintargetTempBY = world.Require("coffintargetTempBY").Transform;
+        ai.cartargetTemp = world.Require("cartargetTemp").Transform;
+        ai.bedCam1 = world.Require("bedCam1");
+        ai.bedCam2 = world.Require("bedCam2");
+        ai.bedCam3 = world.Require("bedCam3");
+        ai.coffinHead1 = world.Require("coffinHead1");
+        ai.coffinHead2 = world.Require("coffinHead2");
+        ai.carHead = world.Require("carHead");
+        ai.PlayerCoffinPos = world.Require("PlayerCoffinPos").Transform;
+        ai.PlayerCoffinBYPos = world.Require("PlayerCoffinBYPos").Transform;
+        ai.PlayerCarPos = world.Require("cartargetTemp").Transform;
+        ai.coffinLock = world.Require("Coffin").FindChild("CoffinLid");
+        ai.coffinLockBY = world.Require("CoffinBackyard").FindChild("CoffinLid");
         ai.bastuDoor = parts.Door("BastuDoor");
         ai.bastuDoorCarv = ai.bastuDoor.GetComponentInChildren<NavObstacle>(includeInactive: true);
         ai.Player = player;
-        ai.allBedButtons = Named(PlayerControls.AllBedButtons);
-        ai.optionButton = Named(PlayerControls.OptionButton);
-        ai.playerHukaKnapp = Named(PlayerControls.CrouchButton);
+        ai.allBedButtons = world.Require(PlayerControls.AllBedButtons);
+        ai.optionButton = world.Require(PlayerControls.OptionButton);
+        ai.playerHukaKnapp = world.Require(PlayerControls.CrouchButton);
         ai.gameController = controller;
     }
 
@@ -217,7 +215,7 @@ public static class DayStartRig
 
     private static SceneObject Dressing(World world, string name, Vector3 at, Vector3 size, Material material)
     {
-        var obj = Blocks.Box(world, world.Find("Markers")!, name, at, size, material, solid: false, isStatic: false);
+        var obj = Blocks.Box(world, world.Require("Markers"), name, at, size, material, solid: false, isStatic: false);
         obj.Transform.Position = at;
         obj.SetActive(false);
         return obj;

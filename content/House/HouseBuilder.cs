@@ -21,10 +21,10 @@ public static class HouseBuilder
         var parts = new HouseParts(world);
         for (int i = 0; i < Storeys.Length; i++)
             StoreyBuilder.Build(world, Storeys[i], i + 1 < Storeys.Length ? Storeys[i + 1] : null, parts.Doors);
-        CellarPlan.Furnish(parts, world.Find(CellarPlan.Plan.Name)!);
-        GroundFloorPlan.Furnish(parts, world.Find(GroundFloorPlan.Plan.Name)!);
-        UpperFloorPlan.Furnish(parts, world.Find(UpperFloorPlan.Plan.Name)!);
-        AtticPlan.Furnish(parts, world.Find(AtticPlan.Plan.Name)!);
+        CellarPlan.Furnish(parts, world.Require(CellarPlan.Plan.Name));
+        GroundFloorPlan.Furnish(parts, world.Require(GroundFloorPlan.Plan.Name));
+        UpperFloorPlan.Furnish(parts, world.Require(UpperFloorPlan.Plan.Name));
+        AtticPlan.Furnish(parts, world.Require(AtticPlan.Plan.Name));
         BackyardPlan.Build(parts);
         PlaceMarkers(parts);
         SetTheNight(world);

@@ -98,19 +98,18 @@ public static class VorklaRig
     /// <summary>Fills the references that point into the house and the player, by their names; what is not built yet stays empty.</summary>
     public static void WireHouse(World world, EnemyAIVorkla ai)
     {
-        SceneObject? Named(string name) => world.FindIncludingInactive(name);
 
-        ai.nav1 = Named(ObjectNames.Waypoints[0])?.Transform;
-        ai.gameController = Named(ObjectNames.GameController);
-        ai.Player = Named(ObjectNames.Player);
-        ai.playerSounds = Named(PlayerRig.SoundHolderName);
-        ai.playerHukaKnapp = Named(PlayerControls.CrouchButton);
+        ai.nav1 = world.Optional(ObjectNames.Waypoints[0])?.Transform;
+        ai.gameController = world.Optional(ObjectNames.GameController);
+        ai.Player = world.Optional(ObjectNames.Player);
+        ai.playerSounds = world.Optional(PlayerRig.SoundHolderName);
+        ai.playerHukaKnapp = world.Optional(PlayerControls.CrouchButton);
         // The button itself is what the capture hides: its parent holds every control, and the morning
         // brings back the crouch button by name, not that parent.
         ai.playerHukaKnappParent = ai.playerHukaKnapp;
-        ai.optionButton = Named(PlayerControls.OptionButton);
-        ai.allBedButtons = Named(PlayerControls.AllBedButtons);
-        ai.Spider = Named("Spider");
+        ai.optionButton = world.Optional(PlayerControls.OptionButton);
+        ai.allBedButtons = world.Optional(PlayerControls.AllBedButtons);
+        ai.Spider = world.Optional("Spider");
         // Her eye looks for the player's body: the sight line ends on the capsule around the player's eyes.
         var eye = ai.vorklaEye?.Owner.GetComponent<EnemyEye>();
         if (eye is null) return;

@@ -14,7 +14,6 @@ public static class ItemPlaces
 
     public static void Build(World w, startNewDay day)
     {
-        SceneObject Named(string name) => w.FindIncludingInactive(name) ?? throw new InvalidOperationException($"The house has no '{name}'.");
         var g = GroundFloorPlan.Plan;
         var c = CellarPlan.Plan;
         var u = UpperFloorPlan.Plan;
@@ -61,7 +60,7 @@ public static class ItemPlaces
 
         LayoutSetTools(w, day);
         Placers(w, items, g, c, u);
-        ShotgunTable(w, Named("ShotgunTable"), day.Owner);
+        ShotgunTable(w, w.Require("ShotgunTable"), day.Owner);
     }
 
     /// <summary>The name an item lies under in the house.</summary>
@@ -133,7 +132,7 @@ public static class ItemPlaces
         for (int i = 0; i < 2; i++)
             ItemModels.WorldItem(w, moreAmmo, ItemName("ammo"), "ammo", table.Transform.TransformPoint(top + new Vector3(0.5f, 0, -0.2f + i * 0.2f)));
         moreAmmo.SetActive(false);
-        var hand = w.FindIncludingInactive(ItemsRig.HandHolderName)!;
+        var hand = w.Require(ItemsRig.HandHolderName);
         table.AddComponent(new DeliverShotgunParts
         {
             gameController = controller,

@@ -12,24 +12,23 @@ public static class ItemTargets
 
     public static void Build(World w, Dictionary<string, object> wires)
     {
-        SceneObject Named(string name) => w.FindIncludingInactive(name) ?? throw new InvalidOperationException($"The house has no '{name}'.");
         var root = w.Create("ItemTargets");
         void Wire(string field, SceneObject o) => wires[field] = o;
         SceneObject Hidden(SceneObject o) { o.SetActive(false); return o; }
 
         // The exit door: the house hangs the cables, planks and padlock; the code lock, battery lock and extra lock go beside them.
-        var exit = Named("ExitDoor");
+        var exit = w.Require("ExitDoor");
         exit.Tag = "exitdoor";
-        Wire("LampaDoor1", Named("LampaDoor1"));
-        Wire("LampaDoor2", Named("LampaDoor2"));
+        Wire("LampaDoor1", w.Require("LampaDoor1"));
+        Wire("LampaDoor2", w.Require("LampaDoor2"));
         // The second blue cable is the one the cellar's cutters reach: its own tag.
-        Named("bluekabel2").Tag = "bluekabelcellar";
+        w.Require("bluekabel2").Tag = "bluekabelcellar";
         Wire("avklipptKabel", Hidden(Blocks.Box(w, exit, "avklipptKabel", new Vector3(0.3f, 2.05f, -0.12f), new Vector3(0.05f, 0.3f, 0.05f), CableBlue, solid: false, isStatic: false)));
         Wire("avklipptKabelCellar", Hidden(Blocks.Box(w, exit, "avklipptKabelCellar", new Vector3(1.5f, 2.05f, -0.12f), new Vector3(0.05f, 0.3f, 0.05f), CableBlue, solid: false, isStatic: false)));
-        var plank = Named("planka1");
+        var plank = w.Require("planka1");
         plank.AddComponent(new Rigidbody { IsKinematic = true, Mass = 3f });
         plank.AddComponent(new PlankaHinge { anchor = new Vector3(-0.5f, 0, 0) });
-        Named("hanglock").AddComponent(new Rigidbody { IsKinematic = true });
+        w.Require("hanglock").AddComponent(new Rigidbody { IsKinematic = true });
         var bar = Blocks.Box(w, exit, "Bom", new Vector3(0.9f, 1.4f, -0.22f), new Vector3(2.3f, 0.12f, 0.08f), HouseLook.Metal, solid: false, isStatic: false);
         bar.AddComponent(new Rigidbody { IsKinematic = true, Mass = 4f });
         Wire("Bom", bar);
@@ -58,26 +57,26 @@ public static class ItemTargets
         spak.AddComponent(new ClipPlayer().AddClip(Turn("Spak", new Vector3(70, 0, 0))));
 
         // The safe and the weapon cabinet open by their own swing once unlocked.
-        var safeDoor = Named("KassaskapDoor");
+        var safeDoor = w.Require("KassaskapDoor");
         safeDoor.Tag = "safedoor";
         safeDoor.GetComponent<ClipPlayer>()?.AddClip(Turn("safeDoorOpen", new Vector3(0, -100, 0)));
-        var cabinetDoor = Named("VapenSkapDoor");
+        var cabinetDoor = w.Require("VapenSkapDoor");
         cabinetDoor.Tag = "vapenskopdoor";
         cabinetDoor.GetComponent<ClipPlayer>()?.AddClip(Turn("VapenDoorOpen", new Vector3(0, -100, 0)));
 
         // The puzzle painting says what it misses when looked at.
-        var painting = Named("tavla");
+        var painting = w.Require("tavla");
         Blocks.Box(w, painting, "tavelbitar", new Vector3(0, -0.6f, 0.08f), new Vector3(1.5f, 1.1f, 0.04f), HouseLook.Canvas, isStatic: false, tag: "tavelbitar")
             .GetComponent<MeshRenderer>()!.Enabled = false;
 
         // The garage door's padlock and the remote-controlled lock of the shelf.
-        var garage = Named("GaragePort");
+        var garage = w.Require("GaragePort");
         Blocks.Box(w, garage, "hanglockgarage", new Vector3(1.0f, 0.6f, -0.1f), new Vector3(0.15f, 0.2f, 0.08f), HouseLook.Steel, isStatic: false, tag: "hanglockgarage")
             .AddComponent(new Rigidbody { IsKinematic = true });
         Blocks.Box(w, root, "remoteLock", ground.At(17.55f, 0.8f, 1.1f), new Vector3(0.15f, 0.25f, 0.2f), HouseLook.Rubber, isStatic: false, tag: "remoteLock");
 
         // The car's engine under the bonnet: six bolts, the head's seat, the battery's, the plug's, the filler.
-        var car = Named("Car");
+        var car = w.Require("Car");
         for (int i = 0; i < 6; i++)
             Blocks.Shape(w, car, "topplocksskruv", MeshShapes.UnitCylinder, new Vector3(-0.3f + (i % 3) * 0.3f, 1.3f, 1.6f + (i / 3) * 0.45f), new Vector3(0.06f, 0.03f, 0.06f), HouseLook.Steel, isStatic: false)
                 .Also(b => { b.Tag = "topplocksskruv"; b.AddComponent(new BoxCollider { Size = new Vector3(1.6f, 2.4f, 1.6f) }); });
@@ -102,7 +101,7 @@ public static class ItemTargets
         Wire("avklipptKabelVind", Hidden(Blocks.Box(w, root, "avklipptKabelVind", attic.At(10.9f, 3.5f, 0.6f), new Vector3(0.05f, 0.4f, 0.05f), CableBlue, solid: false, isStatic: false)));
         Blocks.Box(w, root, "plankavind", attic.At(5.5f, 6.2f, 0.06f), new Vector3(0.25f, 0.05f, 1.6f), HouseLook.Wood, isStatic: false, tag: "plankavind")
             .AddComponent(new Rigidbody { IsKinematic = true });
-        var spiderCorner = Named("SpiderCorner");
+        var spiderCorner = w.Require("SpiderCorner");
         var spider = w.Create("Spider", spiderCorner);
         spider.AddComponent(new spiderControll());
         Wire("spider", spider);
@@ -125,8 +124,8 @@ public static class ItemTargets
         Wire("specialkeyInPlace", Hidden(Blocks.Box(w, door2, "specialkeyInPlace", new Vector3(0.45f, 1.1f, 0.14f), new Vector3(0.02f, 0.02f, 0.08f), HouseLook.Steel, solid: false, isStatic: false)));
 
         // The library's bookcase: the house builds the gap, the book in it and the wall that slides.
-        Wire("secretWall", Named("secretWall"));
-        Wire("bookInPlace", Named("bookInPlace"));
+        Wire("secretWall", w.Require("secretWall"));
+        Wire("bookInPlace", w.Require("bookInPlace"));
 
         // The inner screw plate in the box room and the outside one on the back wall.
         var platta = Furniture.Piece(w, root, "skruvPlatta", upper.At(12.94f, 6.5f, 0.8f), -90f);
@@ -157,24 +156,24 @@ public static class ItemTargets
         Wire("galler", galler);
         Wire("gallerColliders", w.Create("gallerColliders", root));
         // The prison door and its pins are the doors' own; item use only needs to find the door's rules.
-        var prisonDoor = ItemsRig.First<prisonDoorOpenClose>(w) ?? w.FindIncludingInactive(ObjectNames.PrisonDoor) ?? Named("PrisonDoor");
+        var prisonDoor = ItemsRig.First<prisonDoorOpenClose>(w) ?? w.FindIncludingInactive(ObjectNames.PrisonDoor) ?? w.Require("PrisonDoor");
         Wire("prisonDoor", prisonDoor);
 
         // The yard: the guillotine's block, the well, the playhouse's cog lock and padlocked door, the crow's bowl.
-        var guillotine = Named("Giljotin");
+        var guillotine = w.Require("Giljotin");
         guillotine.AddComponent(new giljotinTrigger());
         Wire("giljotin", guillotine);
         Wire("giljoCutArea", Blocks.Box(w, guillotine, "giljoCutArea", new Vector3(0, 0.6f, 0), new Vector3(0.9f, 0.2f, 0.5f), HouseLook.DarkWood, isStatic: false, tag: "giljocutarea"));
         Wire("melonInPlace", Hidden(Blocks.Shape(w, guillotine, "melonInPlace", MeshShapes.UnitSphere, new Vector3(0, 0.85f, 0), new Vector3(0.3f, 0.28f, 0.3f), HouseLook.Grass, isStatic: false)));
-        var well = Named("Brunn");
+        var well = w.Require("Brunn");
         Blocks.Box(w, well, "brunn", new Vector3(0, 1.05f, 0), new Vector3(2.2f, 0.1f, 2.2f), HouseLook.StoneWall, isStatic: false, tag: "brunn")
             .GetComponent<MeshRenderer>()!.Enabled = false;
         Wire("brunnsvevInPlace", Hidden(Blocks.Box(w, well, "brunnsvevInPlace", new Vector3(1.5f, 2.2f, 0), new Vector3(0.05f, 0.05f, 0.4f), HouseLook.Metal, solid: false, isStatic: false)));
         var winch = w.Create("brunnsvevsHolder", well);
         winch.AddComponent(new playerVevar());
         Wire("brunnsvevsHolder", winch);
-        var playhouse = Named("Lekstuga");
-        var hatch = Named("LekstugaLucka");
+        var playhouse = w.Require("Lekstuga");
+        var hatch = w.Require("LekstugaLucka");
         hatch.GetComponent<ClipPlayer>()?.AddClip(Turn("openToyLock", new Vector3(0, 0, 100)));
         Wire("playHouseLucka", hatch);
         var cog = Blocks.Shape(w, playhouse, "stortkugg", MeshShapes.UnitCylinder, new Vector3(1.55f, 1.2f, 0.5f), new Vector3(0.5f, 0.04f, 0.5f), HouseLook.Rust, isStatic: false, eulerDegrees: new Vector3(0, 0, 90));
@@ -189,12 +188,12 @@ public static class ItemTargets
         Blocks.Box(w, playDoor, "phpadlock", new Vector3(0.85f, 1.0f, 0.1f), new Vector3(0.12f, 0.16f, 0.06f), HouseLook.Steel, isStatic: false, tag: "phpadlock")
             .AddComponent(new Rigidbody { IsKinematic = true });
         // The crow's rules sit on its place, where the door button looks for them too.
-        var crow = ItemsRig.First<CrowControl>(w) ?? Named("Crow");
+        var crow = ItemsRig.First<CrowControl>(w) ?? w.Require("Crow");
         if (crow.GetComponent<CrowControl>() is null) crow.AddComponent(new CrowControl());
         Blocks.Shape(w, crow, "CrowBody", MeshShapes.UnitSphere, Vector3.Zero, new Vector3(0.25f, 0.25f, 0.4f), HouseLook.Rubber, isStatic: false);
         Wire("crow", crow);
-        Blocks.Shape(w, Named("KrakBur"), "BirdBowlRim", MeshShapes.UnitCylinder, new Vector3(0.9f, 1.12f, 0.9f), new Vector3(0.35f, 0.02f, 0.35f), HouseLook.Metal, isStatic: false);
-        Blocks.Box(w, Named("KrakBur"), "birdseedplate", new Vector3(0.9f, 1.15f, 0.9f), new Vector3(0.3f, 0.05f, 0.3f), HouseLook.Metal, isStatic: false, tag: "birdseedplate")
+        Blocks.Shape(w, w.Require("KrakBur"), "BirdBowlRim", MeshShapes.UnitCylinder, new Vector3(0.9f, 1.12f, 0.9f), new Vector3(0.35f, 0.02f, 0.35f), HouseLook.Metal, isStatic: false);
+        Blocks.Box(w, w.Require("KrakBur"), "birdseedplate", new Vector3(0.9f, 1.15f, 0.9f), new Vector3(0.3f, 0.05f, 0.3f), HouseLook.Metal, isStatic: false, tag: "birdseedplate")
             .GetComponent<MeshRenderer>()!.Enabled = false;
     }
 

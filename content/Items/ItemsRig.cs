@@ -43,11 +43,10 @@ public static class ItemsRig
     /// <summary>The same, finding the house's parts by name in a house scene that is already built.</summary>
     public static Parts Build(World world)
     {
-        SceneObject Named(string name) => world.FindIncludingInactive(name) ?? throw new InvalidOperationException($"The scene has no '{name}'.");
-        var templates = Named(ObjectNames.Templates);
-        var rests = Named("FurnitureRestPositions");
-        var day = Named(ObjectNames.GameController).GetComponent<startNewDay>()!;
-        return Build(world, templates, Named(ObjectNames.Player), day, name =>
+        var templates = world.Require(ObjectNames.Templates);
+        var rests = world.Require("FurnitureRestPositions");
+        var day = world.Require(ObjectNames.GameController).GetComponent<startNewDay>()!;
+        return Build(world, templates, world.Require(ObjectNames.Player), day, name =>
             templates.FindChild(name) is { } template && rests.FindChild(RestName(name)) is { } rest ? (template, rest) : null);
     }
 
@@ -61,10 +60,9 @@ public static class ItemsRig
 
     private static Parts Build(World world, SceneObject templates, SceneObject player, startNewDay day, Func<string, (SceneObject Template, SceneObject RestPlace)?> tidyPiece)
     {
-        SceneObject Named(string name) => world.FindIncludingInactive(name) ?? throw new InvalidOperationException($"The scene has no '{name}'.");
         var wires = new Dictionary<string, object>(StringComparer.Ordinal);
         var controller = day.Owner;
-        var camera = Named(ObjectNames.MainCamera);
+        var camera = world.Require(ObjectNames.MainCamera);
 
         var hand = world.Create(HandHolderName, camera);
         hand.Layer = FPSControllerNEW.PlayerLayer;
@@ -93,15 +91,15 @@ public static class ItemsRig
         wires["sprayParticle"] = Hidden(Marker(world, camera, "sprayParticle", new Vector3(0.2f, -0.2f, 0.8f)));
 
         // The on-screen controls the hand shows and hides.
-        wires["pickUpButton"] = Named(PlayerControls.PickUpButton);
-        wires["mittenRing"] = Named(PlayerControls.MittenRing);
-        wires["dropObjectButton"] = Named(PlayerControls.DropButtonHolder);
-        wires["shootButton"] = Named(PlayerControls.ShootButtonHolder);
-        var take = Named(PlayerControls.PickUpButton);
+        wires["pickUpButton"] = world.Require(PlayerControls.PickUpButton);
+        wires["mittenRing"] = world.Require(PlayerControls.MittenRing);
+        wires["dropObjectButton"] = world.Require(PlayerControls.DropButtonHolder);
+        wires["shootButton"] = world.Require(PlayerControls.ShootButtonHolder);
+        var take = world.Require(PlayerControls.PickUpButton);
         take.AddComponent(new SeeObjects { handHolder = hand, btn1 = take.GetComponent<UiButton>() });
-        var drop = Named(PlayerControls.DropObjectButton);
+        var drop = world.Require(PlayerControls.DropObjectButton);
         drop.AddComponent(new dropObjects { gameController = controller, btn1 = drop.GetComponent<UiButton>() });
-        var controls = Named(PlayerControls.Root);
+        var controls = world.Require(PlayerControls.Root);
         var arrowButton = Hidden(PlayerControls.Button(world, controls, "arrowButton", "SHOOT", ScreenLayout.At(1f, 0f, 84, 84, -292, 96)));
         var sprayButton = Hidden(PlayerControls.Button(world, controls, "sprayButton", "SPRAY", ScreenLayout.At(1f, 0f, 84, 84, -292, 96)));
         sprayButton.AddComponent(new sprayPepper());
@@ -111,14 +109,14 @@ public static class ItemsRig
         wires["sprayButton"] = sprayButton;
         wires["useRemoteButton"] = remoteButton;
         wires["placeObjectButton"] = placeButton;
-        if (Named(PlayerRig.DesktopControlsName).GetComponent<DesktopControls>() is { } keys)
+        if (world.Require(PlayerRig.DesktopControlsName).GetComponent<DesktopControls>() is { } keys)
             keys.bindings.AddRange([new(Key.R, arrowButton), new(Key.R, sprayButton), new(Key.F, remoteButton), new(Key.X, placeButton)]);
 
         // The others the hand talks to.
         wires["gameController"] = controller;
-        wires["Vorkla"] = Named(ObjectNames.Hunter);
-        wires["VorklaStartPos"] = Named(ObjectNames.HunterStart).Transform;
-        wires["soundHolder"] = Named(PlayerRig.SoundHolderName);
+        wires["Vorkla"] = world.Require(ObjectNames.Hunter);
+        wires["VorklaStartPos"] = world.Require(ObjectNames.HunterStart).Transform;
+        wires["soundHolder"] = world.Require(PlayerRig.SoundHolderName);
         var spraySound = world.Create("SpraysoundHolder", camera);
         spraySound.AddComponent(new AudioSource { SpatialBlend = 0f });
         wires["SpraysoundHolder"] = spraySound;

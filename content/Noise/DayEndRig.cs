@@ -13,30 +13,29 @@ public static class DayEndRig
 
     public static void Build(World world)
     {
-        SceneObject? Named(string name) => world.FindIncludingInactive(name);
-        var controller = Named(ObjectNames.GameController);
+        var controller = world.Optional(ObjectNames.GameController);
         var day = controller?.GetComponent<startNewDay>();
-        var player = Named(ObjectNames.Player);
+        var player = world.Optional(ObjectNames.Player);
         if (controller is null || day is null || player is null || controller.GetComponent<endDay>() is not null) return;
 
-        var camera = Named(ObjectNames.MainCamera)!;
-        var head = Named(PlayerRig.HeadName)!;
+        var camera = world.Require(ObjectNames.MainCamera);
+        var head = world.Require(PlayerRig.HeadName);
         AddDeathClip(camera);
-        var hunter = Named(ObjectNames.Hunter);
-        var lookPad = Named(PlayerControls.LookPadName);
+        var hunter = world.Optional(ObjectNames.Hunter);
+        var lookPad = world.Optional(PlayerControls.LookPadName);
         var doorHolder = Found<openDoors>(world);
         var pickUpHolder = Found<PickUp>(world);
         var furniture = Found<furnitureControlls>(world);
-        var huntMusic = Named(VorklaRig.HuntMusicName);
-        var teddyMusic = Named(VorklaRig.TeddyMusicName);
-        var playerStart = Named(ObjectNames.PlayerStart)!.Transform;
-        var hunterStart = Named(ObjectNames.HunterStart)!.Transform;
+        var huntMusic = world.Optional(VorklaRig.HuntMusicName);
+        var teddyMusic = world.Optional(VorklaRig.TeddyMusicName);
+        var playerStart = world.Require(ObjectNames.PlayerStart).Transform;
+        var hunterStart = world.Require(ObjectNames.HunterStart).Transform;
 
         player.AddComponent(new playerCaught
         {
             vorkla = hunter?.Transform,
-            vorklaEye = Named(ObjectNames.HunterEyes)?.Transform,
-            spiderPos = (Named("Spider") ?? Named("SpiderCorner"))?.Transform,
+            vorklaEye = world.Optional(ObjectNames.HunterEyes)?.Transform,
+            spiderPos = (world.Optional("Spider") ?? world.Optional("SpiderCorner"))?.Transform,
             playerEye = head.Transform,
             speed = TurnSpeed,
             joystick = day.joystick,
@@ -49,10 +48,10 @@ public static class DayEndRig
             dooropener = doorHolder,
             seeHolder = pickUpHolder,
             MainCam = camera,
-            soundHolder = Named(PlayerRig.SoundHolderName),
+            soundHolder = world.Optional(PlayerRig.SoundHolderName),
             gameController = controller,
-            bedButton1 = Named("bedButton1"), bedButton2 = Named("bedButton2"), bedButton3 = Named("bedButton3"),
-            CoffinButton1 = Named("coffinButton1"), CoffinButton2 = Named("coffinButton2"), CarButton = Named("carButton"),
+            bedButton1 = world.Optional("bedButton1"), bedButton2 = world.Optional("bedButton2"), bedButton3 = world.Optional("bedButton3"),
+            CoffinButton1 = world.Optional("coffinButton1"), CoffinButton2 = world.Optional("coffinButton2"), CarButton = world.Optional("carButton"),
         });
 
         controller.AddComponent(new endDay
@@ -78,22 +77,22 @@ public static class DayEndRig
             furnitureHolder = furniture,
             DoorHolder = doorHolder,
             PickUpHolder = pickUpHolder,
-            dropButtonHolder = Named(PlayerControls.DropButtonHolder),
-            shootButtonHolder = Named(PlayerControls.ShootButtonHolder),
+            dropButtonHolder = world.Optional(PlayerControls.DropButtonHolder),
+            shootButtonHolder = world.Optional(PlayerControls.ShootButtonHolder),
             soundHolder2 = day.soundHolder2,
             Sound2 = day.soundHolder2,
             teddyMusicHolder = teddyMusic,
             vorklaHuntMusicHolder = huntMusic,
-            bedButton1 = Named("bedButton1"), bedButton2 = Named("bedButton2"), bedButton3 = Named("bedButton3"),
-            coffinButton1 = Named("coffinButton1"), coffinButton2 = Named("coffinButton2"), carButton = Named("carButton"),
-            cameraSee = Named(PrisonCamera.CameraSeeName),
-            prisonDoorTrigger = Named("prisonDoorTrigger"),
-            prisonDoor = Named(ObjectNames.PrisonDoor),
-            prisonGaller = Named("prisonGaller"),
-            prisonGallerColliders = Named("prisonGallerColliders"),
-            Spider = Named("Spider"),
-            VorklaEyeLock = Named(VorklaFigure.EyeLockName),
-            VorklaBlindSensor = Named(VorklaRig.CloseTriggerName),
+            bedButton1 = world.Optional("bedButton1"), bedButton2 = world.Optional("bedButton2"), bedButton3 = world.Optional("bedButton3"),
+            coffinButton1 = world.Optional("coffinButton1"), coffinButton2 = world.Optional("coffinButton2"), carButton = world.Optional("carButton"),
+            cameraSee = world.Optional(PrisonCamera.CameraSeeName),
+            prisonDoorTrigger = world.Optional("prisonDoorTrigger"),
+            prisonDoor = world.Optional(ObjectNames.PrisonDoor),
+            prisonGaller = world.Optional("prisonGaller"),
+            prisonGallerColliders = world.Optional("prisonGallerColliders"),
+            Spider = world.Optional("Spider"),
+            VorklaEyeLock = world.Optional(VorklaFigure.EyeLockName),
+            VorklaBlindSensor = world.Optional(VorklaRig.CloseTriggerName),
         });
 
         controller.AddComponent(new playerCaughtUnderBed
@@ -116,33 +115,33 @@ public static class DayEndRig
             mittPrick = day.mittPrick,
             furnitureHolder = furniture,
             allBedButtons = day.allBedButtons,
-            bedCam1Holder = Named(HidingRig.UnderBedPrefix + 1) ?? Named("bedCam1"),
-            bedCam2Holder = Named(HidingRig.UnderBedPrefix + 2) ?? Named("bedCam2"),
-            bedCam3Holder = Named(HidingRig.UnderBedPrefix + 3) ?? Named("bedCam3"),
-            bedButton1 = Named("bedButton1"), bedButton2 = Named("bedButton2"), bedButton3 = Named("bedButton3"),
-            bedCam1 = Named("bedCam1"), bedCam2 = Named("bedCam2"), bedCam3 = Named("bedCam3"),
+            bedCam1Holder = world.Optional(HidingRig.UnderBedPrefix + 1) ?? world.Optional("bedCam1"),
+            bedCam2Holder = world.Optional(HidingRig.UnderBedPrefix + 2) ?? world.Optional("bedCam2"),
+            bedCam3Holder = world.Optional(HidingRig.UnderBedPrefix + 3) ?? world.Optional("bedCam3"),
+            bedButton1 = world.Optional("bedButton1"), bedButton2 = world.Optional("bedButton2"), bedButton3 = world.Optional("bedButton3"),
+            bedCam1 = world.Optional("bedCam1"), bedCam2 = world.Optional("bedCam2"), bedCam3 = world.Optional("bedCam3"),
             DoorHolder = doorHolder,
             PickUpHolder = pickUpHolder,
-            dropButtonHolder = Named(PlayerControls.DropButtonHolder),
-            shootButtonHolder = Named(PlayerControls.ShootButtonHolder),
-            dropButton = Named(PlayerControls.DropObjectButton),
+            dropButtonHolder = world.Optional(PlayerControls.DropButtonHolder),
+            shootButtonHolder = world.Optional(PlayerControls.ShootButtonHolder),
+            dropButton = world.Optional(PlayerControls.DropObjectButton),
             soundHolder2 = day.soundHolder2,
             teddyMusicHolder = teddyMusic,
             vorklaHuntMusicHolder = huntMusic,
-            spraySoundholder = Named("spraySoundholder"),
-            remoteAndSprayButtonParent = Named("remoteAndSprayButtonParent"),
-            bastuSteamHolder = Named("bastuSteamHolder"),
+            spraySoundholder = world.Optional("spraySoundholder"),
+            remoteAndSprayButtonParent = world.Optional("remoteAndSprayButtonParent"),
+            bastuSteamHolder = world.Optional("bastuSteamHolder"),
         });
 
         controller.AddComponent(new resetDay
         {
-            door1 = Named("DoorKitchen"), door2 = Named("DoorLibrary"), door3 = Named("DoorLivingRoom"), door4 = Named("doorRoom1"),
-            door5 = Named("doorBoxRoom"), door6 = Named("LekstugaLucka"), door7 = Named("Garde1"),
-            loda1 = Named("Loda1"), loda2 = Named("Loda2"),
-            kylDoor = Named("KylDoor"),
-            kitchenDoor1 = Named("KitchenDoor1"), kitchenDoor5 = Named("KitchenDoor2"),
-            vitrinDoor1 = Named("VitrindoorVRL"), vitrinDoor2 = Named("VitrindoorVRR"),
-            vitrinDoor3 = Named("VitrindoorL"), vitrinDoor4 = Named("VitrindoorR"),
+            door1 = world.Optional("DoorKitchen"), door2 = world.Optional("DoorLibrary"), door3 = world.Optional("DoorLivingRoom"), door4 = world.Optional("doorRoom1"),
+            door5 = world.Optional("doorBoxRoom"), door6 = world.Optional("LekstugaLucka"), door7 = world.Optional("Garde1"),
+            loda1 = world.Optional("Loda1"), loda2 = world.Optional("Loda2"),
+            kylDoor = world.Optional("KylDoor"),
+            kitchenDoor1 = world.Optional("KitchenDoor1"), kitchenDoor5 = world.Optional("KitchenDoor2"),
+            vitrinDoor1 = world.Optional("VitrindoorVRL"), vitrinDoor2 = world.Optional("VitrindoorVRR"),
+            vitrinDoor3 = world.Optional("VitrindoorL"), vitrinDoor4 = world.Optional("VitrindoorR"),
         });
     }
 

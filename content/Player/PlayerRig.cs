@@ -104,19 +104,18 @@ public static class PlayerRig
 
     private static void BuildDesktopControls(World world, CameraFollowExample look)
     {
-        SceneObject? Named(string name) => world.FindIncludingInactive(name);
         var desktop = world.Create(DesktopControlsName).AddComponent(new DesktopControls { look = look });
         desktop.bindings.AddRange(
         [
-            new(Key.E, Named(PlayerControls.PickUpButton)),
-            new(Key.Q, Named(PlayerControls.DropObjectButton)),
-            new(Key.G, Named(PlayerControls.DropObjectButton)),
-            new(Key.C, Named(PlayerControls.CrouchButton)),
-            new(Key.LeftControl, Named(PlayerControls.CrouchButton)),
-            new(Key.F, Named(PlayerControls.OpenDoorButton)),
-            new(Key.F, Named(PlayerControls.AllBedButtons)),
-            new(Key.R, Named(PlayerControls.ShootButton)),
-            new(Key.Escape, Named(PlayerControls.OptionButton)),
+            new(Key.E, world.Optional(PlayerControls.PickUpButton)),
+            new(Key.Q, world.Optional(PlayerControls.DropObjectButton)),
+            new(Key.G, world.Optional(PlayerControls.DropObjectButton)),
+            new(Key.C, world.Optional(PlayerControls.CrouchButton)),
+            new(Key.LeftControl, world.Optional(PlayerControls.CrouchButton)),
+            new(Key.F, world.Optional(PlayerControls.OpenDoorButton)),
+            new(Key.F, world.Optional(PlayerControls.AllBedButtons)),
+            new(Key.R, world.Optional(PlayerControls.ShootButton)),
+            new(Key.Escape, world.Optional(PlayerControls.OptionButton)),
         ]);
     }
 }

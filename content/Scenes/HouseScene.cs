@@ -9,7 +9,7 @@ public static class HouseScene
     public static void Build(World world)
     {
         var parts = HouseBuilder.Build(world);
-        var start = world.FindIncludingInactive(ObjectNames.PlayerStart)!;
+        var start = world.Require(ObjectNames.PlayerStart);
         var player = PlayerRig.Build(world, start.Transform.Position, start.Transform.EulerAngles.Y);
         var day = DayStartRig.Build(world, parts, player);
 

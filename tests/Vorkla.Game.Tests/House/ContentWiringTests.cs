@@ -93,6 +93,15 @@ public class ContentWiringTests
     }
 
     [Fact]
+    public void A_rig_built_without_a_part_it_requires_names_the_scene_and_the_part()
+    {
+        using var game = GameHost.CreateHeadless(new GameOptions { InMemorySettings = true },
+            new SceneCatalog().Add("Bare", world => ItemsRig.Build(world)));
+        var fault = Assert.Throws<InvalidOperationException>(() => game.LoadScene("Bare"));
+        Assert.Equal($"The scene \"Bare\" has no \"{ObjectNames.Templates}\": it is built before the rig that needs it.", fault.Message);
+    }
+
+    [Fact]
     public void Every_tidy_up_piece_stands_in_the_house_with_its_template_and_rest_place()
     {
         using var game = new DayStart.HouseGame();
