@@ -12,6 +12,7 @@ public static class HouseScene
         var start = world.Require(ObjectNames.PlayerStart);
         var player = PlayerRig.Build(world, start.Transform.Position, start.Transform.EulerAngles.Y);
         var day = DayStartRig.Build(world, parts, player);
+        ReactionsRig.Build(world, parts.Templates);
 
         // The car's drive buttons and the in-game difficulty buttons gather under these; the pause
         // page hides and shows them as groups.

@@ -57,7 +57,7 @@ public partial class EnemyAIVorkla
 
     private void StartUnderBedDayEnd()
     {
-        var underBed = gameController?.GetComponent<playerCaughtUnderBed>();
-        if (underBed is not null) StartSequence(underBed.EndDayUnderBed());
+        // Owned by the day end: it switches her off and puts her back, which stops what she owns.
+        gameController?.GetComponent<playerCaughtUnderBed>()?.StartEndDayUnderBed();
     }
 }

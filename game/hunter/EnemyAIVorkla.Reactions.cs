@@ -12,6 +12,13 @@ public partial class EnemyAIVorkla
     /// <summary>The pepper reaction is over: back to the waypoint of the last draw.</summary>
     public virtual void pepperAnimDone() => newNav();
 
+    /// <summary>Back from a fall while the player holds the teddy: she returns at her chase speed.</summary>
+    public void ComeBackRunning()
+    {
+        SetAgentSpeed(vorklasVarSpeed);
+        SetWalkAnimSpeed(vorklasAnimSpeed);
+    }
+
     public virtual IEnumerator vorklaHitByArrow()
     {
         yield return Wait.Seconds(3f);

@@ -128,6 +128,9 @@ public partial class EnemyAIVorkla : Behaviour
     public SceneObject? ObjectHolder;
     public SceneObject? vorklaCloseTrigger;
 
+    // The bear-trap drop and the tidy-up must not run on while the day end or the front door has her switched off.
+    protected override bool StopsSequencesWhenDisabled => true;
+
     /// <summary>Hit, frozen, overcome by the sauna or reeling from pepper: nearly all her logic waits.</summary>
     public bool IsOutOfAction => hitByArrow || hitByGun || bastuKilled || hitByCar || hitByPepperStart || freeze;
 }

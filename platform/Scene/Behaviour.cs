@@ -60,6 +60,12 @@ public abstract class Behaviour : Component
     public void StopSequence(TimedSequence? sequence) => sequence?.Stop();
     public void StopAllSequences() => World?.Sequences.StopAll(this);
 
+    /// <summary>
+    /// Whether disabling this behaviour stops the sequences it owns, as deactivating its object always
+    /// does. Off by default: most behaviours' sequences outlive a switched-off behaviour.
+    /// </summary>
+    protected virtual bool StopsSequencesWhenDisabled => false;
+
     /// <summary>Calls the public parameterless operation <paramref name="operation"/> after a delay of scaled seconds.</summary>
     public void Invoke(string operation, float delay) => Scene.Sequences.Invoke(this, operation, delay);
     public void CancelInvoke(string? operation = null) => World?.Sequences.CancelInvoke(this, operation);
@@ -68,8 +74,9 @@ public abstract class Behaviour : Component
     protected internal override void OnEnabledChanged()
     {
         if (World is null || !Owner.ActiveInHierarchy || !Awoken) return;
-        if (Enabled) { OnEnable(); World.QueueStart(this); }
-        else OnDisable();
+        if (Enabled) { OnEnable(); World.QueueStart(this); return; }
+        if (StopsSequencesWhenDisabled) StopAllSequences();
+        OnDisable();
     }
 
     protected internal override void OnCloned()

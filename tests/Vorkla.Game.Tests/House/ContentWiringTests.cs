@@ -15,6 +15,8 @@ public class ContentWiringTests
         // The player's rig leaves these empty and falls back to its own parts or a lookup.
         "Joystick.JoystickBase", "Joystick.joystickCircle", "LookPad.image",
         "FPSControllerNEW.rotateTouchPad", "FPSControllerNEW.rotateControll",
+        // The fallen-copy templates find the game controller when a copy starts.
+        "RagdollFade.gameController", "RagdollShotFade.gameController", "VorklaBreak.gameController",
         // Set by the day end when it runs.
         "endDay.playerStop", "endDay.playerStopscript", "playerCaughtUnderBed.playerStop", "playerCaughtUnderBed.playerStopscript",
         // Door kinds that never carve the walking mesh carry no obstacle.

@@ -30,6 +30,17 @@ public class TimedSequenceTests
         public void Ring() => Calls++;
     }
 
+    private sealed class StopsWhenDisabled : Behaviour
+    {
+        public bool stopOnDisable = true;
+        protected override bool StopsSequencesWhenDisabled => stopOnDisable;
+
+        public IEnumerator Forever()
+        {
+            while (true) yield return null;
+        }
+    }
+
     private static (TestHost, Steps) Setup()
     {
         var t = TestHost.With(w => w.Create("S").AddComponent<Steps>());
@@ -94,6 +105,24 @@ public class TimedSequenceTests
         t.World.Destroy(s.Owner);
         t.Host.RunSeconds(1);
         Assert.Equal(0, s.Calls);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Disabling_a_behaviour_stops_its_sequences_only_when_it_asks_for_that(bool stopOnDisable)
+    {
+        using var t = TestHost.With(w => w.Create("S").AddComponent(new StopsWhenDisabled { stopOnDisable = stopOnDisable }));
+        t.Host.Frame();
+        var b = t.World.Find("S")!.GetComponent<StopsWhenDisabled>()!;
+        var seq = b.StartSequence(b.Forever());
+        b.Enabled = false;
+        t.Host.RunSeconds(0.5);
+        Assert.Equal(!stopOnDisable, seq.IsRunning);
+        // Switching it back on does not bring a stopped sequence back.
+        b.Enabled = true;
+        t.Host.RunSeconds(0.5);
+        Assert.Equal(!stopOnDisable, seq.IsRunning);
     }
 }
 
