@@ -81,7 +81,9 @@ internal static class Launcher
         if (replay is not null)
         {
             scene = replay.Header.Scene;
-            if (!replay.Header.Launch.TryGetValue(AdsLaunchKey, out var adsText) || !AdNetworkMode.TryParse(adsText, out ads, out _) ||
+            // A recording made without a launch choice (a test's) ran with the default.
+            ads = AdNetworkMode.Ok;
+            if ((replay.Header.Launch.TryGetValue(AdsLaunchKey, out var adsText) && !AdNetworkMode.TryParse(adsText, out ads, out _)) ||
                 VorklaScenes.Catalog().IndexOf(scene) < 0)
             {
                 Console.Error.WriteLine($"vorkla: {options.Replay} is damaged; it cannot be played");

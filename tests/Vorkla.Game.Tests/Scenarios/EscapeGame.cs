@@ -13,6 +13,8 @@ public sealed partial class EscapeGame : IDisposable
         Host = VorklaGame.CreateHeadless(new GameOptions { SettingsDir = _dir.Path, Seed = seed });
         Host.Settings.SetInt(SettingKeys.DiffData, difficulty);
         Host.Settings.SetInt(SettingKeys.RandomNR, layout);
+        // Every run is recorded, so a failed one can be watched again (see SaveReplay).
+        Recorder = InputRecorder.Start(Host, SceneNames.House, VorklaGame.Version);
         Host.LoadScene(SceneNames.House);
         Host.RunFrames(1);
         Player = new ScriptedPlayer(Host);
@@ -92,6 +94,23 @@ public sealed partial class EscapeGame : IDisposable
 
     public GameHost Host { get; }
     public ScriptedPlayer Player { get; }
+    public InputRecorder Recorder { get; }
+
+    /// <summary>Where replays of scripted runs go: <c>VORKLA_REPLAY_DIR</c>, else a folder beside the tests.</summary>
+    public static string ReplayFolder =>
+        Environment.GetEnvironmentVariable("VORKLA_REPLAY_DIR") is { Length: > 0 } dir ? dir : System.IO.Path.Combine(AppContext.BaseDirectory, "replays");
+
+    /// <summary>Saves the run so far as a replay (watch it with <c>vorkla --replay PATH</c>) and returns its path.</summary>
+    public string SaveReplay(string name)
+    {
+        Directory.CreateDirectory(ReplayFolder);
+        var path = System.IO.Path.GetFullPath(System.IO.Path.Combine(ReplayFolder, name + ".vreplay"));
+        Recorder.Save(path);
+        return path;
+    }
+
+    /// <summary>How often she has caught the player so far: every capture ends a day.</summary>
+    public int Catches => (int)Named(ObjectNames.GameController).GetComponent<startNewDay>()!.daysCounter - 1;
     public World World => Host.World;
 
     /// <summary>Where the game stands, for failure messages: time, day, the hunter.</summary>

@@ -18,7 +18,10 @@ namespace Vorkla.Game.Tests.Scenarios;
 public class EscapeScenarioTests(ITestOutputHelper output)
 {
     /// <summary>One errand: fetch the item with this tag, then use it on each of these targets in turn.</summary>
-    private sealed record Errand(string Item, string Name, params string[] Targets);
+    internal sealed record Errand(string Item, string Name, params string[] Targets);
+
+    /// <summary>How an escape went: the game time it took and how often she caught the player.</summary>
+    public sealed record Outcome(double GameTime, int Catches, string? Replay);
 
     /// <summary>What the front door asks for on Normal without the extra locks: cables, plank (twice), padlock, code padlock, then the key.</summary>
     private static readonly Errand[] NormalRoute =
@@ -30,6 +33,19 @@ public class EscapeScenarioTests(ITestOutputHelper output)
         new("exitkey", "house key", "exitdoor"),
     ];
 
+    /// <summary>The battery lock (Hard and Extreme) takes the battery; the lever lock (Extreme) is pulled by hand.</summary>
+    private static readonly Errand Battery = new("battery", "battery", "batteryholder");
+    private static readonly Errand Lever = new("", "lever", "spak");
+
+    /// <summary>The front door's locks by difficulty, without the extra-lock option: Easy has no code padlock.</summary>
+    internal static Errand[] RouteFor(int difficulty) => difficulty switch
+    {
+        Difficulty.Easy => [.. NormalRoute.Where(e => e.Item != "dpadlockCode")],
+        Difficulty.Hard => [.. NormalRoute[..^1], Battery, NormalRoute[^1]],
+        Difficulty.Extreme => [.. NormalRoute[..^1], Battery, Lever, NormalRoute[^1]],
+        _ => NormalRoute,
+    };
+
     /// <summary>Something to weigh the vault's plate down with.</summary>
     private static readonly Errand Weight = new("hammer", "hammer");
 
@@ -40,17 +56,54 @@ public class EscapeScenarioTests(ITestOutputHelper output)
     [MemberData(nameof(Layouts))]
     public void With_her_away_a_scripted_player_escapes_through_the_front_door(int layout) => Escape(layout, hunter: false);
 
-    internal void Escape(int layout, bool hunter, int seed = 7)
+    /// <summary>
+    /// Plays the game to its end, or fails; a failed run with her hunting is saved as a replay, and the
+    /// failure names the file so the run can be watched.
+    /// </summary>
+    public Outcome Escape(int layout, bool hunter, int seed = 7, int difficulty = Difficulty.Normal, bool keepReplay = false)
     {
-        using var game = new EscapeGame(layout, seed: seed);
+        using var game = new EscapeGame(layout, difficulty, seed);
+        try
+        {
+            int catches = Play(game, layout, hunter, RouteFor(difficulty));
+            return new Outcome(game.Host.Time, catches, keepReplay ? game.SaveReplay(ReplayName(layout, difficulty, seed)) : null);
+        }
+        catch (Exception e) when (hunter)
+        {
+            // Her put away by the test is not something a replay can show, so only runs with her hunting are saved.
+            var replay = game.SaveReplay(ReplayName(layout, difficulty, seed));
+            throw new Xunit.Sdk.XunitException($"{e.Message}\nThe run is saved as a replay; watch it with: dotnet run --project desktop -- --replay {replay}");
+        }
+    }
+
+    private static string ReplayName(int layout, int difficulty, int seed) => $"escape-layout{layout}-{DifficultyName(difficulty).ToLowerInvariant()}-seed{seed}";
+
+    /// <summary>"DiffData" as the menu names it.</summary>
+    public static string DifficultyName(int difficulty) => difficulty switch
+    {
+        Difficulty.Easy => "Easy", Difficulty.Hard => "Hard", Difficulty.Extreme => "Extreme", Difficulty.Practice => "Practice", _ => "Normal",
+    };
+
+    /// <summary>The route to the front door and out, to the menu; returns how often she caught the player.</summary>
+    private int Play(EscapeGame game, int layout, bool hunter, Errand[] route)
+    {
         var player = game.Player;
         Assert.True(game.RunUntil(() => player.Awake, 40), $"the player never woke on layout {layout}");
         if (!hunter) game.Named(ObjectNames.Hunter).SetActive(false);
 
-        foreach (var errand in NormalRoute)
+        foreach (var errand in route)
         {
             foreach (var tag in errand.Targets)
             {
+                if (errand.Item.Length == 0)
+                {
+                    // Worked by hand: walk up to it, look at it, press.
+                    var thing = game.Nearest(tag) ?? throw Fail($"no '{tag}' to work on layout {layout}");
+                    Check(game.Reach(thing), $"could not reach the {errand.Name} '{tag}' on layout {layout}: {player.LastTrouble}");
+                    player.Press(Key.E);
+                    output.WriteLine($"{game.Host.Time,6:F1}s worked the {errand.Name}");
+                    continue;
+                }
                 // Caught on the way, the player wakes empty-handed: fetch it again from where it fell. On layout 5
                 // the code note has to come down the long upper hall, where she often meets the player: it takes a dozen tries and more.
                 for (int tries = 0; ; tries++)
@@ -66,6 +119,7 @@ public class EscapeScenarioTests(ITestOutputHelper output)
             }
         }
 
+        int catches = game.Catches;
         var exit = game.Named(ObjectNames.GameController).GetComponent<CheckExitDoor>()!;
         bool heldKey = game.Holds("exitkey");
         var seen = player.InView()?.Name;
@@ -73,6 +127,7 @@ public class EscapeScenarioTests(ITestOutputHelper output)
             $"the door did not lead to \"EndScene\" on layout {layout}; locks: cables {exit.lampa1ok}/{exit.lampa2ok}, planks {exit.planka1Bort}/{exit.planka2Bort}, padlock {exit.hangLockBort}, code {exit.DpadlockBort}, code lock placed {exit.extraLockPlaced}; key in hand {heldKey}, hint shown {exit.CantopenDoorYetText?.ActiveSelf}, the view met '{seen}'");
         Check(game.RunUntil(() => game.Host.SceneName == SceneNames.Menu, 40), $"the ending did not return to \"Menu\" on layout {layout}");
         output.WriteLine($"{game.Host.Time,6:F1}s back at the menu");
+        return catches;
 
         void Fetch(Errand errand)
         {

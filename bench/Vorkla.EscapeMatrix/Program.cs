@@ -1,0 +1,67 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using Vorkla.Game;
+using Vorkla.Game.Tests.Scenarios;
+
+// The escape matrix: the scripted player plays the whole game with her hunting on every layout and every
+// difficulty, side by side, and each escape is kept as a replay to watch (vorkla --replay FILE).
+//
+//   dotnet run -c Release --project bench/Vorkla.EscapeMatrix -- [--layouts 1,2,3,4,5] [--difficulties Normal,Easy,Hard,Extreme,Practice]
+//                                                                [--replays DIR] [--seed N]
+
+var layouts = new[] { 1, 2, 3, 4, 5 };
+var difficulties = new[] { Difficulty.Normal, Difficulty.Easy, Difficulty.Hard, Difficulty.Extreme, Difficulty.Practice };
+string replays = Path.GetFullPath("replays");
+int seed = 7;
+for (int i = 0; i + 1 < args.Length; i += 2)
+{
+    switch (args[i])
+    {
+        case "--layouts": layouts = args[i + 1].Split(',').Select(int.Parse).ToArray(); break;
+        case "--difficulties":
+            difficulties = args[i + 1].Split(',').Select(name => Array.FindIndex(
+                [Difficulty.Normal, Difficulty.Easy, Difficulty.Hard, Difficulty.Extreme, Difficulty.Practice],
+                d => EscapeScenarioTests.DifficultyName(d).Equals(name, StringComparison.OrdinalIgnoreCase))).ToArray();
+            if (difficulties.Contains(-1)) { Console.Error.WriteLine("difficulties: Normal, Easy, Hard, Extreme, Practice"); return 2; }
+            break;
+        case "--replays": replays = Path.GetFullPath(args[i + 1]); break;
+        case "--seed": seed = int.Parse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture); break;
+        default: Console.Error.WriteLine($"unknown option {args[i]}"); return 2;
+    }
+}
+Environment.SetEnvironmentVariable("VORKLA_REPLAY_DIR", replays);
+
+var runs = (from d in difficulties from l in layouts select (Layout: l, Difficulty: d)).ToArray();
+var results = new ConcurrentDictionary<(int, int), string>();
+var clock = Stopwatch.StartNew();
+Console.WriteLine($"{runs.Length} escapes, {Environment.ProcessorCount} side by side; replays in {replays}");
+Parallel.ForEach(runs, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, run =>
+{
+    var log = new Silent();
+    var name = EscapeScenarioTests.DifficultyName(run.Difficulty);
+    string line;
+    try
+    {
+        var outcome = new EscapeScenarioTests(log).Escape(run.Layout, hunter: true, seed, run.Difficulty, keepReplay: true);
+        line = $"escaped   {outcome.GameTime / 60,6:F1} min   {outcome.Catches,3} catches   {outcome.Replay}";
+    }
+    catch (Exception e)
+    {
+        line = "FAILED    " + e.Message.Split('\n')[0] + " | " + e.Message.Split('\n').LastOrDefault(l => l.Contains("--replay"));
+    }
+    results[(run.Difficulty, run.Layout)] = line;
+    Console.WriteLine($"  layout {run.Layout}  {name,-8} {line}");
+});
+
+Console.WriteLine();
+Console.WriteLine($"| layout | difficulty | result | ({clock.Elapsed.TotalMinutes:F1} min)");
+Console.WriteLine("|---|---|---|");
+foreach (var run in runs) Console.WriteLine($"| {run.Layout} | {EscapeScenarioTests.DifficultyName(run.Difficulty)} | {results[(run.Difficulty, run.Layout)]} |");
+return results.Values.Any(v => v.StartsWith("FAILED", StringComparison.Ordinal)) ? 1 : 0;
+
+/// <summary>The scenario's running commentary is not needed here: only the outcome is printed.</summary>
+internal sealed class Silent : Xunit.Abstractions.ITestOutputHelper
+{
+    public void WriteLine(string message) { }
+    public void WriteLine(string format, params object[] args) { }
+}
