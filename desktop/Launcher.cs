@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text.Json;
 using Vorkla.Content;
 using Vorkla.Game;
@@ -94,6 +95,10 @@ internal static class Launcher
         var recorder = options.Record is null ? null
             : InputRecorder.Start(host, scene, VorklaGame.Version, new Dictionary<string, string> { [AdsLaunchKey] = ads.ToString() });
         host.LoadScene(scene);
+        // Asked to stop from outside (a terminal's Ctrl+C, a session ending): finish the frame, then
+        // leave the way a closed window does, so the report and the settings are written.
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopAsked);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopAsked);
         RunLoop(host, backend, options);
 
         int code = host.App.ExitCode;
@@ -107,12 +112,25 @@ internal static class Launcher
         return code;
     }
 
+    private static volatile bool s_stopAsked;
+
+    private static void StopAsked(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        s_stopAsked = true;
+    }
+
+    private static void RunUntilStopped(GameHost host)
+    {
+        while (!host.ShouldStop && !s_stopAsked) host.Frame();
+    }
+
     private static void RunLoop(GameHost host, IHostBackend backend, LaunchOptions options)
     {
         if (options.Seconds is double seconds)
         {
             int frames = (int)Math.Round(seconds / GameOptions.DefaultFrameTime);
-            for (int i = 0; i < frames && !host.ShouldStop; i++)
+            for (int i = 0; i < frames && !host.ShouldStop && !s_stopAsked; i++)
             {
                 if (i == frames - 1 && options.Screenshot is not null) backend.CaptureNextFrame(options.Screenshot);
                 host.Frame();
@@ -123,10 +141,10 @@ internal static class Launcher
         if (!backend.HasWindow)
         {
             // Headless with no time limit: run until a behaviour quits the app.
-            host.Run();
+            RunUntilStopped(host);
             return;
         }
-        host.Run();
+        RunUntilStopped(host);
         if (options.Screenshot is not null && !backend.CloseRequested)
         {
             backend.CaptureNextFrame(options.Screenshot);

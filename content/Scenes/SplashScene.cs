@@ -28,5 +28,7 @@ public static class SplashScene
             zantorpUtsmetad = MenuArt.LogoSmeared,
             zantorp = logo,
         });
+        // The logo's own sequence leads on to the menu; Enter or a click leads there at once.
+        flow.AddComponent(new AdvanceToScene { nextScene = SceneNames.Menu, delay = float.PositiveInfinity });
     }
 }

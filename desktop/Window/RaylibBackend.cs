@@ -27,6 +27,8 @@ internal sealed class RaylibBackend : IHostBackend
     private readonly bool[] _deviceKeys = new bool[KeyMap.Length];
     private System.Numerics.Vector2 _deviceMouse = new(float.NaN);
     private bool _deviceButton;
+    private readonly X11ButtonEvents? _buttonEvents = X11ButtonEvents.TryOpen();
+    private readonly List<bool> _buttonChanges = new();
     private string? _capturePath;
     private bool _cursorLocked;
 
@@ -72,7 +74,17 @@ internal sealed class RaylibBackend : IHostBackend
     {
         int w = GetScreenWidth(), h = GetScreenHeight();
         input.SetScreenSize(w, h);
+        // Presses since the last frame come from the window's queue first, so a key let go again before
+        // this frame still counts: the input state latches the press. Then the keys as they are now.
         // Only what the device changed is written, so a tool scripting the input in a window keeps its keys.
+        for (int pressed = GetKeyPressed(); pressed != 0; pressed = GetKeyPressed())
+        {
+            int i = MapIndex((KeyboardKey)pressed);
+            if (i < 0) continue;
+            if (_deviceKeys[i]) input.SetKey(KeyMap[i].To, false);   // let go and pressed again
+            _deviceKeys[i] = true;
+            input.SetKey(KeyMap[i].To, true);
+        }
         for (int i = 0; i < KeyMap.Length; i++)
         {
             bool down = IsKeyDown(KeyMap[i].From);
@@ -83,7 +95,8 @@ internal sealed class RaylibBackend : IHostBackend
 
         var raw = GetMousePosition();
         var mouse = new Vector2(raw.X, h - raw.Y);
-        bool button = IsMouseButtonDown(MouseButton.Left);
+        if (_buttonEvents is not null) ReadButtonEvents(input, mouse);
+        bool button = _buttonEvents is null ? IsMouseButtonDown(MouseButton.Left) : _deviceButton;
         if (mouse != _deviceMouse || button != _deviceButton)
         {
             _deviceMouse = mouse;
@@ -99,6 +112,30 @@ internal sealed class RaylibBackend : IHostBackend
             _cursorLocked = input.PointerLocked;
             if (_cursorLocked) DisableCursor(); else EnableCursor();
         }
+    }
+
+    /// <summary>Every press and release of the left button, in order, so a click shorter than a frame still clicks.</summary>
+    private void ReadButtonEvents(InputState input, Vector2 mouse)
+    {
+        _buttonChanges.Clear();
+        _buttonEvents!.Drain(_buttonChanges);
+        for (int i = 0; i < _buttonChanges.Count; i++)
+        {
+            bool down = _buttonChanges[i];
+            if (down == _deviceButton) continue;
+            // A press counts only over the window; a release always, so a drag that left it lets go.
+            if (down && !_cursorLocked && !IsCursorOnScreen()) continue;
+            _deviceButton = down;
+            _deviceMouse = mouse;
+            input.SetMouse(mouse, down);
+        }
+    }
+
+    private static int MapIndex(KeyboardKey key)
+    {
+        for (int i = 0; i < KeyMap.Length; i++)
+            if (KeyMap[i].From == key) return i;
+        return -1;
     }
 
     public void Render(World world)
@@ -127,6 +164,7 @@ internal sealed class RaylibBackend : IHostBackend
     {
         _world.Dispose();
         _ui.Dispose();
+        _buttonEvents?.Dispose();
         Audio.Dispose();
         CloseWindow();
     }

@@ -16,7 +16,9 @@ public enum Key
 /// <summary>
 /// This frame's input. A backend (the window, or a test script) sets the raw state of keys, the mouse
 /// and extra fingers; <see cref="NextFrame"/> turns it into edges and touches. The mouse's left button
-/// is finger 0, so every on-screen control also works by mouse.
+/// is finger 0, so every on-screen control also works by mouse. Changes between frames are latched:
+/// a key or a click pressed and let go before the next frame is still down for one frame and up the
+/// next, so no press is lost however short it was or however long the frame took.
 /// </summary>
 public sealed class InputState
 {
@@ -27,11 +29,14 @@ public sealed class InputState
     private readonly bool[] _down = new bool[KeyCount];
     private readonly bool[] _wasDown = new bool[KeyCount];
     private readonly bool[] _rawDown = new bool[KeyCount];
+    private readonly int[] _pendingKeyChanges = new int[KeyCount];
     private readonly List<Touch> _touches = new();
     private readonly Dictionary<string, float> _axes = new(StringComparer.Ordinal);
     private readonly List<ScriptedFinger> _scriptedFingers = new();
 
     private bool _rawMouseDown, _mouseWasDown;
+    private int _pendingMouseChanges;
+    private Vector2 _pressedAt, _releasedAt;
     private Vector2 _rawMouse, _lastMouse;
     private Vector2 _rawMouseDelta;
     private double _lastTapTime = -10;
@@ -75,13 +80,20 @@ public sealed class InputState
 
     public void SetKey(Key key, bool down)
     {
-        _rawDown[(int)key] = down;
+        int k = (int)key;
+        if (_rawDown[k] == down) return;
+        _rawDown[k] = down;
+        _pendingKeyChanges[k]++;
     }
 
     public void SetMouse(Vector2 position, bool leftDown)
     {
         _rawMouse = position;
+        if (_rawMouseDown == leftDown) return;
         _rawMouseDown = leftDown;
+        _pendingMouseChanges++;
+        if (leftDown) _pressedAt = position;
+        else _releasedAt = position;
     }
 
     public void AddMouseMotion(Vector2 delta) => _rawMouseDelta += delta;
@@ -116,16 +128,19 @@ public sealed class InputState
     /// <summary>
     /// Copies everything a backend or a script has set since the last frame (the raw state that
     /// <see cref="NextFrame"/> turns into this frame's input) into <paramref name="frame"/>. A raw field added
-    /// here must be captured and applied too, or a recording no longer plays back what was played.
+    /// here must be captured and applied too, or a recording no longer plays back what was played. Keys and
+    /// the button are taken as this frame will show them, latched changes included, so a press shorter than
+    /// a frame plays back as it was played.
     /// </summary>
     public void CaptureRaw(RawInputFrame frame)
     {
         frame.ScreenWidth = ScreenWidth;
         frame.ScreenHeight = ScreenHeight;
         frame.SetKeyCount(KeyCount);
-        Array.Copy(_rawDown, frame.Keys, KeyCount);
-        frame.Mouse = _rawMouse;
-        frame.MouseDown = _rawMouseDown;
+        for (int k = 0; k < KeyCount; k++) frame.Keys[k] = _pendingKeyChanges[k] > 0 ? !_down[k] : _rawDown[k];
+        bool mouseDown = _pendingMouseChanges > 0 ? !MouseDown : _rawMouseDown;
+        frame.Mouse = mouseDown == MouseDown ? _rawMouse : mouseDown ? _pressedAt : _releasedAt;
+        frame.MouseDown = mouseDown;
         frame.MouseMotion = _rawMouseDelta;
         frame.Scroll = ScrollDelta;
         frame.Fingers.Clear();
@@ -138,8 +153,10 @@ public sealed class InputState
         SetScreenSize(frame.ScreenWidth, frame.ScreenHeight);
         Array.Clear(_rawDown);
         Array.Copy(frame.Keys, _rawDown, Math.Min(KeyCount, frame.Keys.Length));
-        _rawMouse = frame.Mouse;
+        Array.Clear(_pendingKeyChanges);
+        _rawMouse = _pressedAt = _releasedAt = frame.Mouse;
         _rawMouseDown = frame.MouseDown;
+        _pendingMouseChanges = 0;
         _rawMouseDelta = frame.MouseMotion;
         ScrollDelta = frame.Scroll;
         foreach (var f in frame.Fingers)
@@ -159,11 +176,12 @@ public sealed class InputState
     {
         _now = unscaledTime;
         Array.Copy(_down, _wasDown, KeyCount);
-        Array.Copy(_rawDown, _down, KeyCount);
+        for (int k = 0; k < KeyCount; k++) _down[k] = Settle(_down[k], _rawDown[k], ref _pendingKeyChanges[k]);
 
         _mouseWasDown = MouseDown;
-        MouseDown = _rawMouseDown;
-        MousePosition = _rawMouse;
+        MouseDown = Settle(MouseDown, _rawMouseDown, ref _pendingMouseChanges);
+        // A press or release is seen where it happened, even if the mouse moved on before the frame.
+        MousePosition = MouseDown == _mouseWasDown ? _rawMouse : MouseDown ? _pressedAt : _releasedAt;
         MouseDelta = _rawMouseDelta;
         _rawMouseDelta = Vector2.Zero;
 
@@ -186,6 +204,18 @@ public sealed class InputState
         }
         _touches.Sort(static (a, b) => a.FingerId.CompareTo(b.FingerId));
         _lastMouse = MousePosition;
+    }
+
+    /// <summary>
+    /// One latched change per frame: a down-and-up (or up-and-down) between two frames shows as one frame
+    /// each way. More changes than two keep only their last one or two, so the state always ends as set.
+    /// </summary>
+    private static bool Settle(bool shown, bool raw, ref int pending)
+    {
+        if (pending == 0) return raw;
+        if (pending > 2) pending = 2 - pending % 2;
+        pending--;
+        return !shown;
     }
 
     /// <summary>Clears scroll after the frame has seen it.</summary>

@@ -18,6 +18,17 @@ public class MenuFlowTests
     }
 
     [Fact]
+    public void Enter_tapped_before_the_first_frame_skips_the_splash()
+    {
+        using var game = VorklaGame.CreateHeadless(new GameOptions { InMemorySettings = true, Seed = 1 });
+        game.LoadScene(SceneNames.Splash);
+        game.Input.SetKey(Key.Enter, true);     // down and up again while the window was still opening
+        game.Input.SetKey(Key.Enter, false);
+        game.RunFrames(2);
+        Assert.Equal("Menu", game.SceneName);
+    }
+
+    [Fact]
     public void The_play_button_ignores_taps_until_faded_in_and_rests_just_under_half_alpha()
     {
         using var game = MenuDriver.Menu();

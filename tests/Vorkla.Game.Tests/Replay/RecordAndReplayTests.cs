@@ -65,6 +65,14 @@ public class RecordAndReplayTests
             if (frame % 90 == 50) host.Input.LiftFinger(2);
             if (frame % 240 == 120) host.Input.SetMouse(new Vector2(random.Next(0, 1280), random.Next(0, 720)), true);
             if (frame % 240 == 125) host.Input.SetMouse(host.Input.MousePosition, false);
+            if (frame % 150 == 75)
+            {
+                // Taps shorter than a frame, which the input latches.
+                var tapped = keys[random.Next(keys.Length)];
+                if (!host.Input.IsKeyDown(tapped)) { host.Input.Hold(tapped); host.Input.Release(tapped); }
+                var at = new Vector2(random.Next(0, 1280), random.Next(0, 720));
+                if (!host.Input.MouseDown) { host.Input.SetMouse(at, true); host.Input.SetMouse(at, false); }
+            }
             host.Frame();
         }
         return (GameReport.Build(host).ToJsonString(), recorder.ToBytes());
