@@ -1,17 +1,27 @@
 using Vorkla.Desktop.Rendering;
 
 // Times the world renderer at each quality level against a plain Raylib loop drawing the same
-// triangles, at 1280 x 720 in a real window, on the stand-in house or (with --house) the real one.
-// Without a display, run it under Xvfb:
-//   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Vorkla.RenderBench -- [--house] [frames] [screenshot-dir]
-bool house = args.Contains("--house");
-var rest = args.Where(a => a != "--house").ToArray();
-int frames = rest.Length > 0 && int.TryParse(rest[0], out var f) && f > 0 ? f : 240;
-string? shots = rest.Length > 1 ? rest[1] : null;
+// triangles, in a real window at 1280 x 720 and then 1920 x 1080, on the stand-in house or (with
+// --house) the real one. With --views DIR it saves instead the house seen from each patrol waypoint
+// at the high quality level (for before-and-after pictures). Without a display, run it under Xvfb:
+//   xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/Vorkla.RenderBench -- [--house] [frames] [screenshot-dir]
+//   xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/Vorkla.RenderBench -- --views DIR
 if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && OperatingSystem.IsLinux())
 {
     Console.Error.WriteLine("render bench: no display; run it under xvfb-run");
     return 1;
 }
-WorldBench.Run(1280, 720, frames, shots, Console.Out, house);
+int views = Array.IndexOf(args, "--views");
+if (views >= 0)
+{
+    if (views + 1 >= args.Length) { Console.Error.WriteLine("render bench: --views needs a folder"); return 2; }
+    WorldBench.SaveViews(1280, 720, 2, args[views + 1], Console.Out);
+    return 0;
+}
+bool house = args.Contains("--house");
+var rest = args.Where(a => a != "--house").ToArray();
+int frames = rest.Length > 0 && int.TryParse(rest[0], out var f) && f > 0 ? f : 240;
+string? shots = rest.Length > 1 ? rest[1] : null;
+foreach (var (width, height) in new[] { (1280, 720), (1920, 1080) })
+    WorldBench.Run(width, height, frames, shots is null ? null : Path.Combine(shots, $"{width}x{height}"), Console.Out, house);
 return 0;

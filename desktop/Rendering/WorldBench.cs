@@ -32,6 +32,7 @@ internal static class WorldBench
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         InitWindow(width, height, "Vorkla render bench");
+        output.WriteLine($"{width} x {height}");
         var results = new List<Result>();
         try
         {
@@ -108,6 +109,37 @@ internal static class WorldBench
             CloseWindow();
         }
         return results;
+    }
+
+    /// <summary>
+    /// Saves the house as the player would see it at <paramref name="level"/> from the first look at each
+    /// patrol waypoint, one PNG per waypoint, so pictures taken before and after a change show the same views.
+    /// </summary>
+    public static void SaveViews(int width, int height, int level, string dir, TextWriter output)
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        InitWindow(width, height, "Vorkla views");
+        try
+        {
+            using var game = GameHost.CreateHeadless(new GameOptions { InMemorySettings = true, Seed = 1 }, VorklaScenes.Catalog());
+            game.LoadScene(VorklaScenes.Game);
+            game.RunSeconds(24);
+            game.World.QualityLevel = level;
+            var views = HouseViews(game.World);
+            var camera = game.World.Rendering.ActiveCamera!;
+            using var renderer = new WorldRenderer(game.Log);
+            Func<(int, int)> draw = () => { renderer.Draw(game.World, width, height); return default; };
+            for (int i = 0; i < views.Count; i += 4)
+            {
+                camera.Transform.SetPositionAndRotation(views[i].Eye, views[i].Rotation);
+                for (int warm = 0; warm < 2; warm++) Screenshot(draw, Path.Combine(Path.GetFullPath(dir), $"view-{i / 4 + 1:D2}.png"));
+                output.WriteLine($"view {i / 4 + 1}: {views[i].Eye}");
+            }
+        }
+        finally
+        {
+            CloseWindow();
+        }
     }
 
     private static (int, int) RunFrames(Action<int> advance, ref int frame, int count, Func<(int, int)> draw, List<double>? times, List<double> submits)
