@@ -6,7 +6,8 @@ namespace Vorkla.Desktop.Rendering;
 
 /// <summary>
 /// Works out the light at every corner of the merged static geometry once, on the CPU, with the same
-/// formula the lit shader uses, and hands it to the GPU as a vertex attribute. Walls and floors then
+/// formula the lit shader uses plus the baked shadows, corner darkening and bounce (see
+/// <see cref="StaticLightBake"/>), and hands it to the GPU as a vertex attribute. Walls and floors then
 /// cost the vertex shader no lamp loop at all, and every lamp lights them whatever the quality level.
 /// Lamps are watched every frame: when one changes (switched, dimmed, moved), the geometry it reaches
 /// is worked out again.
@@ -19,7 +20,6 @@ internal sealed class WorldStaticLighting
     private readonly List<LightState> _seen = new();
     private Vector3 _ambient = new(float.NaN);
     private Vector4[] _scratch = Array.Empty<Vector4>();
-    private readonly List<Light> _reaching = new();
 
     /// <summary>Forgets what was baked (new geometry or a new scene): the next refresh bakes everything.</summary>
     public void Reset()
@@ -58,63 +58,17 @@ internal sealed class WorldStaticLighting
     /// <summary>The light (rgb, 1) at each vertex of <paramref name="batch"/>; the returned span is reused by the next call.</summary>
     public ReadOnlySpan<Vector4> Bake(StaticBatch batch, IReadOnlyList<Light> lights, Vector3 ambient)
     {
-        var mesh = batch.Mesh;
-        int count = mesh.Vertices.Length;
+        int count = batch.Mesh.Vertices.Length;
         if (_scratch.Length < count) _scratch = new Vector4[Math.Max(count, _scratch.Length * 2)];
         var into = _scratch.AsSpan(0, count);
-        if (batch.Material.IsUnlit)
-        {
-            into.Fill(Vector4.One);
-            return into;
-        }
-
-        _reaching.Clear();
-        foreach (var l in lights)
-            if (l.IsActiveAndEnabled && l.Intensity > 0f && batch.IsLitBy(l) && LightRooms.Reaches(l, batch.Bounds)) _reaching.Add(l);
-
-        for (int v = 0; v < count; v++)
-        {
-            var p = mesh.Vertices[v];
-            var n = v < mesh.Normals.Length ? mesh.Normals[v] : Vector3.UnitY;
-            // A little sky-from-above in the ambient, as the shader does for moving things.
-            var light = ambient * (0.8f + 0.2f * n.Y);
-            foreach (var l in _reaching) light += LightAt(l, p, n);
-            into[v] = new Vector4(light, 1f);
-        }
+        StaticLightBake.Shade(batch, lights, ambient, into);
         return into;
-    }
-
-    /// <summary>What one lamp adds at a point with normal <paramref name="n"/> (engine space): the lit shader's formula.</summary>
-    public static Vector3 LightAt(Light l, Vector3 p, Vector3 n)
-    {
-        var t = l.Transform;
-        var colour = Rgb(l.Color) * l.Intensity;
-        if (l.Kind == LightKind.Directional)
-            return colour * MathF.Max(Vector3.Dot(n, -t.Forward), 0f);
-        if (!LightRooms.InRoom(l, p)) return Vector3.Zero;
-        var d = t.Position - p;
-        float dist = d.Length();
-        var toLight = d / MathF.Max(dist, 1e-4f);
-        float k = Math.Clamp(1f - dist / MathF.Max(l.Range, 0.001f), 0f, 1f);
-        float cone = 1f;
-        if (l.Kind == LightKind.Spot)
-        {
-            float edge = MathF.Cos(Math.Clamp(l.SpotAngle, 1f, 179f) * 0.5f * Angles.Deg2Rad);
-            cone = SmoothStep(edge, edge + 0.08f, Vector3.Dot(-toLight, t.Forward));
-        }
-        return colour * (k * k * cone * MathF.Max(Vector3.Dot(n, toLight), 0f));
     }
 
     private static unsafe void Upload(Raylib_cs.Mesh gpu, ReadOnlySpan<Vector4> baked)
     {
         if (gpu.VboId is null || gpu.VboId[BakedBufferIndex] == 0 || baked.Length != gpu.VertexCount) return;
         fixed (Vector4* data = baked) UpdateMeshBuffer(gpu, BakedBufferIndex, data, baked.Length * sizeof(Vector4), 0);
-    }
-
-    private static float SmoothStep(float edge0, float edge1, float x)
-    {
-        float s = Math.Clamp((x - edge0) / (edge1 - edge0), 0f, 1f);
-        return s * s * (3f - 2f * s);
     }
 
     private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);

@@ -24,6 +24,9 @@ public sealed class Mesh
     public Vector2[]? Uvs { get; }
     public int TriangleCount => Indices.Length / 3;
 
+    /// <summary>True when the mesh is solid all through its bounds (a box), so a point inside them is inside it.</summary>
+    public bool FillsBounds { get; init; }
+
     /// <summary>Bumped when the arrays are edited in place, so a renderer re-uploads them.</summary>
     public int Version { get; set; }
 

@@ -55,7 +55,7 @@ public static class MeshShapes
         Face(-Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ);
         Face(Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY);
         Face(-Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX);
-        return new Mesh(v.ToArray(), n.ToArray(), idx.ToArray(), uv.ToArray(), name);
+        return new Mesh(v.ToArray(), n.ToArray(), idx.ToArray(), uv.ToArray(), name) { FillsBounds = true };
     }
 
     /// <summary>An upright cylinder (axis Y) with flat caps.</summary>

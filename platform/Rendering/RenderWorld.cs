@@ -36,6 +36,10 @@ public sealed class RenderWorld : WorldSystem
     /// <summary>The merged static geometry as of the last <see cref="RefreshStaticBatches"/>.</summary>
     public IReadOnlyList<StaticBatch> StaticBatches => _batches;
 
+    /// <summary>How long the last light bake of the merged geometry took, and whether it ran (false: it came from the cache).</summary>
+    public TimeSpan LastLightBake { get; private set; }
+    public bool LastLightBakeRan { get; private set; }
+
     /// <summary>Bumped whenever the merged static geometry is rebuilt, so a renderer knows to upload it again.</summary>
     public int StaticVersion { get; private set; }
 
@@ -80,6 +84,9 @@ public sealed class RenderWorld : WorldSystem
         }
         LightRooms.FitAll(_lights, opaque);
         _batches = StaticBatcher.Build(opaque, lights: _lights);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        LastLightBakeRan = StaticLightBake.Bake(_batches, _lights, new ShadowCasters(opaque));
+        LastLightBake = watch.Elapsed;
         _baked = new BakedState[_staticRenderers.Count];
         for (int i = 0; i < _staticRenderers.Count; i++) _baked[i] = BakedState.Of(_staticRenderers[i]);
         _staticDirty = false;

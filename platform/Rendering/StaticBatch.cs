@@ -16,6 +16,9 @@ public sealed class StaticBatch(Material material, Mesh mesh, Bounds bounds, int
     /// <summary>The lamps that keep to their room and whose room this geometry is in; other such lamps leave it dark.</summary>
     public Light[] RoomLights { get; } = roomLights ?? Array.Empty<Light>();
 
+    /// <summary>What each vertex sees of its lamps and how open it is; null until the light bake ran.</summary>
+    public BatchShadows? Shadows { get; internal set; }
+
     /// <summary>True when <paramref name="light"/> may light this batch as far as rooms go (lights that keep to no room always may).</summary>
     public bool IsLitBy(Light light)
     {

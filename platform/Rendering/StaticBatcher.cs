@@ -5,7 +5,8 @@ namespace Vorkla.Platform;
 /// <summary>
 /// Merges static renderers into few meshes: one per look-alike material and region of space, each small
 /// enough for 16-bit indices. Regions keep culling useful; merging keeps the draw calls few. Long
-/// triangles are cut into a grid of smaller ones, because lamps and fog are worked out at the corners.
+/// triangles are cut into a grid of smaller ones, because lamps and fog are worked out at the corners
+/// (finer where a lamp reaches, so its shadows read).
 /// Where lamps keep to their rooms, geometry is also split by which of those rooms it is in, so each
 /// batch is drawn with only its own room's lamps.
 /// </summary>
@@ -20,8 +21,11 @@ public static class StaticBatcher
     /// <summary>Vertex limit of a merged mesh (16-bit indices).</summary>
     public const int MaxVertices = 65535;
 
-    /// <summary>Longest edge (metres) a merged triangle keeps before it is subdivided.</summary>
+    /// <summary>Longest edge (metres) a merged triangle keeps before it is subdivided (a flat quad's sides; its cells' diagonals are longer).</summary>
     public const float DefaultMaxEdge = 4f;
+
+    /// <summary>The same in a lamp's room, where shadows and corner darkening are worked out at the corners.</summary>
+    public const float DefaultLitMaxEdge = 0.6f;
 
     /// <summary>
     /// Merges <paramref name="renderers"/>; each triangle longer than <paramref name="maxEdge"/> on a side
@@ -31,12 +35,16 @@ public static class StaticBatcher
     /// </summary>
     public static List<StaticBatch> Build(IReadOnlyList<MeshRenderer> renderers, float cellSize = DefaultCellSize,
         int maxVertices = MaxVertices, float maxEdge = DefaultMaxEdge, float cellHeight = DefaultCellHeight,
-        IReadOnlyList<Light>? lights = null)
+        IReadOnlyList<Light>? lights = null, float litMaxEdge = DefaultLitMaxEdge)
     {
         var roomLights = new List<Light>();
+        var lamps = new List<Light>();
         if (lights is not null)
             foreach (var l in lights)
+            {
                 if (l.KeepsToRoom && l.Room is not null) roomLights.Add(l);
+                if (l.Kind != LightKind.Directional) lamps.Add(l);
+            }
 
         // Group by look and rooms, then by cell, keeping the order renderers came in so the result is repeatable.
         var groups = new List<(Material Look, Light[] Rooms, Dictionary<(int, int, int), List<MeshRenderer>> Cells, List<(int, int, int)> CellOrder)>();
@@ -78,11 +86,12 @@ public static class StaticBatcher
         var batches = new List<StaticBatch>();
         foreach (var (look, rooms, cells, order) in groups)
             foreach (var cell in order)
-                MergeCell(look, rooms, cells[cell], maxVertices, maxEdge, batches);
+                MergeCell(look, rooms, cells[cell], maxVertices, maxEdge, MathF.Min(maxEdge, litMaxEdge), lamps, batches);
         return batches;
     }
 
-    private static void MergeCell(Material look, Light[] rooms, List<MeshRenderer> members, int maxVertices, float maxEdge, List<StaticBatch> batches)
+    private static void MergeCell(Material look, Light[] rooms, List<MeshRenderer> members, int maxVertices, float coarseEdge, float litEdge,
+        List<Light> lamps, List<StaticBatch> batches)
     {
         var vertices = new List<Vector3>();
         var normals = new List<Vector3>();
@@ -106,6 +115,9 @@ public static class StaticBatcher
         {
             var mesh = r.Mesh!;
             var m = r.Transform.WorldMatrix;
+            float maxEdge = coarseEdge;
+            foreach (var l in lamps)
+                if (LightRooms.Lights(l, r.WorldBounds)) { maxEdge = litEdge; break; }
             // Normals go through the inverse transpose so non-uniform scale keeps them perpendicular.
             Matrix4x4.Invert(m, out var inv);
             var normalMatrix = Matrix4x4.Transpose(inv);
@@ -125,8 +137,27 @@ public static class StaticBatcher
                 int ia = src[t], ib = mirrored ? src[t + 2] : src[t + 1], ic = mirrored ? src[t + 1] : src[t + 2];
                 if ((uint)ia >= (uint)corners.Count || (uint)ib >= (uint)corners.Count || (uint)ic >= (uint)corners.Count) continue;
                 Vector3 a = corners[ia], b = corners[ib], c = corners[ic];
+                // Two triangles a-b-c, a-c-d of one flat face (a box side) are cut as one grid, rows and
+                // columns each as fine as their own side needs, rather than both by the long diagonal.
+                if (t + 5 < src.Length && src[t + 3] == src[t] && src[t + 4] == src[t + 2] && (uint)src[t + 5] < (uint)corners.Count
+                    && cornerNormals[src[t + 5]] == cornerNormals[src[t]] && cornerNormals[src[t + 1]] == cornerNormals[src[t]])
+                {
+                    int id = src[t + 5];
+                    // Corners in winding order; mirrored, the order runs the other way round.
+                    var (qa, qb, qc, qd) = mirrored ? (src[t], id, src[t + 2], src[t + 1]) : (src[t], src[t + 1], src[t + 2], id);
+                    int nu = Steps(Vector3.Distance(corners[qa], corners[qb]), maxEdge);
+                    int nv = Steps(Vector3.Distance(corners[qb], corners[qc]), maxEdge);
+                    int quadNeeded = (nu + 1) * (nv + 1);
+                    if (quadNeeded <= maxVertices)
+                    {
+                        if (vertices.Count + quadNeeded > maxVertices) Flush();
+                        AddQuadGrid(corners[qa], corners[qb], corners[qc], corners[qd], cornerNormals[qa], nu, nv, vertices, normals, indices, ref bounds);
+                        t += 3;
+                        continue;
+                    }
+                }
                 float longest = MathF.Sqrt(MathF.Max(Vector3.DistanceSquared(a, b), MathF.Max(Vector3.DistanceSquared(b, c), Vector3.DistanceSquared(c, a))));
-                int n = maxEdge > 0f && longest > maxEdge ? Math.Min(16, (int)MathF.Ceiling(longest / maxEdge)) : 1;
+                int n = Steps(longest, maxEdge);
                 int needed = (n + 1) * (n + 2) / 2;
                 if (needed > maxVertices) continue;
                 if (vertices.Count + needed > maxVertices) Flush();
@@ -135,6 +166,35 @@ public static class StaticBatcher
             count++;
         }
         Flush();
+    }
+
+    private static int Steps(float length, float maxEdge) =>
+        maxEdge > 0f && length > maxEdge ? Math.Min(16, (int)MathF.Ceiling(length / maxEdge)) : 1;
+
+    // The flat quad a-b-c-d as nu x nv cells (nu along a-b), each two triangles wound like a-b-c.
+    private static void AddQuadGrid(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal, int nu, int nv,
+        List<Vector3> vertices, List<Vector3> normals, List<int> indices, ref Bounds bounds)
+    {
+        int start = vertices.Count;
+        for (int j = 0; j <= nv; j++)
+        {
+            float v = j / (float)nv;
+            Vector3 left = a + (d - a) * v, right = b + (c - b) * v;
+            for (int i = 0; i <= nu; i++)
+            {
+                var p = left + (right - left) * (i / (float)nu);
+                vertices.Add(p);
+                normals.Add(normal);
+                bounds = bounds.Encapsulate(p);
+            }
+        }
+        int Index(int i, int j) => start + j * (nu + 1) + i;
+        for (int j = 0; j < nv; j++)
+            for (int i = 0; i < nu; i++)
+            {
+                indices.Add(Index(i, j)); indices.Add(Index(i + 1, j)); indices.Add(Index(i + 1, j + 1));
+                indices.Add(Index(i, j)); indices.Add(Index(i + 1, j + 1)); indices.Add(Index(i, j + 1));
+            }
     }
 
     // The triangle a-b-c as an n x n grid of triangles wound like the original; corners shared inside it.

@@ -96,13 +96,60 @@ public class LampRoomTests
         using var __ = host;
         var up = Vector3.UnitY;
 
-        Assert.True(WorldStaticLighting.LightAt(a, new Vector3(4, 0, 3), up).X > 0.1f);
-        Assert.Equal(Vector3.Zero, WorldStaticLighting.LightAt(a, new Vector3(7.5f, 0, 3), up));
+        Assert.True(StaticLightBake.LightAt(a, new Vector3(4, 0, 3), up).X > 0.1f);
+        Assert.Equal(Vector3.Zero, StaticLightBake.LightAt(a, new Vector3(7.5f, 0, 3), up));
         // Facing away from the lamp stays dark inside the room too.
-        Assert.Equal(Vector3.Zero, WorldStaticLighting.LightAt(a, new Vector3(4, 0, 3), -up));
+        Assert.Equal(Vector3.Zero, StaticLightBake.LightAt(a, new Vector3(4, 0, 3), -up));
 
         a.KeepsToRoom = false;
-        Assert.True(WorldStaticLighting.LightAt(a, new Vector3(7.5f, 0, 3), up).X > 0f);
+        Assert.True(StaticLightBake.LightAt(a, new Vector3(7.5f, 0, 3), up).X > 0f);
+    }
+
+    [Fact]
+    public void Baked_shadows_keep_a_lamp_behind_a_wall_off_the_far_side_and_a_table_shades_the_floor_under_it()
+    {
+        var (host, a, b) = TwoRooms();
+        using var _ = host;
+        // Without its room to stop it, only the walls themselves keep lamp A out of room B.
+        a.KeepsToRoom = false;
+        b.Intensity = 0f;
+        var rendering = host.World.Rendering;
+        rendering.RefreshStaticBatches();
+        Assert.All(rendering.StaticBatches, x => Assert.NotNull(x.Shadows));
+
+        float Floor(float x, float z) => BakedAt(rendering, new Vector3(x, 0, z));
+        Assert.Equal(0f, Floor(7.5f, 0.9f));      // behind the shared wall
+        Assert.Equal(0f, Floor(8.5f, 5.4f));
+        Assert.True(Floor(7.5f, 3f) > 0.05f);     // in line with the doorway
+        Assert.True(Floor(4.6f, 3f) > 0.3f);      // beside the table
+        Assert.True(Floor(3f, 3f) < 0.1f * Floor(4.6f, 3f)); // under it
+    }
+
+    [Fact]
+    public void The_light_bake_of_the_same_rooms_comes_from_the_cache_the_second_time()
+    {
+        var (first, _, _) = TwoRooms();
+        first.Dispose();
+        var (again, _, _) = TwoRooms();
+        using var __ = again;
+        Assert.False(again.World.Rendering.LastLightBakeRan);
+        Assert.All(again.World.Rendering.StaticBatches, x => Assert.NotNull(x.Shadows));
+    }
+
+    // The baked light (no ambient) at the upward-facing merged corner nearest to a floor point.
+    private static float BakedAt(RenderWorld rendering, Vector3 point)
+    {
+        var (batch, vertex, best) = (default(StaticBatch), -1, float.MaxValue);
+        foreach (var x in rendering.StaticBatches)
+            for (int v = 0; v < x.Mesh.Vertices.Length; v++)
+            {
+                float d = Vector3.DistanceSquared(x.Mesh.Vertices[v], point);
+                if (x.Mesh.Normals[v].Y > 0.9f && d < best) (batch, vertex, best) = (x, v, d);
+            }
+        Assert.True(best < 0.5f * 0.5f, $"no floor corner near {point}");
+        var light = new Vector4[batch!.Mesh.Vertices.Length];
+        StaticLightBake.Shade(batch, rendering.Lights, Vector3.Zero, light);
+        return light[vertex].X;
     }
 
     private static readonly IEqualityComparer<Vector3> Near = new Vector3Near(0.02f);

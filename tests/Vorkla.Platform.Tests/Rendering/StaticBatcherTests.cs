@@ -74,7 +74,10 @@ public class StaticBatcherTests
             var a = cut.Mesh.Vertices[cut.Mesh.Indices[i]];
             var b = cut.Mesh.Vertices[cut.Mesh.Indices[i + 1]];
             var c = cut.Mesh.Vertices[cut.Mesh.Indices[i + 2]];
-            Assert.True(MathF.Max(Vector3.Distance(a, b), MathF.Max(Vector3.Distance(b, c), Vector3.Distance(c, a))) <= 1.5f + 1e-3f);
+            // Faces are cut into cells of at most 1.5 m a side: only a cell's diagonal is longer.
+            float[] sides = [Vector3.Distance(a, b), Vector3.Distance(b, c), Vector3.Distance(c, a)];
+            Array.Sort(sides);
+            Assert.True(sides[1] <= 1.5f + 1e-3f && sides[2] <= 1.5f * MathF.Sqrt(2f) + 1e-3f);
         }
     }
 
