@@ -122,7 +122,7 @@ internal static class WorldBench
         try
         {
             using var game = GameHost.CreateHeadless(new GameOptions { InMemorySettings = true, Seed = 1 }, VorklaScenes.Catalog());
-            game.LoadScene(VorklaScenes.Game);
+            game.LoadScene(SceneNames.House);
             game.RunSeconds(24);
             game.World.QualityLevel = level;
             var views = HouseViews(game.World);
