@@ -7,12 +7,8 @@ namespace Vorkla.Game;
 /// </summary>
 public class Joystick : Behaviour
 {
-    // One list per thread, so games hosted side by side (tests) never see each other's pads.
-    [ThreadStatic] private static List<Joystick>? _joysticks;
-    [ThreadStatic] public static bool enumeratedJoysticks;
-    public static float tapTimeDelta = 0.3f;
-
-    public static List<Joystick> joysticks => _joysticks ??= new List<Joystick>();
+    /// <summary>How long after a tap the next one still counts towards a double tap.</summary>
+    public const float tapTimeDelta = 0.3f;
 
     /// <summary>The stick's knob may travel a little past the ring towards the right and forward.</summary>
     public const float TravelScale = 1.09f;
@@ -49,7 +45,7 @@ public class Joystick : Behaviour
 
     public override void Start()
     {
-        enumeratedJoysticks = false;
+        Scene.Joysticks.enumeratedJoysticks = false;
         footstepScriptHolder = Find(ObjectNames.MainCamera) ?? Scene.FindIncludingInactive(ObjectNames.MainCamera);
         gui = GetComponent<ScreenImage>();
         if (gui is null) return;
@@ -64,8 +60,9 @@ public class Joystick : Behaviour
 
     public override void OnDestroy()
     {
-        joysticks.Remove(this);
-        enumeratedJoysticks = false;
+        if (World is not { } world) return;
+        world.Joysticks.joysticks.Remove(this);
+        world.Joysticks.enumeratedJoysticks = false;
     }
 
     public override void Update()
@@ -77,11 +74,12 @@ public class Joystick : Behaviour
             gui.PixelRect = defaultRect;
         }
 
-        if (!enumeratedJoysticks)
+        var pads = Scene.Joysticks;
+        if (!pads.enumeratedJoysticks)
         {
-            joysticks.Clear();
-            joysticks.AddRange(Scene.FindComponents<Joystick>());
-            enumeratedJoysticks = true;
+            pads.joysticks.Clear();
+            pads.joysticks.AddRange(Scene.FindComponents<Joystick>());
+            pads.enumeratedJoysticks = true;
         }
 
         if (tapTimeWindow > 0f)
@@ -145,7 +143,7 @@ public class Joystick : Behaviour
     public void Disable()
     {
         Owner.SetActive(false);
-        enumeratedJoysticks = false;
+        Scene.Joysticks.enumeratedJoysticks = false;
     }
 
     private void FollowTouch(Touch touch)
@@ -172,7 +170,7 @@ public class Joystick : Behaviour
                 tapCount = 1;
                 tapTimeWindow = tapTimeDelta;
             }
-            foreach (var other in joysticks)
+            foreach (var other in Scene.Joysticks.joysticks)
                 if (other != this) other.LatchedFinger(touch.FingerId);
         }
 

@@ -8,6 +8,9 @@ namespace Vorkla.Platform;
 /// </summary>
 public static class MeshShapes
 {
+    // Built on first use and shared by every world and thread. Safe because a shared shape is never
+    // edited (whoever needs another shape builds its own), and two threads racing on first use at most
+    // build the same mesh twice, one of which is dropped.
     private static Mesh? _unitBox, _cylinder, _sphere, _capsule, _cone, _wedge, _quad;
 
     /// <summary>A 1 x 1 x 1 box centred on the origin, shared; scale it with the transform.</summary>

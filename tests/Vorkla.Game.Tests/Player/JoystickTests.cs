@@ -102,12 +102,33 @@ public class JoystickTests
     }
 
     [Fact]
-    public void Disabling_a_pad_hides_it_and_gathers_the_pads_again()
+    public void A_hidden_pad_drops_out_of_the_pads_a_landing_finger_is_taken_from()
     {
         using var f = new PlayerFixture();
-        Assert.Contains(f.Stick, Joystick.joysticks);
+        Assert.Contains(f.Stick, f.World.Joysticks.joysticks);
         f.Stick.Disable();
         Assert.False(f.Stick.Owner.ActiveSelf);
-        Assert.False(Joystick.enumeratedJoysticks);
+        // Another pad that runs gathers the shown pads afresh.
+        var other = f.World.Create("OtherPad");
+        other.AddComponent(new ScreenImage());
+        other.AddComponent(new Joystick { touchPad = true });
+        f.Host.RunFrames(1);
+        Assert.DoesNotContain(f.Stick, f.World.Joysticks.joysticks);
+    }
+
+    [Fact]
+    public void Games_side_by_side_keep_their_own_pads_and_a_finger_in_one_never_frees_the_other_s_stick()
+    {
+        using var one = new PlayerFixture();
+        using var two = new PlayerFixture();
+        // The second game's stick takes the finger first; the first game's finger landing after it must not free it.
+        two.Input.PutFinger(3, two.Stick.gui!.Rect.Center);
+        two.Host.RunFrames(1);
+        one.Input.PutFinger(3, one.Stick.gui!.Rect.Center);
+        one.Host.RunFrames(1);
+
+        Assert.Equal(3, one.Stick.lastFingerId);
+        Assert.Equal(3, two.Stick.lastFingerId);
+        Assert.DoesNotContain(one.Stick, two.World.Joysticks.joysticks);
     }
 }
