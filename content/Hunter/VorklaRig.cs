@@ -91,6 +91,7 @@ public static class VorklaRig
         seeTrigger.AddComponent(new vorklaSeePlayerTrigger { vorkla = hunter });
         closeTrigger.AddComponent(new VorklaCloseSensor { vorkla = hunter, vorklaEye = eye });
         eye.AddComponent(new EnemyEye { myTransform = eye.Transform, vorkla = hunter });
+        hunter.AddComponent(new PresenceFelt { vorkla = ai });
         WireHouse(world, ai);
         return hunter;
     }

@@ -30,6 +30,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly Shader _present;
     private readonly Shader _fxaa;
     private readonly int _fxaaTexel;
+    private readonly ScreenFinish _presentFinish, _fxaaFinish;
     private readonly WorldGpuMeshes _dynamicMeshes = new();
     private readonly WorldTextures _textures;
     private readonly List<(Raylib_cs.Mesh Gpu, StaticBatch Batch)> _staticMeshes = new();
@@ -54,6 +55,8 @@ internal sealed class WorldRenderer : IDisposable
         _present = LoadShaderFromMemory(null, WorldShaders.PresentFragment);
         _fxaa = LoadShaderFromMemory(null, WorldShaders.FxaaFragment);
         _fxaaTexel = GetShaderLocation(_fxaa, "texel");
+        _presentFinish = new ScreenFinish(_present);
+        _fxaaFinish = new ScreenFinish(_fxaa);
         _textures = new WorldTextures(log);
     }
 
@@ -100,7 +103,7 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.SetClipPlanes(DefaultNear, DefaultFar);
         EndTextureMode();
 
-        Present(screenWidth, screenHeight, quality.Fxaa);
+        Present(screenWidth, screenHeight, quality, world.Time.Time, rendering.Settings.Presence);
     }
 
     public void Dispose()
@@ -289,9 +292,10 @@ internal sealed class WorldRenderer : IDisposable
         Array.Clear(_transparent, 0, _transparentCount);
     }
 
-    private void Present(int screenWidth, int screenHeight, bool fxaa)
+    private void Present(int screenWidth, int screenHeight, in WorldQuality quality, float time, float presence)
     {
-        bool useFxaa = fxaa && IsShaderValid(_fxaa);
+        bool useFxaa = quality.Fxaa && IsShaderValid(_fxaa);
+        (useFxaa ? _fxaaFinish : _presentFinish).Set(time, quality.Grain, presence);
         if (useFxaa)
         {
             var texel = new Vector2(1f / _target.Texture.Width, 1f / _target.Texture.Height);
@@ -302,6 +306,22 @@ internal sealed class WorldRenderer : IDisposable
         var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
         DrawTexturePro(_target.Texture, source, new Rectangle(0, 0, screenWidth, screenHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
         EndShaderMode();
+    }
+
+    // The finishing pass's uniforms in one shader.
+    private readonly struct ScreenFinish(Shader shader)
+    {
+        private readonly int _time = GetShaderLocation(shader, "time");
+        private readonly int _grain = GetShaderLocation(shader, "grain");
+        private readonly int _presence = GetShaderLocation(shader, "presence");
+
+        public void Set(float time, float grain, float presence)
+        {
+            // Wrapped so the grain's hash keeps its precision in a long session.
+            SetShaderValue(shader, _time, time % 1000f, ShaderUniformDataType.Float);
+            SetShaderValue(shader, _grain, grain, ShaderUniformDataType.Float);
+            SetShaderValue(shader, _presence, presence, ShaderUniformDataType.Float);
+        }
     }
 
     // ------------------------------------------------------------------ conversions

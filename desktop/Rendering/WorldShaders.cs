@@ -110,22 +110,56 @@ internal static class WorldShaders
         }
         """;
 
+    // The last touch on every picture: a slight cold grade that lifts the blacks a little (dark, never
+    // pitch), a vignette, film grain where the level asks for it, and her presence (a darker view whose
+    // vignette closes and beats like a heart). Shared by the plain copy and the FXAA pass.
+    private const string Finish = """
+        uniform float time;
+        uniform float grain;     // 0 off, else its strength
+        uniform float presence;  // 0..1
+        vec3 finish(vec3 c, vec2 uv)
+        {
+            float l = dot(c, vec3(0.299, 0.587, 0.114));
+            c = mix(c, vec3(l), 0.12) * vec3(0.93, 0.98, 1.06);
+            c = pow(max(c, vec3(0.0)), vec3(0.86)) + vec3(0.004, 0.005, 0.008);
+            // Two quick beats a little under once a second.
+            float t = fract(time * 1.15);
+            float beat = exp(-pow((t - 0.06) * 22.0, 2.0)) + 0.6 * exp(-pow((t - 0.24) * 22.0, 2.0));
+            vec2 d = (uv - 0.5) * vec2(1.15, 1.0);
+            float r = length(d);
+            float edge = 0.78 - presence * (0.2 + 0.08 * beat);
+            float v = 1.0 - smoothstep(edge - 0.55, edge, r) * (0.55 + 0.3 * presence);
+            c *= v * (1.0 - 0.22 * presence);
+            c.r += presence * beat * 0.025 * (1.0 - v);
+            if (grain > 0.0)
+            {
+                float n = fract(sin(dot(floor(gl_FragCoord.xy) + fract(time * 13.7) * 97.0, vec2(12.9898, 78.233))) * 43758.5453);
+                c += (n - 0.5) * grain * (1.0 - 0.6 * l);
+            }
+            return c;
+        }
+        """;
+
     // Copies the scaled scene to the screen; alpha is forced to 1 so blended surfaces do not show the window through.
-    public const string PresentFragment = """
+    public static readonly string PresentFragment = """
         #version 330
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
         out vec4 finalColor;
-        void main() { finalColor = vec4(texture(texture0, fragTexCoord).rgb, 1.0); }
+        """ + Finish + """
+
+        void main() { finalColor = vec4(finish(texture(texture0, fragTexCoord).rgb, fragTexCoord), 1.0); }
         """;
 
     // A small FXAA: blend along edges found from luma contrast; cheap enough for software GL.
-    public const string FxaaFragment = """
+    public static readonly string FxaaFragment = """
         #version 330
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
         uniform vec2 texel;
         out vec4 finalColor;
+        """ + Finish + """
+
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
         void main()
         {
@@ -137,7 +171,7 @@ internal static class WorldShaders
             float lM = luma(rgbM), lNW = luma(rgbNW), lNE = luma(rgbNE), lSW = luma(rgbSW), lSE = luma(rgbSE);
             float lMin = min(lM, min(min(lNW, lNE), min(lSW, lSE)));
             float lMax = max(lM, max(max(lNW, lNE), max(lSW, lSE)));
-            if (lMax - lMin < max(0.03, lMax * 0.125)) { finalColor = vec4(rgbM, 1.0); return; }
+            if (lMax - lMin < max(0.03, lMax * 0.125)) { finalColor = vec4(finish(rgbM, fragTexCoord), 1.0); return; }
             vec2 dir = vec2(-((lNW + lNE) - (lSW + lSE)), (lNW + lSW) - (lNE + lSE));
             float reduce = max((lNW + lNE + lSW + lSE) * 0.03125, 0.0078125);
             float scale = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
@@ -145,7 +179,7 @@ internal static class WorldShaders
             vec3 a = 0.5 * (texture(texture0, fragTexCoord + dir * (1.0 / 3.0 - 0.5)).rgb + texture(texture0, fragTexCoord + dir * (2.0 / 3.0 - 0.5)).rgb);
             vec3 b = a * 0.5 + 0.25 * (texture(texture0, fragTexCoord - dir * 0.5).rgb + texture(texture0, fragTexCoord + dir * 0.5).rgb);
             float lB = luma(b);
-            finalColor = vec4((lB < lMin || lB > lMax) ? a : b, 1.0);
+            finalColor = vec4(finish((lB < lMin || lB > lMax) ? a : b, fragTexCoord), 1.0);
         }
         """;
 }

@@ -1,6 +1,6 @@
 namespace Vorkla.Platform;
 
-/// <summary>Per-scene look of the world: fog and ambient light. Back to defaults whenever a scene is cleared.</summary>
+/// <summary>Per-scene look of the world: fog, ambient light and her presence on screen. Back to defaults whenever a scene is cleared.</summary>
 public sealed class RenderSettings
 {
     public static readonly Color DefaultFogColor = new(0.06f, 0.06f, 0.07f);
@@ -13,6 +13,9 @@ public sealed class RenderSettings
     public Color FogColor { get; set; } = DefaultFogColor;
     public Color AmbientLight { get; set; } = DefaultAmbientLight;
 
+    /// <summary>How strongly her presence is felt on screen (0 none, 1 full): a darker view and a beating vignette.</summary>
+    public float Presence { get; set; }
+
     public void Reset()
     {
         Fog = false;
@@ -20,5 +23,6 @@ public sealed class RenderSettings
         FogEnd = 300f;
         FogColor = DefaultFogColor;
         AmbientLight = DefaultAmbientLight;
+        Presence = 0f;
     }
 }
