@@ -44,7 +44,6 @@ public static class ItemPlaces
         Put("freezetrap", c.At(2.2f, 2.5f, 0.02f));
         Put("shotgunp3", u.At(12.18f, 5.75f, 1.2f), 90f);
         Put("carkey", u.At(4.7f, 3.6f, 0.12f));
-        Put("specialkey", u.At(12.5f, 1.3f, 1.15f), 45f);
         Put("pepperspray", u.At(3.8f, 6.8f, 0.02f));
         Put("kugg1", a.At(8.0f, 6.5f, 0.02f));
         Put("arrow", a.At(5f, 6f, 0.02f), 20f);
@@ -52,6 +51,8 @@ public static class ItemPlaces
         Put("kugg2", BackyardPlan.Outhouse.At(0.8f, 0.2f, 0.6f));
         Put("playhousekey", BackyardPlan.OldHouse.At(1.2f, 1.2f, 0.8f), 30f);
         Put("birdseed", new Vector3(-3f, 0f, 64.5f));
+        // What the spider guards: the key to the attic's inner door, at the back of its nest.
+        Put("specialkey", SpiderRig.GuardedItemPosition, 30f);
 
         // The painting's loose pieces are items of the hand: each piece carries its catalogue tag.
         foreach (var place in new[] { day.tavelBitPlace1, day.tavelBitPlace2, day.tavelBitPlace3 })

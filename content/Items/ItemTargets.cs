@@ -101,15 +101,13 @@ public static class ItemTargets
         Wire("avklipptKabelVind", Hidden(Blocks.Box(w, root, "avklipptKabelVind", attic.At(10.9f, 3.5f, 0.6f), new Vector3(0.05f, 0.4f, 0.05f), CableBlue, solid: false, isStatic: false)));
         Blocks.Box(w, root, "plankavind", attic.At(5.5f, 6.2f, 0.06f), new Vector3(0.25f, 0.05f, 1.6f), HouseLook.Wood, isStatic: false, tag: "plankavind")
             .AddComponent(new Rigidbody { IsKinematic = true });
-        var spiderCorner = w.Require("SpiderCorner");
-        var spider = w.Create("Spider", spiderCorner);
-        spider.AddComponent(new spiderControll());
-        Wire("spider", spider);
-        Wire("spiderTrigger", Blocks.Trigger(w, root, "spiderTrigger", attic.At(9f, 2f, 1f), new Vector3(3f, 2f, 3f)));
-        Blocks.Shape(w, root, "PlateVindRim", MeshShapes.UnitCylinder, attic.At(8.6f, 2.2f, 0.02f), new Vector3(0.35f, 0.01f, 0.35f), HouseLook.Bone, isStatic: false);
-        Blocks.Box(w, root, "platevind", attic.At(8.6f, 2.2f, 0.03f), new Vector3(0.3f, 0.04f, 0.3f), HouseLook.Bone, isStatic: false, tag: "platevind")
+        // The spider's rig built the spider, its area and the meat; the plate sits where it eats.
+        Wire("spider", w.Require(SpiderRig.SpiderName));
+        Wire("spiderTrigger", w.Require(SpiderRig.AreaTriggerName));
+        Wire("meatOnPlate", w.Require(SpiderRig.MeatName));
+        Blocks.Shape(w, root, "PlateVindRim", MeshShapes.UnitCylinder, SpiderRig.PlatePosition + new Vector3(0, 0.02f, 0), new Vector3(0.35f, 0.01f, 0.35f), HouseLook.Bone, isStatic: false);
+        Blocks.Box(w, root, "platevind", SpiderRig.PlatePosition + new Vector3(0, 0.03f, 0), new Vector3(0.3f, 0.04f, 0.3f), HouseLook.Bone, isStatic: false, tag: "platevind")
             .GetComponent<MeshRenderer>()!.Enabled = false;
-        Wire("meatOnPlate", Hidden(Blocks.Box(w, root, "meatOnPlate", attic.At(8.6f, 2.2f, 0.08f), new Vector3(0.2f, 0.07f, 0.14f), HouseLook.RedCloth, solid: false, isStatic: false)));
         var door2 = Furniture.Piece(w, root, "Vind2Door", attic.At(4.05f, 2.5f), 90f);
         var door2Leaf = Blocks.Box(w, door2, "Vind2DoorLeaf", new Vector3(0, 1.0f, 0), new Vector3(1.2f, 2.0f, 0.08f), HouseLook.DarkWood, isStatic: false);
         door2.AddComponent(new AudioSource { SpatialBlend = 1f });

@@ -33,6 +33,7 @@ public static class HouseScene
             Music = day.musicHolder,
         });
         HidingRig.Build(world, player);
+        SpiderRig.Build(world);
         ItemsRig.Build(world, parts, player, day);
         // The front door takes over the lock parts the hand built.
         ExitDoorRig.Build(world);

@@ -119,6 +119,10 @@ public static class SoundBank
             ("ClockRing", SignalSounds.ClockRing), ("Heartbeat", SignalSounds.Heartbeat), ("Gunshot", SignalSounds.Gunshot),
             ("CrossbowTwang", SignalSounds.CrossbowTwang), ("MenuClick", SignalSounds.MenuClick), ("Pickup", FoleySounds.Pickup),
             ("KeyJingle", FoleySounds.KeyJingle), ("Beep", SignalSounds.Beep), ("Laugh", SignalSounds.Laugh),
+            ("SpiderHiss", CreatureSounds.SpiderHiss), ("SpiderBite", CreatureSounds.SpiderBite), ("SpiderDeath", CreatureSounds.SpiderDeath),
+            ("CrowCaw", CreatureSounds.CrowCaw), ("Wings", CreatureSounds.Wings), ("RatSqueak", CreatureSounds.RatSqueak),
+            ("BatsFlutter", CreatureSounds.BatsFlutter), ("GhostWhisper", CreatureSounds.GhostWhisper), ("FaceShriek", CreatureSounds.FaceShriek),
+            ("Explosion", CreatureSounds.Explosion),
         ];
         foreach (var (name, make) in others) recipes.Add(SoundRecipe.Single(name, make));
         return recipes.ToArray();

@@ -8,15 +8,7 @@ public class playerInBeartrap : Behaviour
 {
     public virtual void playerHit() { }
     public virtual void playerStuck() { }
-}
-
-/// <summary>Stand-in: the spider.</summary>
-public class spiderControll : Behaviour
-{
-    public bool foodTime;
-
-    public virtual void vorklaCaughtPlayer() { }
-    public virtual void vorklaCaughtPlayerReset() { }
+    public virtual void playerBiten() { }
 }
 
 /// <summary>Stand-in: the car's drive state.</summary>
