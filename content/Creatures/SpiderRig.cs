@@ -25,8 +25,7 @@ public static class SpiderRig
 
     public static SceneObject Build(World world)
     {
-        SceneObject Named(string name) => world.FindIncludingInactive(name) ?? throw new InvalidOperationException($"The house has no '{name}'.");
-        var player = Named(PlayerRig.PlayerName);
+        var player = world.Require(ObjectNames.Player);
         var root = world.Create("SpiderNest");
 
         var spider = world.Create(SpiderName, root);
@@ -51,9 +50,9 @@ public static class SpiderRig
         var nest = Blocks.Marker(world, root, "spiderNestPosition", NestPosition, -135f);
         var plate = Blocks.Marker(world, root, "FoodPlate", PlatePosition);
         var feet = world.Create("SpiderPlayerTarget", player);
-        feet.Transform.LocalPosition = new Vector3(0, -PlayerRig.StandingHeight / 2f, 0);
+        feet.Transform.LocalPosition = new Vector3(0, -PlayerSize.StandingHeight / 2f, 0);
         var overPlayer = world.Create("spiderPlayerPosition", player);
-        overPlayer.Transform.LocalPosition = new Vector3(0, -PlayerRig.StandingHeight / 2f, 0.9f);
+        overPlayer.Transform.LocalPosition = new Vector3(0, -PlayerSize.StandingHeight / 2f, 0.9f);
         overPlayer.Transform.LocalRotation = Angles.FromEuler(0, 180f, 0);
 
         // Its area: the small one, the large one the approach swaps in, and the one armed after a meal.
@@ -84,12 +83,12 @@ public static class SpiderRig
 
         spider.AddComponent(new spiderControll
         {
-            gameController = Named(DayStartRig.GameControllerName),
+            gameController = world.Require(ObjectNames.GameController),
             spiderParent = spider,
             spiderStartPosition = start.Transform,
             spiderPlayerPosition = overPlayer.Transform,
             PlayerPos = feet.Transform,
-            Vorkla = Named(DayStartRig.HunterName),
+            Vorkla = world.Require(ObjectNames.Hunter),
             FoodPlate = plate.Transform,
             spiderSpeed = Speed,
             damping = Damping,
@@ -97,9 +96,9 @@ public static class SpiderRig
             foodCollider = food,
             playerCollider = bite,
             soundEffectHolder = sounds,
-            playerHukaKnapp = Named(PlayerControls.CrouchButton),
+            playerHukaKnapp = world.Require(PlayerControls.CrouchButton),
             // The bite hides the crouch button itself: the morning shows it again.
-            playerHukaKnappParent = Named(PlayerControls.CrouchButton),
+            playerHukaKnappParent = world.Require(PlayerControls.CrouchButton),
             inactivateSpider = spider,
             inactivateSpiderTrigger = area,
             spiderTrigger2 = afterMeal,
@@ -108,7 +107,7 @@ public static class SpiderRig
             spiderNestPosition = nest.Transform,
             spiderNotHuntPosition = backOff.Transform,
         });
-        if (Named(DayStartRig.HunterName).GetComponent<EnemyAIVorkla>() is { } hunter) hunter.Spider = spider;
+        if (world.Require(ObjectNames.Hunter).GetComponent<EnemyAIVorkla>() is { } hunter) hunter.Spider = spider;
         return spider;
     }
 

@@ -175,6 +175,8 @@ public class spiderControll : Behaviour
             ai.playerGetCaught = true;
             ai.playerFallDeath = true;
         }
+        // A knocked-down hunter comes back at once.
+        if (gameController?.GetComponent<vorklaRestart>() is { } restart) restart.playerFallDead = true;
         huntPlayer = false;
         spider2AnimHolder?.Play("attack");
         playerHukaKnapp?.GetComponent<playerCrawl>()?.standUp();

@@ -17,10 +17,10 @@ public sealed class CreatureHouse : IDisposable
     public GameHost Host => Game.Host;
     public World World => Game.World;
     public SceneObject Player => Game.Player;
-    public EnemyAIVorkla Ai => Game.Named(DayStartRig.HunterName).GetComponent<EnemyAIVorkla>()!;
+    public EnemyAIVorkla Ai => Game.Named(ObjectNames.Hunter).GetComponent<EnemyAIVorkla>()!;
     public spiderControll Spider => Game.Named(SpiderRig.SpiderName).GetComponent<spiderControll>()!;
     public playerCaught Capture => Player.GetComponent<playerCaught>()!;
-    public startNewDay Day => Game.Named(DayStartRig.GameControllerName).GetComponent<startNewDay>()!;
+    public startNewDay Day => Game.Named(ObjectNames.GameController).GetComponent<startNewDay>()!;
     public RecordingAudioOutput Audio => Game.Audio;
 
     public SceneObject Named(string name) => Game.Named(name);
@@ -28,7 +28,7 @@ public sealed class CreatureHouse : IDisposable
     /// <summary>Stands the player on the floor of <paramref name="plan"/> at a cell position, facing <paramref name="yaw"/>.</summary>
     public void Stand(StoreyPlan plan, float col, float row, float yaw)
     {
-        Player.Transform.Position = plan.At(col, row, PlayerRig.StandingHeight / 2f + 0.05f);
+        Player.Transform.Position = plan.At(col, row, PlayerSize.StandingHeight / 2f + 0.05f);
         Player.Transform.EulerAngles = new Vector3(0, yaw, 0);
         Host.RunFrames(2);
     }
