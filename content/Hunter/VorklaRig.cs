@@ -74,7 +74,7 @@ public static class VorklaRig
         {
             Enabled = false,
             speed = 4f,
-            attackDistance = 4f,
+            attackDistance = EnemyAIVorkla.FloorAttackDistance,
             vorklaEye = eye.Transform,
             animationHolder = model,
             doorRay = doorRay,

@@ -11,13 +11,28 @@ public partial class EnemyAIVorkla
     /// <summary>Seconds she stands at a hiding place before she finds the player in it.</summary>
     public const float HidingPlaceCheckTime = 3f;
 
+    /// <summary>How close she walks up to the player or the hiding place she follows him into.</summary>
+    public const float ChaseStoppingDistance = 2f;
+
+    /// <summary>Within this distance she turns to face the player she follows.</summary>
+    public const float FacePlayerDistance = 4f;
+
+    /// <summary>Beyond this distance she stops minding a player who was near her.</summary>
+    public const float LetGoDistance = 6f;
+
+    /// <summary>Within this distance of the hiding place she follows the player to, she checks it.</summary>
+    public const float HidingPlaceReach = 4f;
+
+    // Shorter than this (squared), a direction has no heading to turn to.
+    private const float NoHeadingSquared = 1e-8f;
+
     /// <summary>Makes the player her target, at her chase speed.</summary>
     public virtual void followPlayer()
     {
         if (IsOutOfAction) return;
         droppingBeartrap = false;
         if (!vorklaSeeDoor && !vorklaSeeLockedDoor) SetAgentSpeed(vorklasVarSpeed);
-        SetStoppingDistance(2f);
+        SetStoppingDistance(ChaseStoppingDistance);
         CrossFadeWalkOrIdle();
         SetWalkAnimSpeed(vorklasAnimSpeed);
         target = player;
@@ -32,11 +47,11 @@ public partial class EnemyAIVorkla
         if (IsOutOfAction) return;
         if (!vorklaIsFollow)
         {
-            if (distance > 6f && target != player && !VorklaGonnaSmack) playerNearVorkla = false;
+            if (distance > LetGoDistance && target != player && !VorklaGonnaSmack) playerNearVorkla = false;
             return;
         }
-        if (distance < 4f) facePlayer();
-        else if (distance > 6f) playerNearVorkla = false;
+        if (distance < FacePlayerDistance) facePlayer();
+        else if (distance > LetGoDistance) playerNearVorkla = false;
     }
 
     /// <summary>Turns her towards her target at her turning rate.</summary>
@@ -182,7 +197,7 @@ public partial class EnemyAIVorkla
 
     private void CheckHidingPlace(float dt)
     {
-        if (distanceWaypoint < 4f && vorklaIsFollow)
+        if (distanceWaypoint < HidingPlaceReach && vorklaIsFollow)
         {
             if (playerHidingUnderBed) { CheckBed(dt); return; }
             if (playerHidingInCoffin) { CheckCoffin(dt, backyard: false); return; }
@@ -292,7 +307,7 @@ public partial class EnemyAIVorkla
             if (hidingUnderBed2 && bedtargetTemp2 is not null) target = bedtargetTemp2;
             if (hidingUnderBed3 && bedtargetTemp3 is not null) target = bedtargetTemp3;
             seePlayer = false;
-            SetStoppingDistance(2f);
+            SetStoppingDistance(ChaseStoppingDistance);
             droppingBeartrap = false;
         }
         else if (playerHidingInCoffin) SetTargetIfThere(coffintargetTemp4);
@@ -317,9 +332,9 @@ public partial class EnemyAIVorkla
     private void TurnTowards(Vector3 aim, float dt)
     {
         var wanted = Level(aim - Transform.Position);
-        if (wanted.LengthSquared() < 1e-8f) return;
+        if (wanted.LengthSquared() < NoHeadingSquared) return;
         var forward = Level(Transform.Forward);
-        if (forward.LengthSquared() < 1e-8f) forward = wanted;
+        if (forward.LengthSquared() < NoHeadingSquared) forward = wanted;
         var turned = RotateTowards(Vector3.Normalize(forward), Vector3.Normalize(wanted), speed * dt);
         Transform.Rotation = Angles.LookRotation(turned);
     }
@@ -327,7 +342,7 @@ public partial class EnemyAIVorkla
     private void LookAtLevel(Vector3 aim)
     {
         var wanted = Level(aim - Transform.Position);
-        if (wanted.LengthSquared() > 1e-8f) Transform.Rotation = Angles.LookRotation(wanted);
+        if (wanted.LengthSquared() > NoHeadingSquared) Transform.Rotation = Angles.LookRotation(wanted);
     }
 
     private static Vector3 Level(Vector3 v) => new(v.X, 0f, v.Z);

@@ -17,9 +17,21 @@ public partial class EnemyAIVorkla
     /// <summary>Seconds without any re-targeting before she walks to a fresh waypoint anyway.</summary>
     public const float SafetyTime = 80f;
 
+    /// <summary>Seconds after she sets off (or reaches a noise) before the furniture she passed is put back.</summary>
+    public const float TidyUpDelay = 15f;
+
+    /// <summary>Seconds her eyes stay red after the player puts the teddy down.</summary>
+    public const float TeddyGlowLinger = 7f;
+
+    /// <summary>How far below her feet the ray looks for the stairs or the floor she stands on.</summary>
+    public const float GroundRayLength = 5f;
+
+    /// <summary>Her reach on the level, and the longer one on the stairs, where the player stands above or below her.</summary>
+    public const float FloorAttackDistance = 4f, StairsAttackDistance = 4.5f;
+
     /// <summary>
     /// Sends her to the waypoint of the last draw of <see cref="number"/> (the caller draws). Unless she is
-    /// going to an object noise, the noise objects go and the house is tidied 15 seconds later.
+    /// going to an object noise, the noise objects go and the house is tidied <see cref="TidyUpDelay"/> seconds later.
     /// </summary>
     public virtual void newNav()
     {
@@ -37,10 +49,10 @@ public partial class EnemyAIVorkla
         target = WaypointTransform(number);
     }
 
-    /// <summary>Fifteen seconds on, the furniture she passed is put back.</summary>
+    /// <summary><see cref="TidyUpDelay"/> seconds on, the furniture she passed is put back.</summary>
     public virtual IEnumerator cleaning()
     {
-        yield return Wait.Seconds(15f);
+        yield return Wait.Seconds(TidyUpDelay);
         var furniture = gameController?.GetComponent<furnitureControlls>();
         if (furniture is not null) StartSequence(furniture.cleanUp());
     }
@@ -64,7 +76,7 @@ public partial class EnemyAIVorkla
         else if (vorklaEyeColorTimerOn)
         {
             vorklaEyeColorTimer += dt;
-            if (vorklaEyeColorTimer > 7f)
+            if (vorklaEyeColorTimer > TeddyGlowLinger)
             {
                 vorklaEyeColorTimerOn = false;
                 vorklaEyeColorTimer = 0f;
@@ -130,7 +142,7 @@ public partial class EnemyAIVorkla
         {
             CrossFade("Walk");
             SetWalkAnimSpeed(vorklasAnimSpeed);
-            SetStoppingDistance(2f);
+            SetStoppingDistance(ChaseStoppingDistance);
         }
     }
 
@@ -175,7 +187,7 @@ public partial class EnemyAIVorkla
     private void GroundRay()
     {
         if (checkGround is null) return;
-        if (!Scene.Physics.Raycast(checkGround.Transform.Position, -Vector3.UnitY, out var hit, 5f)) return;
+        if (!Scene.Physics.Raycast(checkGround.Transform.Position, -Vector3.UnitY, out var hit, GroundRayLength)) return;
         var ground = hit.Object;
         var footstep = animationHolder?.GetComponent<VorklaFootstep>();
         if (ground.Name == ObjectNames.Stairs)
@@ -183,13 +195,13 @@ public partial class EnemyAIVorkla
             if (!seeStairs)
             {
                 seeStairs = true;
-                attackDistance = 4.5f;
+                attackDistance = StairsAttackDistance;
             }
         }
         else if (ground.Name == ObjectNames.Floor && seeStairs)
         {
             seeStairs = false;
-            attackDistance = 4f;
+            attackDistance = FloorAttackDistance;
             if (footstep is not null) footstep.walkGrus = false;
         }
         if (footstep is null) return;

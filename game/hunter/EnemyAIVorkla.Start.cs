@@ -8,6 +8,10 @@ public partial class EnemyAIVorkla
     /// <summary>Playback speed of "Walk" at <see cref="WalkSpeed"/>.</summary>
     public const float WalkAnimSpeed = 0.9f;
 
+    /// <summary>Her chase speed and the "Walk" playback speed that goes with it, per difficulty.</summary>
+    public static readonly (float Speed, float AnimSpeed)
+        NormalChase = (4.3f, 2f), EasyChase = (3f, 1.5f), HardChase = (5f, 2.7f), ExtremeChase = (7f, 3.3f);
+
     public override void Start()
     {
         hitByPepperStart = freeze = hitByArrow = hitByGun = hitByCar = hitByPepper = false;
@@ -33,13 +37,13 @@ public partial class EnemyAIVorkla
         switch (diffData)
         {
             case Difficulty.Normal or Difficulty.Practice:
-                vorklasVarSpeed = 4.3f; vorklasAnimSpeed = 2f; break;
+                (vorklasVarSpeed, vorklasAnimSpeed) = NormalChase; break;
             case Difficulty.Easy:
-                vorklasVarSpeed = 3f; vorklasAnimSpeed = 1.5f; break;
+                (vorklasVarSpeed, vorklasAnimSpeed) = EasyChase; break;
             case Difficulty.Hard:
-                vorklasVarSpeed = 5f; vorklasAnimSpeed = 2.7f; break;
+                (vorklasVarSpeed, vorklasAnimSpeed) = HardChase; break;
             case Difficulty.Extreme or 5:
-                vorklasVarSpeed = 7f; vorklasAnimSpeed = 3.3f; break;
+                (vorklasVarSpeed, vorklasAnimSpeed) = ExtremeChase; break;
         }
     }
 

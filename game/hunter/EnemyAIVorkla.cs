@@ -50,7 +50,7 @@ public partial class EnemyAIVorkla : Behaviour
     public bool waypointStart = true;
     public float distanceWaypoint;
     public float distance;
-    public float attackDistance = 4f;
+    public float attackDistance = FloorAttackDistance;
     public float timer;
     public float timerSee;
     public float timerSearch;
@@ -107,8 +107,8 @@ public partial class EnemyAIVorkla : Behaviour
     public SceneObject? vorklaDisaper;
     public SceneObject? vorklaGoneNormalText1, vorklaGoneEasyText1, vorklaGoneHardText1, vorklaGoneExtremeText1;
     public SceneObject? vorklaGoneEasyShotText, vorklaGoneNormalShotText, vorklaGoneHardShotText, vorklaGoneExtremeShotText;
-    public float vorklasVarSpeed = 4.3f;
-    public float vorklasAnimSpeed = 2f;
+    public float vorklasVarSpeed = NormalChase.Speed;
+    public float vorklasAnimSpeed = NormalChase.AnimSpeed;
     public bool playerInPrison;
     public bool prisondoorClosed;
     public bool playerNearVorkla;
