@@ -73,8 +73,7 @@ public static class DayEnd
 
     public static void DestroyBearTraps(World world, List<SceneObject> found)
     {
-        found.Clear();
-        found.AddRange(world.FindAllWithTag(endDay.BearTrapTag));
+        world.FindAllWithTag(endDay.BearTrapTag, found);
         foreach (var trap in found) world.Destroy(trap);
     }
 }

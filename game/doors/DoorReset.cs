@@ -22,7 +22,6 @@ public class DoorReset : Behaviour
 
     private void Gather()
     {
-        _doors.Clear();
-        _doors.AddRange(Scene.FindComponents<DoorBehaviour>(includeInactive: true));
+        Scene.FindComponents(_doors, includeInactive: true);
     }
 }

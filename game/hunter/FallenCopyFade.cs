@@ -21,6 +21,7 @@ public abstract class FallenCopyFade : Behaviour
 
     // Every renderer of the fading parts, gathered once so the fade allocates nothing per frame.
     private readonly List<MeshRenderer> _fading = new();
+    private readonly List<MeshRenderer> _parts = new();
 
     public override void Start() => StartSequence(WaitThenFade());
 
@@ -39,7 +40,8 @@ public abstract class FallenCopyFade : Behaviour
     private void Gather(SceneObject? part)
     {
         if (part is null) return;
-        foreach (var renderer in part.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        part.GetComponentsInChildren(_parts, includeInactive: true);
+        foreach (var renderer in _parts)
             if (!_fading.Contains(renderer)) _fading.Add(renderer);
     }
 

@@ -14,6 +14,9 @@ public abstract class FallingNoise : Behaviour
     public Transform? spawnObject;
     public SceneObject? ParentObject;
 
+    // Reused for each contact, so a crash makes no garbage.
+    private readonly List<Collider> _colliders = new();
+
     public override void Start() => Vorkla = Find(ObjectNames.Hunter) ?? Vorkla;
 
     public override void OnTriggerEnter(Collider other) => StartSequence(OnContact(other));
@@ -61,11 +64,12 @@ public abstract class FallingNoise : Behaviour
     }
 
     /// <summary>The piece's own collider and those of its parts (a piece built of parts carries them there).</summary>
-    protected static void DisableSolidColliders(SceneObject piece)
+    protected void DisableSolidColliders(SceneObject piece)
     {
         var own = piece.GetComponent<Collider>();
         if (own is not null) own.Enabled = false;
-        var colliders = piece.GetComponentsInChildren<Collider>(includeInactive: true);
+        var colliders = _colliders;
+        piece.GetComponentsInChildren(colliders, includeInactive: true);
         for (int i = 0; i < colliders.Count; i++)
             if (!colliders[i].IsTrigger) colliders[i].Enabled = false;
     }
@@ -83,7 +87,8 @@ public abstract class FallingNoise : Behaviour
     protected void IgnorePlayer(Collider player)
     {
         if (ParentObject is null) return;
-        var colliders = ParentObject.GetComponentsInChildren<Collider>(includeInactive: true);
+        var colliders = _colliders;
+        ParentObject.GetComponentsInChildren(colliders, includeInactive: true);
         for (int i = 0; i < colliders.Count; i++)
             if (!colliders[i].IsTrigger) Scene.Physics.IgnoreCollision(colliders[i], player);
     }

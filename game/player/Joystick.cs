@@ -77,8 +77,7 @@ public class Joystick : Behaviour
         var pads = Scene.Joysticks;
         if (!pads.enumeratedJoysticks)
         {
-            pads.joysticks.Clear();
-            pads.joysticks.AddRange(Scene.FindComponents<Joystick>());
+            Scene.FindComponents(pads.joysticks);
             pads.enumeratedJoysticks = true;
         }
 

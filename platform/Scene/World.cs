@@ -135,10 +135,17 @@ public sealed class World
     public List<SceneObject> FindAllWithTag(string tag)
     {
         var result = new List<SceneObject>();
+        FindAllWithTag(tag, result);
+        return result;
+    }
+
+    /// <summary>Fills <paramref name="into"/> (cleared first) with the active objects tagged <paramref name="tag"/>: no garbage, for per-frame code.</summary>
+    public void FindAllWithTag(string tag, List<SceneObject> into)
+    {
+        into.Clear();
         if (_byTag.TryGetValue(tag, out var list))
             foreach (var o in list)
-                if (o.ActiveInHierarchy) result.Add(o);
-        return result;
+                if (o.ActiveInHierarchy) into.Add(o);
     }
 
     /// <summary>Every object with this name, active or not.</summary>
@@ -158,8 +165,15 @@ public sealed class World
     public List<T> FindComponents<T>(bool includeInactive = false) where T : class
     {
         var result = new List<T>();
-        foreach (var root in _roots) result.AddRange(root.GetComponentsInChildren<T>(includeInactive));
+        FindComponents(result, includeInactive);
         return result;
+    }
+
+    /// <summary>Fills <paramref name="into"/> (cleared first) with every component of type T in the scene: no garbage, for per-frame code.</summary>
+    public void FindComponents<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        into.Clear();
+        foreach (var root in _roots) root.CollectInChildren(into, includeInactive);
     }
 
     public IEnumerable<SceneObject> AllObjects()

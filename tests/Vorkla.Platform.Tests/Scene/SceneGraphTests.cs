@@ -43,6 +43,47 @@ public class SceneGraphTests
     }
 
     [Fact]
+    public void The_list_filling_lookups_replace_what_the_buffer_held_with_what_the_allocating_ones_find_and_make_no_garbage()
+    {
+        using var t = TestHost.With(w =>
+        {
+            var root = w.Create("Root");
+            root.Tag = "door";
+            root.AddComponent<Recorder>();
+            root.AddComponent<Recorder>();
+            var child = w.Create("Child", root);
+            child.AddComponent<Recorder>();
+            var hidden = w.Create("Hidden", root);
+            hidden.Tag = "door";
+            hidden.AddComponent<Recorder>();
+            hidden.SetActive(false);
+        });
+        var world = t.World;
+        var root = world.Find("Root")!;
+        var stale = new Recorder();
+        var recorders = new List<Recorder> { stale };
+        var objects = new List<SceneObject> { root, root };
+
+        var cases = new (Action Fill, IEnumerable<object> Expected, System.Collections.IList Buffer)[]
+        {
+            (() => root.GetComponents(recorders), root.GetComponents<Recorder>(), recorders),
+            (() => root.GetComponentsInChildren(recorders), root.GetComponentsInChildren<Recorder>(), recorders),
+            (() => root.GetComponentsInChildren(recorders, includeInactive: true), root.GetComponentsInChildren<Recorder>(includeInactive: true), recorders),
+            (() => world.FindComponents(recorders, includeInactive: true), world.FindComponents<Recorder>(includeInactive: true), recorders),
+            (() => world.FindAllWithTag("door", objects), world.FindAllWithTag("door"), objects),
+        };
+        foreach (var (fill, expected, buffer) in cases)
+        {
+            fill();
+            Assert.Equal(expected, buffer.Cast<object>());
+            Assert.Equal(0, Garbage.Fewest(fill));
+        }
+        Assert.Equal([2, 3, 4, 4], new[] { root.GetComponents<Recorder>().Count, root.GetComponentsInChildren<Recorder>().Count,
+            root.GetComponentsInChildren<Recorder>(includeInactive: true).Count, world.FindComponents<Recorder>(includeInactive: true).Count });
+        Assert.Single(world.FindAllWithTag("door"));
+    }
+
+    [Fact]
     public void A_copy_is_named_after_its_template_and_its_references_point_into_the_copy()
     {
         using var t = TestHost.With(_ => { });
