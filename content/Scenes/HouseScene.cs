@@ -2,7 +2,7 @@ namespace Vorkla.Content;
 
 /// <summary>
 /// The house, where the game is played: the building, the player in bed, the day start, the hand and
-/// its items, the front door's locks, the working doors, the noise props and the capture with the day end.
+/// its items, the car, the front door's locks, the working doors, the noise props and the capture with the day end.
 /// </summary>
 public static class HouseScene
 {
@@ -35,6 +35,8 @@ public static class HouseScene
         HidingRig.Build(world, player);
         SpiderRig.Build(world);
         ItemsRig.Build(world, parts, player, day);
+        // The car needs the hand's parts on it and comes before the doors, whose button opens the garage onto it.
+        CarRig.Build(world);
         // The front door takes over the lock parts the hand built.
         ExitDoorRig.Build(world);
         DoorsRig.Build(world);

@@ -123,6 +123,7 @@ public static class SoundBank
             ("CrowCaw", CreatureSounds.CrowCaw), ("Wings", CreatureSounds.Wings), ("RatSqueak", CreatureSounds.RatSqueak),
             ("BatsFlutter", CreatureSounds.BatsFlutter), ("GhostWhisper", CreatureSounds.GhostWhisper), ("FaceShriek", CreatureSounds.FaceShriek),
             ("Explosion", CreatureSounds.Explosion),
+            ("EngineStart", CarSounds.EngineStart), ("EngineIdle", CarSounds.EngineIdle), ("EngineRev", CarSounds.EngineRev),
         ];
         foreach (var (name, make) in others) recipes.Add(SoundRecipe.Single(name, make));
         return recipes.ToArray();

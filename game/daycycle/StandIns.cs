@@ -12,9 +12,3 @@ public class PlayerFreeze : Behaviour
     public bool playerStuckTimer;
 }
 
-/// <summary>Stand-in: the car's hide button.</summary>
-public class insideCarButton : Behaviour
-{
-    public bool PlayerHiding;
-}
-

@@ -11,15 +11,6 @@ public class playerInBeartrap : Behaviour
     public virtual void playerBiten() { }
 }
 
-/// <summary>Stand-in: the car's drive state.</summary>
-public class checkTheCar : Behaviour
-{
-    public bool carMoving;
-    public bool playerHaveCarKey;
-    public bool batteryOK, topplockOK, sparkplugOK;
-    public float topplocksskruvar;
-}
-
 /// <summary>Stand-in: a bed's sound holder.</summary>
 public class soundEffectsBeds : Behaviour
 {

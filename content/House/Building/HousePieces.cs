@@ -53,19 +53,28 @@ public static class HousePieces
         lever.AddComponent(new ClipPlayer().AddClip(new AnimationClip("Tavelspak", 0.5f).Euler("", (0f, Vector3.Zero), (0.5f, new Vector3(60, 0, 0)))));
     }
 
-    /// <summary>The car: body, trunk lid and bonnet (tagged doors), a door, a glove box, the hidden seat.</summary>
+    /// <summary>
+    /// The car: body, trunk lid and bonnet (tagged lids on hinges across the car), the glass cabin with its
+    /// dashboard and glove box, seen and reached through the windows, and the in-car view "carHead".
+    /// </summary>
     public static SceneObject Car(World w, SceneObject parent, Vector3 floor, float yaw)
     {
         var car = Furniture.Piece(w, parent, "Car", floor, yaw);
         car.Tag = "car";
         Furniture.Part(w, car, "CarBody", 0, 0.35f, 0, new Vector3(2.2f, 0.9f, 5.2f), HouseLook.CarPaint, isStatic: false);
-        Furniture.Part(w, car, "CarCabin", 0, 1.25f, -0.3f, new Vector3(2.0f, 0.8f, 2.4f), HouseLook.Glass, isStatic: false);
+        // The cabin is glass the view passes through; the body below keeps the player out.
+        Furniture.Part(w, car, "CarCabin", 0, 1.25f, -0.3f, new Vector3(2.0f, 0.8f, 2.4f), HouseLook.Glass, solid: false, isStatic: false);
+        Furniture.Part(w, car, "CarRoof", 0, 2.02f, -0.3f, new Vector3(2.0f, 0.06f, 2.4f), HouseLook.CarPaint, isStatic: false);
+        Furniture.Part(w, car, "CarDashboard", 0, 1.25f, 0.7f, new Vector3(1.9f, 0.25f, 0.35f), HouseLook.Rubber, solid: false, isStatic: false);
         foreach (var (x, z) in new[] { (-1.05f, -1.7f), (1.05f, -1.7f), (-1.05f, 1.7f), (1.05f, 1.7f) })
             Blocks.Shape(w, car, "Wheel", MeshShapes.UnitCylinder, new Vector3(x, 0.38f, z), new Vector3(0.75f, 0.13f, 0.75f), HouseLook.Rubber, isStatic: false, eulerDegrees: new Vector3(0, 0, 90));
-        Furniture.Leaf(w, car, "Baklucka", "bakluckaLocked", "bakluckaOpen", "bakluckaClose", new Vector3(-1.05f, 1.25f, -2.55f), new Vector3(2.1f, 0.06f, 1.1f), HouseLook.CarPaint, swing: 0f);
-        Furniture.Leaf(w, car, "Motorhuv", "motorhuvClosed", "motorhuvOpen", "motorhuvClose", new Vector3(-1.05f, 1.25f, 2.55f), new Vector3(2.1f, 0.06f, 1.4f), HouseLook.CarPaint, swing: 0f);
-        Furniture.Part(w, car, "handskfack", 0.5f, 1.0f, 0.9f, new Vector3(0.5f, 0.2f, 0.1f), HouseLook.Rubber, isStatic: false, tag: "handskfack");
-        Blocks.Marker(w, car, "carHead", car.Transform.TransformPoint(new Vector3(-0.5f, 1.6f, 0)), yaw);
+        // The lids hinge along the cabin's edge and lift their free end.
+        Lid(w, car, "Baklucka", "bakluckaLocked", "bakluckaOpen", "bakluckaClose", new Vector3(0, 1.46f, -1.5f), new Vector3(2.1f, 0.06f, 1.1f), back: true);
+        Lid(w, car, "Motorhuv", "motorhuvClosed", "motorhuvOpen", "motorhuvClose", new Vector3(0, 1.46f, 0.9f), new Vector3(2.1f, 0.06f, 1.7f), back: false);
+        // The glove box on the passenger side of the dashboard, a lid that drops open.
+        Furniture.Part(w, car, "handskfack", 0.5f, 1.3f, 0.52f, new Vector3(0.5f, 0.18f, 0.04f), HouseLook.DarkWood, isStatic: false, tag: "handskfack");
+        var view = Blocks.Marker(w, car, "carHead", car.Transform.TransformPoint(new Vector3(-0.5f, 1.75f, -0.4f)), yaw);
+        view.SetActive(false);
         Blocks.Marker(w, car, "cartargetTemp", car.Transform.TransformPoint(new Vector3(-2.0f, 0, 0)), yaw);
         // Out of the bake, since it drives away at the end; while it stands it is cut out of the walking mesh.
         car.AddComponent(new NavIgnore());
@@ -73,17 +82,38 @@ public static class HousePieces
         return car;
     }
 
+    // A lid on a hinge across the car: the leaf reaches forward (the bonnet) or back (the trunk lid) from it.
+    private static void Lid(World w, SceneObject car, string name, string tag, string openClip, string closeClip, Vector3 hinge, Vector3 size, bool back)
+    {
+        var frame = w.Create(name + "Hinge", car);
+        frame.Transform.LocalPosition = hinge;
+        var leaf = w.Create(name, frame);
+        leaf.Tag = tag;
+        var centre = new Vector3(0, size.Y / 2f, back ? -size.Z / 2f : size.Z / 2f);
+        leaf.AddComponent(new BoxCollider { Size = size, Center = centre });
+        Blocks.Box(w, leaf, name + "Panel", centre, size, HouseLook.CarPaint, solid: false, isStatic: false);
+        leaf.AddComponent(new AudioSource { SpatialBlend = 1f, MaxDistance = 20f });
+        var raised = new Vector3(back ? 55f : -60f, 0, 0);
+        leaf.AddComponent(new ClipPlayer()
+            .AddClip(new AnimationClip(openClip, 0.6f) { Ease = CurveEase.Smooth }.Euler("", (0f, Vector3.Zero), (0.6f, raised)))
+            .AddClip(new AnimationClip(closeClip, 0.6f) { Ease = CurveEase.Smooth }.Euler("", (0f, raised), (0.6f, Vector3.Zero))));
+        // Loose once the car takes a knock: a body that waits, kinematic, until then.
+        leaf.AddComponent(new Rigidbody { IsKinematic = true, Mass = 15f });
+    }
+
     /// <summary>The garage's weak east wall, loose boards the car can break through.</summary>
     public static void GarageWall(World w, SceneObject parent, StoreyPlan plan, int col, int rowFrom, int rowTo)
     {
         var wall = w.Create("GarageWall", parent);
+        // The boards share a material of their own: the car's hits crack them, not every board of the house.
+        var boardsLook = HouseLook.OuterBoards.Copy();
         float x = plan.X(col);
         int boards = (rowTo - rowFrom) * 4;
         float width = (plan.Z(rowFrom) - plan.Z(rowTo)) / boards;
         for (int i = 0; i < boards; i++)
         {
             float z = plan.Z(rowFrom) - width * (i + 0.5f);
-            Blocks.Box(w, wall, "GarageWallBoard", new Vector3(x, plan.BaseY + plan.RoomHeight / 2f, z), new Vector3(0.3f, plan.RoomHeight, width - 0.02f), HouseLook.OuterBoards, isStatic: false);
+            Blocks.Box(w, wall, "GarageWallBoard", new Vector3(x, plan.BaseY + plan.RoomHeight / 2f, z), new Vector3(0.3f, plan.RoomHeight, width - 0.02f), boardsLook, isStatic: false);
         }
     }
 

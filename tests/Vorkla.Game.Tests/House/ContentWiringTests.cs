@@ -29,19 +29,19 @@ public class ContentWiringTests
     };
 
     /// <summary>
-    /// References to parts the game does not have yet: traps, the car, the pepper spray and remote, the
+    /// References to parts the game does not have yet: traps, the pepper spray and remote, the
     /// well crank, the sauna steam, the prison bars, the secret door and the attic planks. Each line goes
     /// when its part is built, so the list shows what is still missing.
     /// </summary>
     private static readonly HashSet<string> AwaitsLaterParts = new(StringComparer.Ordinal)
     {
         "CheckExitDoor.trapButton", "CheckExitDoor.trapBar", "CheckExitDoor.removeBar",
-        "playerCaught.trapButton", "playerCaught.trapBar", "playerCaught.removeBar", "playerCaught.CarButton",
-        "endDay.trapButton", "endDay.trapButtonUI", "endDay.trapBar", "endDay.carButton", "endDay.Sound1", "endDay.Sound3",
+        "playerCaught.trapButton", "playerCaught.trapBar", "playerCaught.removeBar",
+        "endDay.trapButton", "endDay.trapButtonUI", "endDay.trapBar", "endDay.Sound1", "endDay.Sound3",
         "endDay.sprayButton", "endDay.spraySoundHolder", "endDay.remoteButton", "endDay.remoteAndSprayButtonParent",
         "endDay.brunnsvevButton", "endDay.bastuSteamHolder", "endDay.prisonGaller", "endDay.prisonGallerColliders",
         "playerCaughtUnderBed.bastuSteamHolder", "playerCaughtUnderBed.remoteAndSprayButtonParent",
-        "openDoors.bloodScreenHolder", "openDoors.carSensorFront", "openDoors.checkPcrouch", "openDoors.noiceObjectBastu",
+        "openDoors.bloodScreenHolder", "openDoors.checkPcrouch", "openDoors.noiceObjectBastu",
         "openDoors.secretDoor", "openDoors.secretDoorTrigger",
         "prisonDoorOpenClose.galler", "prisonDoorOpenClose.gallerColliders",
         "cameraSeeTrigger.planka1", "cameraSeeTrigger.planka2", "cameraSeeTrigger.planka3",
