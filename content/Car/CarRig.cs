@@ -34,7 +34,7 @@ public static class CarRig
         CarLook.Register();
         var kit = new Kit(world);
         var car = kit.Named("Car");
-        var controller = kit.Named(DayStartRig.GameControllerName);
+        var controller = kit.Named(ObjectNames.GameController);
         var state = controller.GetComponent<checkTheCar>() ?? controller.AddComponent(new checkTheCar());
         var track = Track.Of(car, kit.Named("GarageWall"));
 
@@ -46,10 +46,10 @@ public static class CarRig
         var sounds = Sounds(world, car);
         var view = InCarView(world, car);
         var buttons = Buttons(kit);
-        var hits = HitVolumes(world, car);
+        var hits = HitVolumes(world, car, kit.Named(ObjectNames.Hunter));
         var texts = Texts(world);
         var option = kit.Named(PlayerControls.OptionButton);
-        var hunter = kit.Named(DayStartRig.HunterName);
+        var hunter = kit.Named(ObjectNames.Hunter);
 
         state.vorkla = hunter;
         state.startButton = buttons.Start;
@@ -137,7 +137,7 @@ public static class CarRig
         public World World { get; } = world;
 
         public SceneObject Named(string name) =>
-            World.FindIncludingInactive(name) ?? throw new InvalidOperationException($"The house has no '{name}'.");
+            World.Require(name);
     }
 
     /// <summary>
@@ -259,11 +259,11 @@ public static class CarRig
     }
 
     /// <summary>The volumes that ride in front of and behind the car while a run is under way.</summary>
-    private static SceneObject HitVolumes(World world, SceneObject car)
+    private static SceneObject HitVolumes(World world, SceneObject car, SceneObject hunter)
     {
         var hits = world.Create("CarHitTriggers", car);
-        Blocks.Trigger(world, hits, "CarHitFront", new Vector3(0, 1.2f, HalfLength + 0.5f), new Vector3(2.4f, 2.2f, 1.2f));
-        Blocks.Trigger(world, hits, "CarHitBack", new Vector3(0, 1.2f, -HalfLength - 0.5f), new Vector3(2.4f, 2.2f, 1.2f));
+        // Driven into her, either end knocks her down (once a game: one volume keeps the count).
+        Blocks.Trigger(world, hits, "CarHit", new Vector3(0, 1.2f, 0), new Vector3(2.4f, 2.2f, 2f * HalfLength + 1.2f)).AddComponent(new carHitVorkla { Vorkla = hunter });
         hits.SetActive(false);
         return hits;
     }
@@ -371,10 +371,10 @@ public static class CarRig
     private static void CarButton(Kit kit, SceneObject car, View view, ButtonSet buttons, SoundSet sounds, SceneObject controller, SceneObject hunter)
     {
         var world = kit.World;
-        var player = kit.Named(PlayerRig.PlayerName);
+        var player = kit.Named(ObjectNames.Player);
         // The player gets out on the driver's side, standing, wherever the car stands on its track.
         var exit = world.Create("PlayerCarPos", car);
-        exit.Transform.LocalPosition = new Vector3(-2.0f, PlayerRig.StandingHeight / 2f + 0.02f, -0.3f);
+        exit.Transform.LocalPosition = new Vector3(-2.0f, PlayerSize.StandingHeight / 2f + 0.02f, -0.3f);
         var spray = world.FindIncludingInactive("sprayButton");
         SceneObject OrHidden(string name) => world.FindIncludingInactive(name) ?? Hidden(world.Create(name, kit.Named(PlayerControls.Root)));
         var hide = buttons.Car.AddComponent(new insideCarButton
@@ -394,6 +394,9 @@ public static class CarRig
         });
         _ = hide;
         if (hunter.GetComponent<EnemyAIVorkla>() is { } ai) ai.PlayerCarPos = exit.Transform;
+        // Where she stands to pull the player out: by the driver's door, riding with the car.
+        Blocks.Trigger(world, car, "vorklaStandCarTrigger", new Vector3(-2.0f, 1.2f, 0f), new Vector3(1.8f, 2.4f, 3.0f))
+            .AddComponent(new vorklaStandCarTrigger { vorkla = hunter });
         // Beside the car, on the driver's side where the player gets in and out; it rides along with the car.
         var offer = Blocks.Trigger(world, car, "CarTrigger", new Vector3(-1.8f, 1.3f, -0.3f), new Vector3(2.2f, 2.6f, 3.2f));
         offer.AddComponent(new bedTrigger { button = buttons.Car });
@@ -452,7 +455,7 @@ public static class CarRig
         pour.AddComponent(new AudioSource { Clip = SoundBank.AmbientWind, Loop = true, PlayOnAwake = true, Volume = 0.5f, SpatialBlend = 0.8f });
         pour.SetActive(false);
 
-        var camera = kit.Named(PlayerRig.CameraName);
+        var camera = kit.Named(ObjectNames.MainCamera);
         var holder = world.Create("fillingFuelHolder", camera);
         holder.AddComponent(new fillingFuel
         {

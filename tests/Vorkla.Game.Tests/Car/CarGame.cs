@@ -12,15 +12,15 @@ public sealed class CarGame : IDisposable
     {
         Items = new ItemsGame(settings: settings);
         Hunter.Enabled = false;
-        Items.Named(DayStartRig.HunterName).GetComponent<NavAgent>()!.Enabled = false;
+        Items.Named(ObjectNames.Hunter).GetComponent<NavAgent>()!.Enabled = false;
     }
 
     public ItemsGame Items { get; }
     public GameHost Host => Items.Host;
-    public checkTheCar State => Items.Named(DayStartRig.GameControllerName).GetComponent<checkTheCar>()!;
+    public checkTheCar State => Items.Named(ObjectNames.GameController).GetComponent<checkTheCar>()!;
     public carFrontSensor Front => Items.Named(CarRig.FrontSensorName).GetComponent<carFrontSensor>()!;
     public insideCarButton Seat => Items.Named(CarRig.CarButtonName).GetComponent<insideCarButton>()!;
-    public EnemyAIVorkla Hunter => Items.Named(DayStartRig.HunterName).GetComponent<EnemyAIVorkla>()!;
+    public EnemyAIVorkla Hunter => Items.Named(ObjectNames.Hunter).GetComponent<EnemyAIVorkla>()!;
     public SceneObject Car => Items.Named("Car");
     public ClipPlayer Runs => Car.GetComponent<ClipPlayer>()!;
 

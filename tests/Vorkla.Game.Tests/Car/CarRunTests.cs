@@ -5,7 +5,7 @@ public class CarRunTests
     private static void OpenGarageDoor(CarGame game)
     {
         // The padlock is gone; the door button rolls the door up.
-        game.Items.Named(PlayerRig.CameraName).GetComponentInChildren<openDoors>()!.garageportLock = true;
+        game.Items.Named(ObjectNames.MainCamera).GetComponentInChildren<openDoors>()!.garageportLock = true;
         game.Items.LookAt(game.Items.Tagged("garageport"));
         game.Press(Key.F);
         Assert.True(game.Front.garagedoorOpen, "the garage door did not open");
@@ -62,14 +62,14 @@ public class CarRunTests
         Assert.False(game.Shown("GarageWall"));
         Assert.True(game.Shown(CarRig.BrokenWallName));
         Assert.True(game.Shown(CarRig.EscapeCamName));
-        Assert.False(game.Shown(DayStartRig.HunterName));
+        Assert.False(game.Shown(ObjectNames.Hunter));
         Assert.False(game.Host.World.RenderSettings.Fog);
         Assert.Null(game.Host.Find("VorklaRagdoll(Clone)"));
         Assert.False(game.Shown(CarRig.ForwardButtonName) || game.Shown(CarRig.ReverseButtonName) || game.Shown(CarRig.CarButtonName));
         game.Host.RunSeconds(3.6);
         Assert.True(game.Shown("theEndCarText"));
         game.Host.RunSeconds(7);
-        Assert.Equal(VorklaScenes.Menu, game.Host.SceneName);
+        Assert.Equal(SceneNames.Menu, game.Host.SceneName);
     }
 
     [Fact]
@@ -139,5 +139,29 @@ public class CarRunTests
         // Back up again from the back end: refused.
         game.Press(Key.S);
         Assert.False(game.State.carMoving);
+    }
+
+    [Fact]
+    public void The_car_backed_into_her_knocks_her_down_once()
+    {
+        using var game = new CarGame();
+        game.MakeWhole();
+        game.GetIn();
+        game.Press(Key.E);
+        var car = game.Car.Transform;
+        var her = game.Items.Named(ObjectNames.Hunter);
+        her.Transform.Position = car.Position - car.Forward * (CarRig.HalfLength + 0.9f) + new Vector3(0, her.Transform.Position.Y - car.Position.Y, 0);
+        game.Host.RunFrames(3);
+        Assert.False(game.Hunter.hitByCar, "hit by a car standing still");
+
+        game.Press(Key.S);
+        game.WaitForRun();
+        Assert.True(game.Hunter.hitByCar);
+        game.Hunter.hitByCar = false;
+        game.Press(Key.W);
+        game.WaitForRun();
+        game.Press(Key.S);
+        game.WaitForRun();
+        Assert.False(game.Hunter.hitByCar, "knocked down twice");
     }
 }

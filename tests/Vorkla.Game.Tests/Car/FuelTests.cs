@@ -31,7 +31,7 @@ public class FuelTests
         items.Host.RunSeconds(1);
         float level = bar.FillAmount;
         Assert.True(game.Shown("fillingGasSoundHolder"));
-        items.Named(PlayerRig.CameraName).GetComponent<CameraFollowExample>()!.rotationx = -89f;
+        items.Named(ObjectNames.MainCamera).GetComponent<CameraFollowExample>()!.rotationx = -89f;
         items.Named(PlayerRig.HeadName).Transform.LocalEulerAngles = new Vector3(89f, 0, 0);
         items.Host.RunSeconds(1);
         items.Host.Input.LiftFinger(3);

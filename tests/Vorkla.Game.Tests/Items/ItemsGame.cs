@@ -19,7 +19,7 @@ public sealed class ItemsGame : IDisposable
             if (controller.GetComponent<checkTheCar>() is null) controller.AddComponent(new checkTheCar());
             DoorsRig.Build(world);
             if (world.FindIncludingInactive(ItemsRig.HandHolderName) is null) ItemsRig.Build(world);
-        }).Add(VorklaScenes.Menu, _ => { });
+        }).Add(SceneNames.Menu, _ => { });
         Host = GameHost.CreateHeadless(new GameOptions { SettingsDir = _dir.Path, Seed = seed }, catalog);
         foreach (var (key, value) in settings) Host.Settings.SetInt(key, value);
         Host.LoadScene(SceneNames.House);
