@@ -22,12 +22,19 @@ public class DesktopControls : Behaviour
         if (Input.WasKeyPressed(Key.Tab)) mouseLook = !mouseLook;
         Input.PointerLocked = mouseLook && LookIsLive();
 
+        // One button per key press: the first shown in binding order, so the door button beside the car
+        // pushes its door without also climbing in.
+        _used.Clear();
         foreach (var binding in bindings)
         {
-            if (!Input.WasKeyPressed(binding.key)) continue;
-            ShownButton(binding.button)?.Click();
+            if (!Input.WasKeyPressed(binding.key) || _used.Contains(binding.key)) continue;
+            if (ShownButton(binding.button) is not { } button) continue;
+            _used.Add(binding.key);
+            button.Click();
         }
     }
+
+    private readonly HashSet<Key> _used = new();
 
     private static UiButton? ShownButton(SceneObject? target)
     {
