@@ -13,6 +13,12 @@ public static class GameConfiguration
     public const string InterstitialAdUnitId = "8c3b1f07a4e95d21";
     public const string RewardedAdUnitId = "e2d94a6b0c7f1385";
 
+    /// <summary>
+    /// The ad network's frequency cap: seconds of play before the first full-screen ad of a run and
+    /// between two of them (interstitial or rewarded alike).
+    /// </summary>
+    public const float FullScreenAdCapSeconds = 180f;
+
     /// <summary>The studio's page of games, opened by "More games".</summary>
     public const string StorePage = "https://zantorp.example/games";
 

@@ -8,6 +8,7 @@ public static class AdsRig
         MenuArt.Register();
         world.AdNetwork.ArtTexture ??= MenuArt.Backdrop;
         world.AdNetwork.LogoTexture ??= MenuArt.Logo;
+        world.AdNetwork.FullScreenCapSeconds ??= GameConfiguration.FullScreenAdCapSeconds;
         if (world.MaXInstance is not null) return null;
         foreach (var existing in world.FindAllNamed("MaX"))
             if (existing.GetComponent<MaX>() is { } pending) return pending;

@@ -25,7 +25,7 @@ public static class MainPage
         more.Owner.SetActive(false);
         quit.Owner.SetActive(false);
 
-        var hint = MenuKit.Label(world, "Hint", menu, MenuTexts.Hint, 0.5f, 0.088f, 800, 36, size: 22, color: Palette.Ash);
+        var hint = MenuKit.Label(world, "Hint", menu, MenuTexts.Hint, 0.5f, 0.665f, 800, 36, size: 22, color: Palette.Ash);
         hint.Owner.AddComponent(new fadeText1 { label = hint, fadeTextSpeed = 0.5f });
         MenuKit.Label(world, "Studio", menu, "ZANTORP", 0.9f, 0.045f, 200, 30, size: 18, color: Palette.Ash, align: TextAlign.Right);
 

@@ -32,10 +32,15 @@ internal sealed class UiRenderer : IDisposable
         _scale = ScreenLayout.ScaleFor(screenHeight);
         var ui = world.GetSystem<UiSystem>();
         var elements = ui.Elements;
+        var sliders = ui.Immediate.Sliders;
+        int drawnUpTo = int.MinValue;
         for (int i = 0; i < elements.Count; i++)
         {
             var e = elements[i];
             if (!e.Visible) continue;
+            // Immediate sliders go in at their sort order, so what lies above them (an ad) covers them.
+            DrawSliders(sliders, drawnUpTo, e.SortOrder);
+            drawnUpTo = e.SortOrder;
             switch (e)
             {
                 case ScreenImage image: DrawImage(image); break;
@@ -47,15 +52,21 @@ internal sealed class UiRenderer : IDisposable
             }
         }
 
-        var sliders = ui.Immediate.Sliders;
+        DrawSliders(sliders, drawnUpTo, int.MaxValue);
+
+        if (ui.OpenDropdown is { Visible: true } open) DrawOpenList(open);
+    }
+
+    /// <summary>The sliders whose sort order lies in [from, below): those between the last element drawn and the next.</summary>
+    private void DrawSliders(IReadOnlyList<ImmediateSlider> sliders, int from, int below)
+    {
         for (int i = 0; i < sliders.Count; i++)
         {
             var s = sliders[i];
+            if (s.SortOrder < from || s.SortOrder >= below) continue;
             float t = s.Max == s.Min ? 0f : (s.Value - s.Min) / (s.Max - s.Min);
             DrawSlider(s.Rect, t, s.Hovered || s.Dragging, s.Focused, true, s.ThumbWidth);
         }
-
-        if (ui.OpenDropdown is { Visible: true } open) DrawOpenList(open);
     }
 
     public void Dispose()

@@ -7,7 +7,10 @@ namespace Vorkla.Platform;
 /// house ads for the studio's games, drawn by our screen elements. Full-screen ads get a close control
 /// (a rewarded one also a countdown to its reward); the banner is a strip at its position. Times are
 /// real seconds, so ads load and close while the game is paused. <see cref="Mode"/> can make every
-/// load fail with a chosen code, or switch the network off altogether.
+/// load fail with a chosen code, or switch the network off altogether. Like a mediation network with
+/// frequency capping, it reports a full-screen ad loaded only once <see cref="FullScreenCapSeconds"/> of
+/// play have passed since the last one showed (and since play began), and never two formats at once.
+/// While a full-screen ad is up game time stands still and the ad holds the input.
 /// </summary>
 public sealed class OfflineAdNetwork : WorldSystem, IAdSdk
 {
@@ -30,6 +33,9 @@ public sealed class OfflineAdNetwork : WorldSystem, IAdSdk
 
     public event Action? Initialized;
 
+    /// <summary>Its frame hooks run before the screen controls', so a key that closes an ad reaches nothing under it.</summary>
+    public override int Order => -100;
+
     public AdNetworkMode Mode { get; set; } = AdNetworkMode.Ok;
 
     /// <summary>Real seconds from asking to initialise to being initialised.</summary>
@@ -42,6 +48,16 @@ public sealed class OfflineAdNetwork : WorldSystem, IAdSdk
     public float RewardSeconds { get; set; } = 5f;
     /// <summary>Real seconds between banner reloads once auto-refresh is on.</summary>
     public float BannerRefreshSeconds { get; set; } = 30f;
+
+    /// <summary>
+    /// Seconds of play (game time, so not while paused) from the start and between two full-screen ads:
+    /// a loaded ad is held back until then. Null until configured, and then no cap.
+    /// </summary>
+    public float? FullScreenCapSeconds { get; set; }
+
+    /// <summary>Seconds of play the cap has counted.</summary>
+    public double PlaySeconds { get; private set; }
+    private double _lastFullScreenAt;
 
     /// <summary>Texture names of the house ads' picture and the studio's mark (content registers them); null draws plain panels.</summary>
     public string? ArtTexture { get; set; }
@@ -107,6 +123,7 @@ public sealed class OfflineAdNetwork : WorldSystem, IAdSdk
         var info = new AdInfo(slot.ShownUnit, 0);
         bool earned = panel.IsRewarded && panel.OpenSeconds >= RewardSeconds;
         panel.Close();
+        CoverGame(false);
         if (earned) Schedule(0, () => callbacks.RaiseReceivedReward(info.AdUnitId, new AdReward("coins", 1), info));
         Schedule(0, () => callbacks.RaiseHidden(info.AdUnitId, info));
     }
@@ -128,19 +145,44 @@ public sealed class OfflineAdNetwork : WorldSystem, IAdSdk
         slot.Requests++;
         Schedule(LoadDelay, () =>
         {
-            slot.Loading = false;
             switch (Mode.Kind)
             {
                 case AdNetworkKind.Ok:
-                    slot.ReadyUnit = unit;
-                    callbacks.RaiseLoaded(unit, new AdInfo(unit, 0));
+                    slot.HeldUnit = unit;
+                    ReleaseHeldAds();
                     break;
                 case AdNetworkKind.Fail:
+                    slot.Loading = false;
                     slot.ReadyUnit = null;
                     callbacks.RaiseLoadFailed(unit, new AdError(Mode.ErrorCode));
                     break;
+                default:
+                    slot.Loading = false;
+                    break;
             }
         });
+    }
+
+    /// <summary>The frequency cap: a loaded ad is reported once the cap allows and no other format is ready.</summary>
+    private void ReleaseHeldAds()
+    {
+        Release(_interstitial, Interstitial);
+        Release(_rewarded, Rewarded);
+    }
+
+    private void Release(FullScreenSlot slot, AdFormatCallbacks callbacks)
+    {
+        if (slot.HeldUnit is not { } unit) return;
+        if (FullScreenCapSeconds is > 0f and var cap)
+        {
+            if (PlaySeconds < _lastFullScreenAt + cap) return;
+            if (slot != _interstitial && _interstitial.ReadyUnit is not null) return;
+            if (slot != _rewarded && _rewarded.ReadyUnit is not null) return;
+        }
+        slot.HeldUnit = null;
+        slot.Loading = false;
+        slot.ReadyUnit = unit;
+        callbacks.RaiseLoaded(unit, new AdInfo(unit, 0));
     }
 
     private void Show(FullScreenSlot slot, AdFormatCallbacks callbacks, string unit, bool rewarded)
@@ -157,7 +199,9 @@ public sealed class OfflineAdNetwork : WorldSystem, IAdSdk
         }
         slot.ReadyUnit = null;
         slot.ShownUnit = unit;
+        _lastFullScreenAt = PlaySeconds;
         (_panel ??= new AdPanel(World, this)).Open(rewarded);
+        CoverGame(true);
         var paid = new AdInfo(unit, rewarded ? 0.004 : 0.002);
         Schedule(0, () => callbacks.RaiseDisplayed(unit, info));
         Schedule(0, () => callbacks.RaiseRevenuePaid(unit, paid));
@@ -252,6 +296,16 @@ public sealed class OfflineAdNetwork : WorldSystem, IAdSdk
 
     // ---------------------------------------------------------------- frame
 
+    public override void EarlyFrame(float dt)
+    {
+        PlaySeconds += World.Time.DeltaTime;
+        ReleaseHeldAds();
+        if (_panel is not { IsOpen: true } panel) return;
+        panel.Tick(World.Time.UnscaledDeltaTime);
+        var input = World.Input;
+        if (panel.Closable && (input.OverlayKeyPressed(Key.Escape) || input.OverlayKeyPressed(Key.Enter))) CloseFullScreenAd();
+    }
+
     public override void LateFrame(float dt)
     {
         double now = World.Time.UnscaledTime;
@@ -266,13 +320,16 @@ public sealed class OfflineAdNetwork : WorldSystem, IAdSdk
             count--;
             due.Action();
         }
+    }
 
-        if (_panel is { IsOpen: true } panel)
-        {
-            panel.Tick(World.Time.UnscaledDeltaTime);
-            var input = World.Input;
-            if (panel.Closable && (input.WasKeyPressed(Key.Escape) || input.WasKeyPressed(Key.Enter))) CloseFullScreenAd();
-        }
+    /// <summary>
+    /// A full-screen ad takes the game's place as another app would: game time stands still (the player
+    /// misses nothing of the day under it) and the ad has the keys and a free pointer.
+    /// </summary>
+    private void CoverGame(bool covered)
+    {
+        World.Time.Suspended = covered;
+        World.Input.HeldByOverlay = covered;
     }
 
     private void Schedule(float delay, Action action) =>
@@ -285,6 +342,8 @@ public sealed class OfflineAdNetwork : WorldSystem, IAdSdk
     private sealed class FullScreenSlot
     {
         public bool Loading;
+        /// <summary>Loaded, but held back by the frequency cap.</summary>
+        public string? HeldUnit;
         public string? ReadyUnit;
         public string ShownUnit = "";
         public int Requests;

@@ -30,6 +30,8 @@ public sealed class InputState
     private readonly bool[] _wasDown = new bool[KeyCount];
     private readonly bool[] _rawDown = new bool[KeyCount];
     private readonly int[] _pendingKeyChanges = new int[KeyCount];
+    private readonly bool[] _held = new bool[KeyCount];
+    private bool _pointerLocked;
     private readonly List<Touch> _touches = new();
     private readonly Dictionary<string, float> _axes = new(StringComparer.Ordinal);
     private readonly List<ScriptedFinger> _scriptedFingers = new();
@@ -59,12 +61,26 @@ public sealed class InputState
     public bool MouseReleased => !MouseDown && _mouseWasDown;
     public float ScrollDelta { get; private set; }
 
-    /// <summary>Whether the pointer is captured for looking around (desktop mouse-look).</summary>
-    public bool PointerLocked { get; set; }
+    /// <summary>Whether the pointer is captured for looking around (desktop mouse-look); never while an overlay holds the input.</summary>
+    public bool PointerLocked
+    {
+        get => _pointerLocked && !HeldByOverlay;
+        set => _pointerLocked = value;
+    }
 
-    public bool IsKeyDown(Key key) => _down[(int)key];
-    public bool WasKeyPressed(Key key) => _down[(int)key] && !_wasDown[(int)key];
-    public bool WasKeyReleased(Key key) => !_down[(int)key] && _wasDown[(int)key];
+    /// <summary>
+    /// Something laid over the whole game (a full-screen ad) has the input: the pointer is free to press
+    /// it, and from the next frame the game sees no key, nor any key that was down meanwhile until it is
+    /// let go, so the key that closes the overlay does not act on what lies under it too.
+    /// </summary>
+    public bool HeldByOverlay { get; set; }
+
+    public bool IsKeyDown(Key key) => _down[(int)key] && !_held[(int)key];
+    public bool WasKeyPressed(Key key) => _down[(int)key] && !_wasDown[(int)key] && !_held[(int)key];
+    public bool WasKeyReleased(Key key) => !_down[(int)key] && _wasDown[(int)key] && !_held[(int)key];
+
+    /// <summary>A press this frame as the overlay that holds the input sees it (the game does not).</summary>
+    public bool OverlayKeyPressed(Key key) => _down[(int)key] && !_wasDown[(int)key];
 
     /// <summary>A named axis ("Horizontal", "Vertical" …) as set by the backend or a control; 0 when unset.</summary>
     public float GetAxis(string name) => _axes.TryGetValue(name, out var v) ? v : 0f;
@@ -176,7 +192,12 @@ public sealed class InputState
     {
         _now = unscaledTime;
         Array.Copy(_down, _wasDown, KeyCount);
-        for (int k = 0; k < KeyCount; k++) _down[k] = Settle(_down[k], _rawDown[k], ref _pendingKeyChanges[k]);
+        for (int k = 0; k < KeyCount; k++)
+        {
+            _down[k] = Settle(_down[k], _rawDown[k], ref _pendingKeyChanges[k]);
+            // A key the overlay held stays hidden until a frame after it was let go.
+            _held[k] = HeldByOverlay || (_held[k] && _wasDown[k]);
+        }
 
         _mouseWasDown = MouseDown;
         MouseDown = Settle(MouseDown, _rawMouseDown, ref _pendingMouseChanges);

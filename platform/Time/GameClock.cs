@@ -31,12 +31,18 @@ public sealed class GameClock
         set => _timeScale = value >= 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), "Time scale must be a finite, non-negative number.");
     }
 
+    /// <summary>
+    /// The game is covered by something outside it (a full-screen ad), as an app sent to the background:
+    /// game time stands still as at a time scale of 0, and the time scale is left as the game set it.
+    /// </summary>
+    public bool Suspended { get; set; }
+
     internal void BeginFrame(float realDelta)
     {
         FrameCount++;
         UnscaledDeltaTime = realDelta;
         UnscaledTime += realDelta;
-        _frameDelta = realDelta * _timeScale;
+        _frameDelta = Suspended ? 0f : realDelta * _timeScale;
         TimeAsDouble += _frameDelta;
     }
 }

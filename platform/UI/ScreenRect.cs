@@ -8,6 +8,9 @@ public readonly record struct ScreenRect(float X, float Y, float Width, float He
     public bool Contains(Vector2 p) => p.X >= X && p.X <= X + Width && p.Y >= Y && p.Y <= Y + Height;
     public Vector2 Center => new(X + Width / 2f, Y + Height / 2f);
 
+    /// <summary>Whether the two share any area (touching edges do not count).</summary>
+    public bool Intersects(ScreenRect other) => X < other.Right && other.X < Right && Y < other.Top && other.Y < Top;
+
     /// <summary>The upper edge (Y grows upwards).</summary>
     public float Top => Y + Height;
     public float Right => X + Width;

@@ -1,7 +1,7 @@
 namespace Vorkla.Platform;
 
 /// <summary>One immediate-mode slider as it was asked for this frame, for the renderer to draw.</summary>
-public readonly record struct ImmediateSlider(ScreenRect Rect, float Value, float Min, float Max, float ThumbWidth, bool Dragging, bool Hovered, bool Focused);
+public readonly record struct ImmediateSlider(ScreenRect Rect, float Value, float Min, float Max, float ThumbWidth, bool Dragging, bool Hovered, bool Focused, int SortOrder);
 
 /// <summary>
 /// Controls asked for afresh every frame from a behaviour's frame hook: each call handles the pointer
@@ -16,6 +16,9 @@ public sealed class UiImmediate
     private bool _activeSeen;
     private int _pendingStep;
 
+    /// <summary>Where immediate controls sit among the screen elements: over pages and panels, under the ad network's banner and full-screen ads.</summary>
+    public const int DefaultSortOrder = 5_000;
+
     internal UiImmediate(UiSystem system) => _system = system;
 
     /// <summary>This frame's sliders, in call order.</summary>
@@ -27,8 +30,10 @@ public sealed class UiImmediate
     /// <summary>
     /// A horizontal slider at <paramref name="rect"/> (pixels, origin lower left) from <paramref name="min"/>
     /// at its left end to <paramref name="max"/> at its right end. Returns the value after this frame's input.
+    /// It is drawn at <paramref name="sortOrder"/> among the screen elements, and a finger that lands where
+    /// something above it catches pointers does not move it.
     /// </summary>
-    public float HorizontalSlider(ScreenRect rect, float value, float min, float max, float thumbWidth = 0f)
+    public float HorizontalSlider(ScreenRect rect, float value, float min, float max, float thumbWidth = 0f, int sortOrder = DefaultSortOrder)
     {
         int index = _sliders.Count;
         var input = _system.World.Input;
@@ -50,6 +55,7 @@ public sealed class UiImmediate
             {
                 var touch = input.GetTouch(i);
                 if (touch.Phase != TouchPhase.Began || !rect.Contains(touch.Position) || !UiSystem.Accepts(input, touch.FingerId)) continue;
+                if (_system.TopmostAt(touch.Position) is { } above && above.SortOrder > sortOrder) continue;
                 _activeIndex = index;
                 _activeFinger = touch.FingerId;
                 _activeSeen = true;
@@ -66,7 +72,7 @@ public sealed class UiImmediate
 
         bool hovered = !input.PointerLocked && rect.Contains(input.MousePosition);
         bool focused = index == FocusedIndex && _system.FocusVisible;
-        _sliders.Add(new ImmediateSlider(rect, value, min, max, thumbWidth, index == _activeIndex, hovered, focused));
+        _sliders.Add(new ImmediateSlider(rect, value, min, max, thumbWidth, index == _activeIndex, hovered, focused, sortOrder));
         return value;
     }
 

@@ -3,13 +3,17 @@ namespace Vorkla.Game.Tests.Menus;
 /// <summary>Starts the real menu and presses its controls as a player would.</summary>
 public static class MenuDriver
 {
-    /// <summary>The game on the menu; the privacy question answered unless asked otherwise, ads off unless given.</summary>
-    public static GameHost Menu(bool answered = true, AdNetworkMode? ads = null, Action<SettingsStore>? settings = null)
+    /// <summary>
+    /// The game on the menu; the privacy question answered unless asked otherwise, ads off unless given, and
+    /// no frequency cap unless asked for, so an ad is ready as soon as it loads.
+    /// </summary>
+    public static GameHost Menu(bool answered = true, AdNetworkMode? ads = null, Action<SettingsStore>? settings = null, bool capped = false)
     {
         var game = VorklaGame.CreateHeadless(new GameOptions { InMemorySettings = true, Seed = 5 });
         if (answered) game.Settings.SetInt(SettingKeys.Gdpr, 1);
         settings?.Invoke(game.Settings);
         game.World.AdNetwork.Mode = ads ?? AdNetworkMode.Off;
+        if (!capped) game.World.AdNetwork.FullScreenCapSeconds = 0f;
         game.LoadScene(SceneNames.Menu);
         return game;
     }

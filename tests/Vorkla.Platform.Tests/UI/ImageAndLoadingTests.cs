@@ -98,6 +98,25 @@ public class ImageAndLoadingTests
         Assert.Equal(10f, user.Value);
     }
 
+    [Theory]
+    [InlineData(UiImmediate.DefaultSortOrder + 1, 150f)]   // a sheet laid over it keeps the finger
+    [InlineData(UiImmediate.DefaultSortOrder - 1, 305f)]   // a page under it does not
+    public void The_immediate_slider_sits_at_its_sort_order_among_the_screen_elements(int sheetOrder, float after)
+    {
+        var rect = new ScreenRect(100, 300, 400, 40);
+        SliderUser user = null!;
+        using var host = TestHost.With(w =>
+        {
+            user = w.Create("U").AddComponent(new SliderUser { Rect = rect });
+            w.Create("Sheet").AddComponent(new ScreenImage { BlocksPointer = true, SortOrder = sheetOrder, PixelRect = new ScreenRect(0, 0, 1280, 720) });
+        });
+        host.Host.Input.SetMouse(new Vector2(300, 320), true);
+        host.Host.Frame();
+
+        Assert.Equal(after, user.Value);
+        Assert.Equal(UiImmediate.DefaultSortOrder, host.World.Gui.Sliders[0].SortOrder);
+    }
+
     private sealed class SliderUser : Behaviour
     {
         public ScreenRect Rect;
