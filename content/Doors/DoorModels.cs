@@ -26,6 +26,9 @@ public static class DoorModels
             Blocks.Box(world, door, "DoorPanelLow", new Vector3(width / 2f, height * 0.27f, z), new Vector3(width * 0.68f, height * 0.36f, PanelDepth), panel, solid: false, isStatic: false);
             Blocks.Box(world, door, "DoorPanelHigh", new Vector3(width / 2f, height * 0.71f, z), new Vector3(width * 0.68f, height * 0.36f, PanelDepth), panel, solid: false, isStatic: false);
         }
+        // Three hinges on the hinge edge, a knuckle each.
+        foreach (float y in (ReadOnlySpan<float>)[0.3f, height / 2f, height - 0.3f])
+            Blocks.Shape(world, door, "Hinge", MeshShapes.UnitCylinder, new Vector3(0.01f, y, 0.07f), new Vector3(0.035f, 0.07f, 0.035f), HouseLook.Brass, isStatic: false);
         // The plans give one knob on the front; a back plate and a knob on the other face.
         Blocks.Box(world, door, "HandlePlate", new Vector3(width - 0.2f, 1.4f, 0.075f), new Vector3(0.08f, 0.22f, 0.01f), HouseLook.Metal, solid: false, isStatic: false);
         Blocks.Shape(world, door, "HandleBack", MeshShapes.UnitSphere, new Vector3(width - 0.2f, 1.4f, -0.12f), new Vector3(0.1f), HouseLook.Metal, isStatic: false);

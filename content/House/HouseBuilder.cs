@@ -76,7 +76,7 @@ public static class HouseBuilder
     private static void SetTheNight(World world)
     {
         var look = world.RenderSettings;
-        look.AmbientLight = new Color(0.15f, 0.135f, 0.16f);
+        look.AmbientLight = new Color(0.2f, 0.185f, 0.21f);
         look.FogColor = new Color(0.03f, 0.03f, 0.04f);
         look.FogStart = 2f;
         look.FogEnd = 16f;

@@ -121,7 +121,7 @@ internal static class WorldShaders
         {
             float l = dot(c, vec3(0.299, 0.587, 0.114));
             c = mix(c, vec3(l), 0.12) * vec3(0.93, 0.98, 1.06);
-            c = pow(max(c, vec3(0.0)), vec3(0.86)) + vec3(0.004, 0.005, 0.008);
+            c = pow(max(c, vec3(0.0)), vec3(0.8)) + vec3(0.004, 0.005, 0.008);
             // Two quick beats a little under once a second.
             float t = fract(time * 1.15);
             float beat = exp(-pow((t - 0.06) * 22.0, 2.0)) + 0.6 * exp(-pow((t - 0.24) * 22.0, 2.0));

@@ -19,7 +19,7 @@ public static class StaticLightBake
     public const float OcclusionStrength = 0.8f;
 
     /// <summary>The share of a lamp's light that comes back off its room's walls, everywhere in the room.</summary>
-    public const float Bounce = 0.07f;
+    public const float Bounce = 0.12f;
 
     // Rays leave a corner this far out along its normal, off its own face.
     private const float Lift = 0.01f;

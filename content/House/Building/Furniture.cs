@@ -31,6 +31,23 @@ public static class Furniture
         Part(world, bed, "Mattress", 0, 0.95f, 0, new Vector3(1.9f, 0.2f, 2.8f), HouseLook.Cloth, solid: false);
         Part(world, bed, "Pillow", 0, 1.15f, 1.1f, new Vector3(1.2f, 0.15f, 0.5f), HouseLook.Bone, solid: false);
         Part(world, bed, "Headboard", 0, 0f, 1.45f, new Vector3(2f, 1.7f, 0.1f), HouseLook.DarkWood);
+        // A blanket over the lower two thirds, hanging down the sides and the foot; two soft pillows on
+        // the flat one; posts, a rail and a panel on the headboard, a low footboard.
+        Part(world, bed, "Blanket", 0, 1.13f, -0.42f, new Vector3(1.98f, 0.05f, 2.02f), HouseLook.Blanket, solid: false);
+        Part(world, bed, "BlanketFold", 0, 1.15f, 0.55f, new Vector3(1.98f, 0.07f, 0.16f), HouseLook.Linen, solid: false);
+        for (int side = -1; side <= 1; side += 2)
+            Part(world, bed, "BlanketSide", side * 0.99f, 0.82f, -0.42f, new Vector3(0.04f, 0.33f, 2.02f), HouseLook.Blanket, solid: false);
+        Part(world, bed, "BlanketFoot", 0, 0.82f, -1.43f, new Vector3(1.98f, 0.33f, 0.04f), HouseLook.Blanket, solid: false);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            Blocks.Shape(world, bed, "PillowSoft", MeshShapes.UnitSphere, new Vector3(side * 0.42f, 1.3f, 1.1f), new Vector3(0.7f, 0.16f, 0.42f), HouseLook.Linen);
+            Part(world, bed, "BedPost", side * 0.96f, 0f, 1.45f, new Vector3(0.14f, 1.85f, 0.14f), HouseLook.DarkWood, solid: false);
+            Blocks.Shape(world, bed, "BedPostKnob", MeshShapes.UnitSphere, new Vector3(side * 0.96f, 1.9f, 1.45f), new Vector3(0.16f), HouseLook.DarkWood);
+            Part(world, bed, "FootPost", side * 0.96f, 0f, -1.45f, new Vector3(0.12f, 1.05f, 0.12f), HouseLook.DarkWood, solid: false);
+        }
+        Part(world, bed, "HeadRail", 0, 1.62f, 1.45f, new Vector3(1.8f, 0.12f, 0.16f), HouseLook.DarkWood, solid: false);
+        Part(world, bed, "HeadPanel", 0, 1.05f, 1.39f, new Vector3(1.5f, 0.45f, 0.02f), HouseLook.Wood, solid: false);
+        Part(world, bed, "Footboard", 0, 0.65f, -1.45f, new Vector3(1.8f, 0.35f, 0.06f), HouseLook.DarkWood, solid: false);
         return bed;
     }
 
@@ -41,6 +58,12 @@ public static class Furniture
         float lx = size.X / 2f - 0.08f, lz = size.Z / 2f - 0.08f;
         foreach (var (x, z) in new[] { (-lx, -lz), (lx, -lz), (-lx, lz), (lx, lz) })
             Part(world, table, "TableLeg", x, 0f, z, new Vector3(0.08f, size.Y - 0.08f, 0.08f), HouseLook.DarkWood, solid: false, isStatic: isStatic);
+        // A rail under the top between the legs, and a lip round it, so the top reads as a thick board.
+        Part(world, table, "TableApron", 0, size.Y - 0.2f, lz, new Vector3(size.X - 0.2f, 0.12f, 0.03f), HouseLook.DarkWood, solid: false, isStatic: isStatic);
+        Part(world, table, "TableApron", 0, size.Y - 0.2f, -lz, new Vector3(size.X - 0.2f, 0.12f, 0.03f), HouseLook.DarkWood, solid: false, isStatic: isStatic);
+        Part(world, table, "TableApron", lx, size.Y - 0.2f, 0, new Vector3(0.03f, 0.12f, size.Z - 0.2f), HouseLook.DarkWood, solid: false, isStatic: isStatic);
+        Part(world, table, "TableApron", -lx, size.Y - 0.2f, 0, new Vector3(0.03f, 0.12f, size.Z - 0.2f), HouseLook.DarkWood, solid: false, isStatic: isStatic);
+        Part(world, table, "TableLip", 0, size.Y - 0.1f, 0, new Vector3(size.X + 0.03f, 0.03f, size.Z + 0.03f), HouseLook.DarkWood, solid: false, isStatic: isStatic);
         return table;
     }
 
@@ -51,6 +74,8 @@ public static class Furniture
         Part(world, chair, "Back", 0, 0.5f, -0.23f, new Vector3(0.5f, 0.6f, 0.05f), HouseLook.Wood, solid: false, isStatic: isStatic);
         foreach (var (x, z) in new[] { (-0.21f, -0.21f), (0.21f, -0.21f), (-0.21f, 0.21f), (0.21f, 0.21f) })
             Part(world, chair, "ChairLeg", x, 0f, z, new Vector3(0.05f, 0.45f, 0.05f), HouseLook.DarkWood, solid: false, isStatic: isStatic);
+        Part(world, chair, "ChairRail", 0, 1.08f, -0.23f, new Vector3(0.56f, 0.06f, 0.07f), HouseLook.DarkWood, solid: false, isStatic: isStatic);
+        Part(world, chair, "ChairCushion", 0, 0.51f, 0.01f, new Vector3(0.44f, 0.04f, 0.42f), HouseLook.DarkRedCloth, solid: false, isStatic: isStatic);
         return chair;
     }
 
@@ -61,6 +86,7 @@ public static class Furniture
         if (!hollow)
         {
             Part(world, cabinet, "Body", 0, 0, 0, size, material);
+            Details.Dress(world, cabinet, size, material);
             return cabinet;
         }
         float t = 0.06f;
@@ -85,6 +111,12 @@ public static class Furniture
         leaf.Tag = tag;
         if (collider) leaf.AddComponent(new BoxCollider { Size = size, Center = new Vector3(size.X / 2f, size.Y / 2f, 0) });
         Blocks.Box(world, leaf, name + "Panel", new Vector3(size.X / 2f, size.Y / 2f, 0), size, material, solid: false, isStatic: false);
+        // A raised panel and a knob by the free edge on the front face (lids and car parts stay plain).
+        if (size.Y > 0.3f && size.X > 0.3f)
+        {
+            Details.Panel(world, leaf, new Vector3(size.X / 2f, size.Y / 2f, size.Z / 2f + 0.008f), new Vector3(size.X * 0.72f, size.Y * 0.78f, 0.016f), Details.Shade(material), isStatic: false);
+            Details.Knob(world, leaf, new Vector3(size.X - 0.08f, size.Y / 2f, size.Z / 2f + 0.03f), isStatic: false);
+        }
         leaf.AddComponent(new AudioSource { SpatialBlend = 1f, MaxDistance = 20f });
         leaf.AddComponent(new ClipPlayer()
             .AddClip(new AnimationClip(openClip, 0.5f) { Ease = CurveEase.Smooth }.Euler("", (0f, Vector3.Zero), (0.5f, new Vector3(0, swing, 0))))
@@ -101,6 +133,7 @@ public static class Furniture
         drawer.Transform.LocalPosition = at;
         drawer.AddComponent(new BoxCollider { Size = size });
         Blocks.Box(world, drawer, name + "Front", Vector3.Zero, size, HouseLook.Wood, solid: false, isStatic: false);
+        Details.Knob(world, drawer, new Vector3(0, 0, size.Z / 2f + 0.025f), isStatic: false);
         drawer.AddComponent(new AudioSource { SpatialBlend = 1f, MaxDistance = 20f });
         drawer.AddComponent(new ClipPlayer()
             .AddClip(new AnimationClip(openClip, 0.5f) { Ease = CurveEase.Smooth }.Position("", (0f, at), (0.5f, at + new Vector3(0, 0, 0.45f))))
@@ -122,7 +155,9 @@ public static class Furniture
         var lamp = Piece(world, parent, name, floor);
         Part(world, lamp, "LampFoot", 0, 0, 0, new Vector3(0.3f, 0.05f, 0.3f), HouseLook.Metal, isStatic: isStatic);
         Part(world, lamp, "LampPole", 0, 0.05f, 0, new Vector3(0.05f, height - 0.3f, 0.05f), HouseLook.Metal, solid: false, isStatic: isStatic);
-        Part(world, lamp, "LampShade", 0, height - 0.3f, 0, new Vector3(0.45f, 0.35f, 0.45f), HouseLook.LampShade, solid: false, isStatic: isStatic);
+        // A flared shade, open below, with the bulb showing under it.
+        Blocks.Shape(world, lamp, "LampShade", MeshShapes.UnitCone, new Vector3(0, height - 0.12f, 0), new Vector3(0.5f, 0.36f, 0.5f), HouseLook.LampShade, isStatic);
+        Blocks.Shape(world, lamp, "LampBulb", MeshShapes.UnitSphere, new Vector3(0, height - 0.3f, 0), new Vector3(0.1f, 0.13f, 0.1f), HouseLook.Bulb, isStatic);
         Lamps.Point(world, lamp, "LampLight", new Vector3(0, height - 0.1f, 0), range, 1.1f);
         return lamp;
     }

@@ -32,6 +32,14 @@ public static class HouseLook
     public static readonly Material LampShade = new(Palette.LampWarm) { Emission = Palette.LampWarm };
     public static readonly Material CarPaint = new(Color.FromBytes(40, 62, 70));
     public static readonly Material Rubber = new(Color.FromBytes(20, 20, 22));
+    public static readonly Material Brass = new(Color.FromBytes(150, 118, 60));
+    public static readonly Material PaintedShade = new(Color.FromBytes(126, 116, 98));
+    public static readonly Material DarkCloth = new(Color.FromBytes(84, 72, 64));
+    public static readonly Material DarkRedCloth = new(Color.FromBytes(70, 20, 20));
+    public static readonly Material Blanket = Textured(Color.FromBytes(92, 70, 58), TextureLibrary.Wallpaper, 1.5f);
+    public static readonly Material Linen = new(Color.FromBytes(176, 170, 156));
+    /// <summary>A bulb lit from inside: it glows whatever the lamps around it do.</summary>
+    public static readonly Material Bulb = new(Color.FromBytes(255, 230, 180)) { Emission = Color.FromBytes(255, 214, 150) };
 
     private static Material Textured(Color color, string texture, float tiling) => new(color, texture) { TextureTiling = tiling };
 }

@@ -184,7 +184,18 @@ public static class StoreyBuilder
         var min = Vector3.Min(a - side, b + side) with { Y = plan.BaseY + bottom };
         var max = Vector3.Max(a - side, b + side) with { Y = plan.BaseY + top };
         Blocks.Span(world, root, "Vagg", Vector3.Min(min, max), Vector3.Max(min, max), material);
+        // Papered rooms get a skirting board along the floor and a moulding under the ceiling, both faces.
+        if (material != HouseLook.Wallpaper && material != HouseLook.PaleWallpaper) return;
+        var proud = new Vector3(dir.Z, 0, dir.X) * 0.025f;
+        var lo = Vector3.Min(Vector3.Min(min, max) - Abs(proud), Vector3.Max(min, max) + Abs(proud));
+        var hi = Vector3.Max(Vector3.Min(min, max) - Abs(proud), Vector3.Max(min, max) + Abs(proud));
+        if (bottom <= 0f)
+            Blocks.Span(world, root, "Skirting", lo, hi with { Y = plan.BaseY + 0.16f }, HouseLook.DarkWood, solid: false);
+        if (top >= plan.RoomHeight - 0.01f && top - bottom > 0.2f)
+            Blocks.Span(world, root, "Moulding", lo with { Y = plan.BaseY + top - 0.08f }, hi with { Y = plan.BaseY + top }, HouseLook.Wood, solid: false);
     }
+
+    private static Vector3 Abs(Vector3 v) => Vector3.Abs(v);
 
     private static void Rail(World world, SceneObject root, StoreyPlan plan, Vector3 a, Vector3 b)
     {
