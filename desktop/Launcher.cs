@@ -3,6 +3,7 @@ using System.Text.Json;
 using Vorkla.Content;
 using Vorkla.Game;
 using Vorkla.Desktop.Cli;
+using Vorkla.Desktop.Report;
 using Vorkla.Desktop.Window;
 using Vorkla.Platform;
 
@@ -39,6 +40,15 @@ internal static class Launcher
             }
         }
 
+        var settingsDir = Path.GetFullPath(options.SettingsDir ?? SettingsStore.DefaultDirectory());
+        Func<string, bool> isSettingsFile = path => SettingsStore.IsStoreFile(settingsDir, path);
+        // Refuse a report that could never be written before the run, not after it.
+        if (options.Report is not null && ReportFile.Refusal(options.Report, isSettingsFile) is { } refusal)
+        {
+            Console.Error.WriteLine($"vorkla: --report {options.Report}: {refusal}; no report is written there");
+            return ExitFailure;
+        }
+
         var log = new GameLog(line => Console.Error.WriteLine("vorkla: " + line));
         IHostBackend backend;
         float? fixedFrame = options.Seconds is null ? null : GameOptions.DefaultFrameTime;
@@ -60,7 +70,7 @@ internal static class Launcher
 
         using var host = GameHost.Create(new GameOptions
         {
-            SettingsDir = options.SettingsDir,
+            SettingsDir = settingsDir,
             Seed = replay?.Header.Seed ?? options.Seed,
             // A replay starts from the settings it was recorded with and never touches the player's own.
             InMemorySettings = replay is not null,
@@ -107,7 +117,7 @@ internal static class Launcher
             Console.Error.WriteLine("vorkla: " + captureError);
             code = ExitFailure;
         }
-        if (options.Report is not null && !WriteReport(host, options.Report)) code = ExitFailure;
+        if (options.Report is not null && !WriteReport(host, options.Report, isSettingsFile)) code = ExitFailure;
         if (recorder is not null && !SaveRecording(recorder, options.Record!)) code = ExitFailure;
         return code;
     }
@@ -129,8 +139,8 @@ internal static class Launcher
     {
         if (options.Seconds is double seconds)
         {
-            int frames = (int)Math.Round(seconds / GameOptions.DefaultFrameTime);
-            for (int i = 0; i < frames && !host.ShouldStop && !s_stopAsked; i++)
+            long frames = (long)Math.Round(seconds / GameOptions.DefaultFrameTime);
+            for (long i = 0; i < frames && !host.ShouldStop && !s_stopAsked; i++)
             {
                 if (i == frames - 1 && options.Screenshot is not null) backend.CaptureNextFrame(options.Screenshot);
                 host.Frame();
@@ -169,23 +179,12 @@ internal static class Launcher
         }
     }
 
-    private static bool WriteReport(GameHost host, string path)
+    private static bool WriteReport(GameHost host, string path, Func<string, bool> isSettingsFile)
     {
-        try
-        {
-            var full = Path.GetFullPath(path);
-            var dir = Path.GetDirectoryName(full);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            var json = GameReport.Build(host).ToJsonString(new JsonSerializerOptions { WriteIndented = true });
-            var temp = full + ".tmp";
-            File.WriteAllText(temp, json);
-            File.Move(temp, full, overwrite: true);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Console.Error.WriteLine($"vorkla: could not write the report to {path}: {e.Message}");
-            return false;
-        }
+        var json = GameReport.Build(host).ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+        var error = ReportFile.Write(path, json, isSettingsFile);
+        if (error is null) return true;
+        Console.Error.WriteLine($"vorkla: could not write the report to {path}: {error}");
+        return false;
     }
 }

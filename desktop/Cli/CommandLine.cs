@@ -1,4 +1,6 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
 using Vorkla.Content;
 using Vorkla.Platform;
 
@@ -13,9 +15,20 @@ internal sealed record LaunchOptions(
 internal static class CommandLine
 {
     private static readonly Option<bool> Headless = new("--headless") { Description = "Run without a window and without sound." };
-    private static readonly Option<double?> Seconds = new("--seconds") { Description = "Run this many seconds of game time at a fixed 1/60 s per frame, then exit." };
+    /// <summary>The longest timed run: its frame count must fit the frame counter.</summary>
+    public const double MaxSeconds = int.MaxValue * (double)GameOptions.DefaultFrameTime;
+
+    private static readonly Option<double?> Seconds = new("--seconds")
+    {
+        Description = "Run this many seconds of game time at a fixed 1/60 s per frame, then exit.",
+        CustomParser = ParseSeconds,
+    };
     private static readonly Option<string?> Scene = new("--scene") { Description = "Start in this scene: " + string.Join(", ", VorklaScenes.Catalog().Names) + "." };
-    private static readonly Option<int?> Seed = new("--seed") { Description = "Seed of the game's random source (default: a new one each run)." };
+    private static readonly Option<int?> Seed = new("--seed")
+    {
+        Description = "Seed of the game's random source (default: a new one each run).",
+        CustomParser = ParseSeed,
+    };
     private static readonly Option<string?> SettingsDir = new("--settings-dir") { Description = "Folder of the settings file (default: $XDG_CONFIG_HOME/vorkla or ~/.config/vorkla)." };
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "With a window: save the last frame as a PNG before exiting." };
     private static readonly Option<string?> Report = new("--report") { Description = "Write a JSON report of the game's state at exit." };
@@ -65,7 +78,6 @@ internal static class CommandLine
 
     private static string? Check(LaunchOptions o)
     {
-        if (o.Seconds is double s && (!double.IsFinite(s) || s < 0)) return "--seconds must be a number of seconds, 0 or more.";
         if (o.Scene is not null && VorklaScenes.Catalog().IndexOf(o.Scene) < 0)
             return $"--scene: there is no scene named '{o.Scene}' (scenes: {string.Join(", ", VorklaScenes.Catalog().Names)}).";
         if (o.Screenshot is not null && o.Headless) return "--screenshot needs a window; it cannot be used with --headless.";
@@ -83,6 +95,45 @@ internal static class CommandLine
             if (o.Record is not null) clashes.Add("--record");
             if (clashes.Count > 0) return $"--replay plays a run as it was recorded; it cannot be used with {string.Join(", ", clashes)}.";
         }
+        return null;
+    }
+
+    // Numbers are read the same way whatever the machine's language: "1,5" is no number of seconds,
+    // and nothing is rounded or capped without a word.
+    private static double? ParseSeconds(ArgumentResult result)
+    {
+        var text = Token(result);
+        if (text is null) return null;
+        if (!double.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent,
+                CultureInfo.InvariantCulture, out double seconds) || !double.IsFinite(seconds))
+        {
+            result.AddError($"--seconds: '{text}' is not a number of seconds (write it like 90 or 2.5).");
+            return null;
+        }
+        if (seconds < 0 || seconds > MaxSeconds)
+        {
+            result.AddError($"--seconds: {text} is out of range; give 0 to {Math.Floor(MaxSeconds).ToString(CultureInfo.InvariantCulture)} seconds.");
+            return null;
+        }
+        return seconds;
+    }
+
+    private static int? ParseSeed(ArgumentResult result)
+    {
+        var text = Token(result);
+        if (text is null) return null;
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+        {
+            result.AddError($"--seed: '{text}' is not a whole number from {int.MinValue} to {int.MaxValue}.");
+            return null;
+        }
+        return seed;
+    }
+
+    private static string? Token(ArgumentResult result)
+    {
+        if (result.Tokens.Count == 1) return result.Tokens[0].Value;
+        result.AddError($"{((OptionResult)result.Parent!).Option.Name} needs one value.");
         return null;
     }
 

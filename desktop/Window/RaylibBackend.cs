@@ -44,11 +44,9 @@ internal sealed class RaylibBackend : IHostBackend
     public static RaylibBackend? TryOpen(int width, int height, float? fixedFrameTime, GameLog log, out string error)
     {
         error = "";
-        if (OperatingSystem.IsLinux() &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (!DisplayProbe.Answers())
         {
-            error = "no display found (DISPLAY is not set); run with --headless to play without a window";
+            error = DisplayProbe.NoDisplay;
             return null;
         }
         SetTraceLogLevel(TraceLogLevel.Error);

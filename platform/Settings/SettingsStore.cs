@@ -45,6 +45,15 @@ public sealed class SettingsStore
         return Path.Combine(baseDir, "vorkla");
     }
 
+    /// <summary>Whether <paramref name="path"/> is one of the store's own files in <paramref name="directory"/> (the file, its lock, its temporaries).</summary>
+    public static bool IsStoreFile(string directory, string path)
+    {
+        var full = Path.GetFullPath(path);
+        if (!string.Equals(Path.GetDirectoryName(full), Path.GetFullPath(directory).TrimEnd(Path.DirectorySeparatorChar), StringComparison.Ordinal)) return false;
+        var name = Path.GetFileName(full);
+        return name == FileName || name.StartsWith(FileName + ".", StringComparison.Ordinal) || name.StartsWith("." + FileName + ".", StringComparison.Ordinal);
+    }
+
     private static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = true };
 
     public string? FilePath => _path;
