@@ -1,7 +1,7 @@
 namespace Vorkla.Game;
 
 /// <summary>Close on the help page (touch button): back to the menu, with the play button fading in afresh.</summary>
-public class PressCloseButton : Behaviour
+public class PressCloseButton : TouchMenuButton
 {
     public SceneObject? HelpMenu;
     public SceneObject? playButton;
@@ -9,13 +9,9 @@ public class PressCloseButton : Behaviour
     public SceneObject? helpButton;
     public SceneObject? ljudHolder;
     public SceneObject? moreGamesButton;
-    private TouchTarget? _target;
 
-    public override void Start() => _target = new TouchTarget(Owner);
-
-    public override void Update()
+    protected override void Pressed()
     {
-        if (_target is null || !_target.Released(Scene)) return;
         ljudHolder?.GetComponent<soundEffectsMenu>()?.buttonClick();
         HelpMenu?.SetActive(false);
         if (playButton?.GetComponent<fadeText>() is { } fade)
