@@ -54,36 +54,46 @@ public static class DayEndRig
             CoffinButton1 = world.Optional("coffinButton1"), CoffinButton2 = world.Optional("coffinButton2"), CarButton = world.Optional("carButton"),
         });
 
-        controller.AddComponent(new endDay
+        // What both day ends hold alike.
+        T Shared<T>(T end) where T : DayEndBehaviour
+        {
+            end.blackScreenTexture = day.blackScreenTexture;
+            end.daysCountHolder = controller;
+            end.playerBedAnim = day.animationHolder;
+            end.playerInBedCam = day.playerInBed;
+            end.Vorkla = hunter;
+            end.Player = player;
+            end.PlayerStartPos = playerStart;
+            end.VorklaStartPos = hunterStart;
+            end.playerCam = camera.Transform;
+            end.playerHead = head.Transform;
+            end.joystick = day.joystick;
+            end.joystickTexture = day.joystickTexture;
+            end.joystickRingTexture = day.joystickRingTexture;
+            end.crouchButton = day.crouchButton;
+            end.optionButton = day.optionButton;
+            end.mittPrick = day.mittPrick;
+            end.furnitureHolder = furniture;
+            end.DoorHolder = doorHolder;
+            end.PickUpHolder = pickUpHolder;
+            end.bedButton1 = world.Optional("bedButton1");
+            end.bedButton2 = world.Optional("bedButton2");
+            end.bedButton3 = world.Optional("bedButton3");
+            end.dropButtonHolder = world.Optional(PlayerControls.DropButtonHolder);
+            end.shootButtonHolder = world.Optional(PlayerControls.ShootButtonHolder);
+            end.soundHolder2 = day.soundHolder2;
+            end.teddyMusicHolder = teddyMusic;
+            end.vorklaHuntMusicHolder = huntMusic;
+            end.bastuSteamHolder = world.Optional("bastuSteamHolder");
+            end.remoteAndSprayButtonParent = world.Optional("remoteAndSprayButtonParent");
+            return end;
+        }
+
+        controller.AddComponent(Shared(new endDay
         {
             gameController = controller,
-            blackScreenTexture = day.blackScreenTexture,
-            daysCountHolder = controller,
-            playerBedAnim = day.animationHolder,
-            playerInBedCam = day.playerInBed,
-            Vorkla = hunter,
-            Player = player,
-            PlayerStartPos = playerStart,
-            VorklaStartPos = hunterStart,
-            playerCam = camera.Transform,
-            playerHead = head.Transform,
-            joystick = day.joystick,
-            joystickTexture = day.joystickTexture,
-            joystickRingTexture = day.joystickRingTexture,
-            crouchButton = day.crouchButton,
-            optionButton = day.optionButton,
-            mittPrick = day.mittPrick,
             swipe = lookPad,
-            furnitureHolder = furniture,
-            DoorHolder = doorHolder,
-            PickUpHolder = pickUpHolder,
-            dropButtonHolder = world.Optional(PlayerControls.DropButtonHolder),
-            shootButtonHolder = world.Optional(PlayerControls.ShootButtonHolder),
-            soundHolder2 = day.soundHolder2,
             Sound2 = day.soundHolder2,
-            teddyMusicHolder = teddyMusic,
-            vorklaHuntMusicHolder = huntMusic,
-            bedButton1 = world.Optional("bedButton1"), bedButton2 = world.Optional("bedButton2"), bedButton3 = world.Optional("bedButton3"),
             coffinButton1 = world.Optional("coffinButton1"), coffinButton2 = world.Optional("coffinButton2"), carButton = world.Optional("carButton"),
             cameraSee = world.Optional(PrisonCamera.CameraSeeName),
             prisonDoorTrigger = world.Optional("prisonDoorTrigger"),
@@ -93,45 +103,18 @@ public static class DayEndRig
             Spider = world.Optional("Spider"),
             VorklaEyeLock = world.Optional(VorklaFigure.EyeLockName),
             VorklaBlindSensor = world.Optional(VorklaRig.CloseTriggerName),
-        });
+        }));
 
-        controller.AddComponent(new playerCaughtUnderBed
+        controller.AddComponent(Shared(new playerCaughtUnderBed
         {
-            blackScreenTexture = day.blackScreenTexture,
-            daysCountHolder = controller,
-            playerBedAnim = day.animationHolder,
-            playerInBedCam = day.playerInBed,
-            Vorkla = hunter,
-            Player = player,
-            PlayerStartPos = playerStart,
-            VorklaStartPos = hunterStart,
-            playerCam = camera.Transform,
-            playerHead = head.Transform,
-            joystick = day.joystick,
-            joystickTexture = day.joystickTexture,
-            joystickRingTexture = day.joystickRingTexture,
-            crouchButton = day.crouchButton,
-            optionButton = day.optionButton,
-            mittPrick = day.mittPrick,
-            furnitureHolder = furniture,
             allBedButtons = day.allBedButtons,
             bedCam1Holder = world.Optional(HidingRig.UnderBedPrefix + 1) ?? world.Optional("bedCam1"),
             bedCam2Holder = world.Optional(HidingRig.UnderBedPrefix + 2) ?? world.Optional("bedCam2"),
             bedCam3Holder = world.Optional(HidingRig.UnderBedPrefix + 3) ?? world.Optional("bedCam3"),
-            bedButton1 = world.Optional("bedButton1"), bedButton2 = world.Optional("bedButton2"), bedButton3 = world.Optional("bedButton3"),
             bedCam1 = world.Optional("bedCam1"), bedCam2 = world.Optional("bedCam2"), bedCam3 = world.Optional("bedCam3"),
-            DoorHolder = doorHolder,
-            PickUpHolder = pickUpHolder,
-            dropButtonHolder = world.Optional(PlayerControls.DropButtonHolder),
-            shootButtonHolder = world.Optional(PlayerControls.ShootButtonHolder),
             dropButton = world.Optional(PlayerControls.DropObjectButton),
-            soundHolder2 = day.soundHolder2,
-            teddyMusicHolder = teddyMusic,
-            vorklaHuntMusicHolder = huntMusic,
             spraySoundholder = world.Optional("spraySoundholder"),
-            remoteAndSprayButtonParent = world.Optional("remoteAndSprayButtonParent"),
-            bastuSteamHolder = world.Optional("bastuSteamHolder"),
-        });
+        }));
 
         controller.AddComponent(new resetDay
         {

@@ -5,35 +5,19 @@ namespace Vorkla.Game;
 /// the house is put back (the player in bed, the hunter at her start, controls, doors, traps,
 /// furniture) before the next morning starts. Lives on the game controller.
 /// </summary>
-public class endDay : Behaviour
+public class endDay : DayEndBehaviour
 {
     public const string BearTrapTag = "BearTrapActivated";
 
     public SceneObject? gameController;
-    public ScreenImage? blackScreenTexture;
-    public SceneObject? daysCountHolder;
-    public SceneObject? playerBedAnim;
-    public SceneObject? playerInBedCam;
-    public SceneObject? Vorkla, Player;
-    public Transform? PlayerStartPos, VorklaStartPos;
-    public Transform? playerCam, playerHead;
-    public SceneObject? joystick;
-    public ScreenImage? joystickTexture, joystickRingTexture;
-    public SceneObject? crouchButton, optionButton, mittPrick, swipe;
-    public CameraFollowExample? playerStopscript;
-    public SceneObject? playerStop;
-    public SceneObject? furnitureHolder;
-    public SceneObject? DoorHolder, PickUpHolder;
-    public List<SceneObject> beartraps = new();
-    public SceneObject? bedButton1, bedButton2, bedButton3, coffinButton1, coffinButton2, carButton;
-    public SceneObject? dropButtonHolder, shootButtonHolder;
+    public SceneObject? swipe;
+    public SceneObject? coffinButton1, coffinButton2, carButton;
     public ScreenImage? trapButtonUI;
     public SceneObject? trapButton, trapBar;
     public bool enDayStart;
-    public SceneObject? soundHolder2, Sound1, Sound2, Sound3;
+    public SceneObject? Sound1, Sound2, Sound3;
     public SceneObject? cameraSee, prisonDoorTrigger, prisonDoor, prisonGaller, prisonGallerColliders;
-    public SceneObject? teddyMusicHolder, vorklaHuntMusicHolder;
-    public SceneObject? brunnsvevButton, bastuSteamHolder, spraySoundHolder, sprayButton, remoteButton, remoteAndSprayButtonParent;
+    public SceneObject? brunnsvevButton, spraySoundHolder, sprayButton, remoteButton;
     public SceneObject? Spider;
     public SceneObject? VorklaEyeLock, VorklaBlindSensor;
 

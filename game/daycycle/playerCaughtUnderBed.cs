@@ -4,31 +4,13 @@ namespace Vorkla.Game;
 /// The day end when she finds the player under a bed: no death cue and no ad; the under-bed views are
 /// turned back and the house is put back before the next morning. Lives on the game controller.
 /// </summary>
-public class playerCaughtUnderBed : Behaviour
+public class playerCaughtUnderBed : DayEndBehaviour
 {
-    public ScreenImage? blackScreenTexture;
-    public SceneObject? daysCountHolder;
-    public SceneObject? playerBedAnim;
-    public SceneObject? playerInBedCam;
-    public SceneObject? Vorkla, Player;
-    public Transform? PlayerStartPos, VorklaStartPos;
-    public Transform? playerCam, playerHead;
-    public SceneObject? joystick;
-    public ScreenImage? joystickTexture, joystickRingTexture;
-    public SceneObject? crouchButton, optionButton, mittPrick;
-    public SceneObject? furnitureHolder;
-    public List<SceneObject> beartraps = new();
     public SceneObject? allBedButtons;
     public SceneObject? bedCam1Holder, bedCam2Holder, bedCam3Holder;
     public SceneObject? bedCam1, bedCam2, bedCam3;
-    public SceneObject? bedButton1, bedButton2, bedButton3;
-    public CameraFollowExample? playerStopscript;
-    public SceneObject? playerStop;
-    public SceneObject? DoorHolder, PickUpHolder;
-    public SceneObject? dropButtonHolder, shootButtonHolder, dropButton;
-    public SceneObject? soundHolder2;
-    public SceneObject? teddyMusicHolder, vorklaHuntMusicHolder;
-    public SceneObject? bastuSteamHolder, spraySoundholder, remoteAndSprayButtonParent;
+    public SceneObject? dropButton;
+    public SceneObject? spraySoundholder;
 
     /// <summary>The resting angles of the three under-bed views.</summary>
     public static readonly Vector3 BedCam1Rest = new(0f, -90f, 0f), BedCam2Rest = new(0f, 90f, 0f), BedCam3Rest = new(0f, 270f, 0f);
