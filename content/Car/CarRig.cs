@@ -239,7 +239,7 @@ public static class CarRig
             Drive(ForwardButtonName, "DRIVE", ScreenLayout.At(1f, 0f, 96, 96, -96, 312)),
             Drive(ReverseButtonName, "BACK", ScreenLayout.At(1f, 0f, 96, 96, -96, 86)));
         if (kit.World.FindComponent<DesktopControls>() is { } keys)
-            keys.bindings.AddRange([new(Key.E, set.Start), new(Key.W, set.Forward), new(Key.S, set.Reverse)]);
+            keys.bindings.AddRange([new(GameAction.Take, set.Start), new(GameAction.WalkForward, set.Forward), new(GameAction.WalkBack, set.Reverse)]);
         return set;
     }
 

@@ -109,7 +109,7 @@ public static partial class DoorsRig
         var button = PlayerControls.Button(world, openButton?.Parent ?? world.Create("WardrobeControls"), WardrobeButtonName, "PUSH", ScreenLayout.At(1f, 0f, 84, 84, -200, 150));
         button.SetActive(false);
         button.GetComponent<UiButton>()!.OnClick += () => doorV.GetComponent<ClipPlayer>()?.Play("VgarderobDoorOpen");
-        if (world.FindComponent<DesktopControls>() is { } desktop) desktop.bindings.Add(new(Key.F, button));
+        if (world.FindComponent<DesktopControls>() is { } desktop) desktop.bindings.Add(new(GameAction.Use, button));
 
         doorV.AddComponent(new IfgarderobDoorOpens { otherDoor = doorH, doorButton = button, player = player, gardeDoorsOpen = DoorSounds.Creak });
         doorH.AddComponent(new IfHgarderobDoorOpens { otherDoor = doorV, doorButton = button, player = player, gardeDoorsOpen = DoorSounds.Creak });

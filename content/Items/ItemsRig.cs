@@ -110,7 +110,7 @@ public static class ItemsRig
         wires["useRemoteButton"] = remoteButton;
         wires["placeObjectButton"] = placeButton;
         if (world.Require(PlayerRig.DesktopControlsName).GetComponent<DesktopControls>() is { } keys)
-            keys.bindings.AddRange([new(Key.R, arrowButton), new(Key.R, sprayButton), new(Key.F, remoteButton), new(Key.X, placeButton)]);
+            keys.bindings.AddRange([new(GameAction.Shoot, arrowButton), new(GameAction.Shoot, sprayButton), new(GameAction.Use, remoteButton), new(GameAction.Place, placeButton)]);
 
         // The others the hand talks to.
         wires["gameController"] = controller;

@@ -9,7 +9,8 @@ public static class HelpPage
         MenuKit.Label(world, "HelpTitle", help, "HOW TO SURVIVE", 0.5f, 0.685f, 800, 60, size: 44, order: 41);
         MenuKit.Rule(world, help, 0.5f, 0.645f, 360, order: 41);
         MenuKit.Label(world, "HelpText", help, MenuTexts.Help, 0.5f, 0.49f, 780, 200, size: 24, color: MenuKit.BoneDim, order: 41, wrap: true);
-        MenuKit.Label(world, "HelpControls", help, MenuTexts.Controls, 0.5f, 0.30f, 800, 80, size: 19, color: Palette.Ash, order: 41, wrap: true);
+        var controls = MenuKit.Label(world, "HelpControls", help, ControlsText.Help(world.Input.Bindings), 0.5f, 0.30f, 800, 80, size: 19, color: Palette.Ash, order: 41, wrap: true);
+        controls.Owner.AddComponent(new BindingsLabel { label = controls, write = ControlsText.Help });
 
         var back = MenuKit.Button(world, "HelpBackButton", help, "BACK", 0.5f, 0.19f, 220, 50, order: 42);
         back.Owner.AddComponent(new pressBackButtonHelpmenu { HelpMenu = help, playButton = main.PlayButton, quitButton = main.Quit, helpButton = main.Help, ljudHolder = sounds });

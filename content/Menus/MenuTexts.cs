@@ -11,9 +11,6 @@ public static class MenuTexts
         "and sees what stands. Find the keys, tools and parts that open a way out, through the front door " +
         "or in the car in the garage. Hide under beds, in wardrobes and coffins; crouch and she may pass you by.";
 
-    public const string Controls =
-        "W A S D  move      Mouse  look      E  take      Q / G  drop      F  use      C  crouch      R  shoot      Esc  options      Tab  free the mouse";
-
     public const string Normal = "Normal. She walks the house and runs when she sees you. The door has a padlock with a code.";
     public const string Easy = "Easy. She is slow and short-sighted, and the floorboards keep quiet.";
     public const string Hard = "Hard. She is quick, sees far and comes back soon. No painting to help you.";

@@ -107,15 +107,13 @@ public static class PlayerRig
         var desktop = world.Create(DesktopControlsName).AddComponent(new DesktopControls { look = look });
         desktop.bindings.AddRange(
         [
-            new(Key.E, world.Optional(PlayerControls.PickUpButton)),
-            new(Key.Q, world.Optional(PlayerControls.DropObjectButton)),
-            new(Key.G, world.Optional(PlayerControls.DropObjectButton)),
-            new(Key.C, world.Optional(PlayerControls.CrouchButton)),
-            new(Key.LeftControl, world.Optional(PlayerControls.CrouchButton)),
-            new(Key.F, world.Optional(PlayerControls.OpenDoorButton)),
-            new(Key.F, world.Optional(PlayerControls.AllBedButtons)),
-            new(Key.R, world.Optional(PlayerControls.ShootButton)),
-            new(Key.Escape, world.Optional(PlayerControls.OptionButton)),
+            new(GameAction.Take, world.Optional(PlayerControls.PickUpButton)),
+            new(GameAction.Drop, world.Optional(PlayerControls.DropObjectButton)),
+            new(GameAction.Crouch, world.Optional(PlayerControls.CrouchButton)),
+            new(GameAction.Use, world.Optional(PlayerControls.OpenDoorButton)),
+            new(GameAction.Use, world.Optional(PlayerControls.AllBedButtons)),
+            new(GameAction.Shoot, world.Optional(PlayerControls.ShootButton)),
+            new(GameAction.Pause, world.Optional(PlayerControls.OptionButton)),
         ]);
     }
 }

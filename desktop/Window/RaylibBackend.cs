@@ -10,21 +10,57 @@ namespace Vorkla.Desktop.Window;
 /// <summary>The game in a native window: Raylib for the window, GL drawing, keyboard, mouse and sound.</summary>
 internal sealed class RaylibBackend : IHostBackend
 {
-    private static readonly (KeyboardKey From, Key To)[] KeyMap =
+    private static readonly (KeyboardKey From, Key To)[] KeyMap = BuildKeyMap();
+
+    private static (KeyboardKey, Key)[] BuildKeyMap()
+    {
+        var map = new List<(KeyboardKey, Key)>
+        {
+            (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
+            (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
+            (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Tab, Key.Tab),
+            (KeyboardKey.LeftControl, Key.LeftControl), (KeyboardKey.RightControl, Key.RightControl),
+            (KeyboardKey.LeftShift, Key.LeftShift), (KeyboardKey.RightShift, Key.RightShift),
+            (KeyboardKey.LeftAlt, Key.LeftAlt), (KeyboardKey.RightAlt, Key.RightAlt), (KeyboardKey.Backspace, Key.Backspace),
+            (KeyboardKey.Insert, Key.Insert), (KeyboardKey.Delete, Key.Delete), (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
+            (KeyboardKey.PageUp, Key.PageUp), (KeyboardKey.PageDown, Key.PageDown), (KeyboardKey.Comma, Key.Comma),
+            (KeyboardKey.Period, Key.Period), (KeyboardKey.Slash, Key.Slash), (KeyboardKey.Semicolon, Key.Semicolon),
+            (KeyboardKey.Apostrophe, Key.Apostrophe), (KeyboardKey.LeftBracket, Key.LeftBracket), (KeyboardKey.RightBracket, Key.RightBracket),
+            (KeyboardKey.Backslash, Key.Backslash), (KeyboardKey.Minus, Key.Minus), (KeyboardKey.Equal, Key.Equal), (KeyboardKey.Grave, Key.Grave),
+        };
+        // Letters, digits and function keys share their names on both sides.
+        foreach (var key in Enum.GetValues<Key>())
+        {
+            var name = key.ToString();
+            if (name.Length == 1 && Enum.TryParse<KeyboardKey>(name, out var letter)) map.Add((letter, key));
+            else if (name.StartsWith("Digit", StringComparison.Ordinal)) map.Add((KeyboardKey.Zero + (key - Key.Digit0), key));
+            else if (name.Length <= 3 && name[0] == 'F' && Enum.TryParse<KeyboardKey>(name, out var function)) map.Add((function, key));
+        }
+        return map.ToArray();
+    }
+
+    private static readonly (MouseButton From, Key To)[] MouseMap =
+        [(MouseButton.Left, Key.MouseLeft), (MouseButton.Right, Key.MouseRight), (MouseButton.Middle, Key.MouseMiddle)];
+
+    private static readonly (GamepadButton From, PadButton To)[] PadMap =
     [
-        (KeyboardKey.W, Key.W), (KeyboardKey.A, Key.A), (KeyboardKey.S, Key.S), (KeyboardKey.D, Key.D),
-        (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
-        (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
-        (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Tab, Key.Tab), (KeyboardKey.E, Key.E), (KeyboardKey.F, Key.F),
-        (KeyboardKey.Q, Key.Q), (KeyboardKey.R, Key.R), (KeyboardKey.C, Key.C), (KeyboardKey.G, Key.G),
-        (KeyboardKey.X, Key.X), (KeyboardKey.Z, Key.Z), (KeyboardKey.LeftControl, Key.LeftControl),
-        (KeyboardKey.LeftShift, Key.LeftShift),
+        (GamepadButton.RightFaceDown, PadButton.A), (GamepadButton.RightFaceRight, PadButton.B),
+        (GamepadButton.RightFaceLeft, PadButton.X), (GamepadButton.RightFaceUp, PadButton.Y),
+        (GamepadButton.LeftTrigger1, PadButton.LeftBumper), (GamepadButton.RightTrigger1, PadButton.RightBumper),
+        (GamepadButton.LeftTrigger2, PadButton.LeftTrigger), (GamepadButton.RightTrigger2, PadButton.RightTrigger),
+        (GamepadButton.MiddleLeft, PadButton.Back), (GamepadButton.MiddleRight, PadButton.Start),
+        (GamepadButton.LeftThumb, PadButton.LeftStick), (GamepadButton.RightThumb, PadButton.RightStick),
+        (GamepadButton.LeftFaceUp, PadButton.DpadUp), (GamepadButton.LeftFaceDown, PadButton.DpadDown),
+        (GamepadButton.LeftFaceLeft, PadButton.DpadLeft), (GamepadButton.LeftFaceRight, PadButton.DpadRight),
     ];
 
     private readonly float? _fixedFrameTime;
     private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
     private readonly bool[] _deviceKeys = new bool[KeyMap.Length];
+    private readonly bool[] _deviceMouseKeys = new bool[MouseMap.Length];
+    private readonly bool[] _devicePad = new bool[PadMap.Length];
+    private int _pad = -1;
     private System.Numerics.Vector2 _deviceMouse = new(float.NaN);
     private bool _deviceButton;
     private readonly X11ButtonEvents? _buttonEvents = X11ButtonEvents.TryOpen();
@@ -90,6 +126,7 @@ internal sealed class RaylibBackend : IHostBackend
             _deviceKeys[i] = down;
             input.SetKey(KeyMap[i].To, down);
         }
+        PollPad(input);
 
         var raw = GetMousePosition();
         var mouse = new Vector2(raw.X, h - raw.Y);
@@ -100,6 +137,14 @@ internal sealed class RaylibBackend : IHostBackend
             _deviceMouse = mouse;
             _deviceButton = button;
             input.SetMouse(mouse, button);
+        }
+        // The mouse buttons as keys, for bindings; the left one follows the finger's button.
+        for (int i = 0; i < MouseMap.Length; i++)
+        {
+            bool down = MouseMap[i].From == MouseButton.Left ? _deviceButton : IsMouseButtonDown(MouseMap[i].From);
+            if (down == _deviceMouseKeys[i]) continue;
+            _deviceMouseKeys[i] = down;
+            input.SetKey(MouseMap[i].To, down);
         }
         var delta = GetMouseDelta();
         input.AddMouseMotion(new Vector2(delta.X, -delta.Y));
@@ -134,6 +179,35 @@ internal sealed class RaylibBackend : IHostBackend
         for (int i = 0; i < KeyMap.Length; i++)
             if (KeyMap[i].From == key) return i;
         return -1;
+    }
+
+    // The first pad found is the one played with; when it goes, the next one found takes over.
+    private void PollPad(InputState input)
+    {
+        if (_pad < 0 || !IsGamepadAvailable(_pad))
+        {
+            _pad = -1;
+            for (int i = 0; i < 4 && _pad < 0; i++)
+                if (IsGamepadAvailable(i)) _pad = i;
+        }
+        bool connected = _pad >= 0;
+        if (connected != input.PadConnected || !connected) input.SetPadConnected(connected);
+        if (!connected)
+        {
+            Array.Clear(_devicePad);
+            return;
+        }
+        for (int i = 0; i < PadMap.Length; i++)
+        {
+            bool down = IsGamepadButtonDown(_pad, PadMap[i].From);
+            if (down == _devicePad[i]) continue;
+            _devicePad[i] = down;
+            input.SetPadButton(PadMap[i].To, down);
+        }
+        // Raylib's sticks point down for positive y; the game's point up and forward.
+        input.SetPadSticks(
+            new Vector2(GetGamepadAxisMovement(_pad, GamepadAxis.LeftX), -GetGamepadAxisMovement(_pad, GamepadAxis.LeftY)),
+            new Vector2(GetGamepadAxisMovement(_pad, GamepadAxis.RightX), -GetGamepadAxisMovement(_pad, GamepadAxis.RightY)));
     }
 
     public void Render(World world)

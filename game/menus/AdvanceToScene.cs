@@ -14,7 +14,7 @@ public sealed class AdvanceToScene : Behaviour
     public override void Update()
     {
         _elapsed += Time.DeltaTime;
-        bool skipped = skippable && (Input.WasKeyPressed(Key.Enter) || Input.MouseReleased);
+        bool skipped = skippable && (Input.WasMenuPressed(MenuCommand.Choose) || Input.MouseReleased);
         if (_elapsed >= delay || skipped)
         {
             Enabled = false;

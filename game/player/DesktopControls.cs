@@ -2,13 +2,14 @@ namespace Vorkla.Game;
 
 /// <summary>
 /// The desktop's own conventions over the touch controls: while the player can look around the mouse
-/// is captured and turns the view (Tab frees or recaptures it), and keys press the on-screen buttons.
+/// is captured and turns the view (the free-pointer key frees or recaptures it), and the actions press
+/// the on-screen buttons, whichever key or pad button works them.
 /// The stick's movement keys are the stick's own (<see cref="Joystick.keyboardInput"/>).
 /// </summary>
 public class DesktopControls : Behaviour
 {
-    /// <summary>A key that presses an on-screen button while it is shown; a group presses its first shown button.</summary>
-    public readonly record struct Binding(Key key, SceneObject? button);
+    /// <summary>An action that presses an on-screen button while it is shown; a group presses its first shown button.</summary>
+    public readonly record struct Binding(GameAction action, SceneObject? button);
 
     /// <summary>The look behaviour whose being live captures the mouse.</summary>
     public CameraFollowExample? look;
@@ -19,24 +20,24 @@ public class DesktopControls : Behaviour
 
     public override void Update()
     {
-        if (Input.WasKeyPressed(Key.Tab)) mouseLook = !mouseLook;
+        if (Input.WasActionPressed(GameAction.FreePointer)) mouseLook = !mouseLook;
         Input.PointerLocked = mouseLook && LookIsLive();
 
-        // One button per key press: the first shown in binding order, so the door button beside the car
+        // One button per action press: the first shown in binding order, so the door button beside the car
         // pushes its door without also climbing in.
         _used.Clear();
         foreach (var binding in bindings)
         {
-            if (!Input.WasKeyPressed(binding.key) || _used.Contains(binding.key)) continue;
+            if (!Input.WasActionPressed(binding.action) || _used.Contains(binding.action)) continue;
             if (ShownButton(binding.button) is not { } button) continue;
-            _used.Add(binding.key);
+            _used.Add(binding.action);
             button.Click();
         }
     }
 
-    private readonly HashSet<Key> _used = new();
+    private readonly HashSet<GameAction> _used = new();
 
-    private static UiButton? ShownButton(SceneObject? target)
+    public static UiButton? ShownButton(SceneObject? target)
     {
         if (target is not { ActiveInHierarchy: true }) return null;
         if (target.GetComponent<UiButton>() is { } own) return own.CanReact ? own : null;

@@ -37,7 +37,7 @@ public class Joystick : Behaviour
     public SceneObject? JoystickBase;
     public SceneObject? joystickCircle;
 
-    /// <summary>WASD and the arrows deflect this stick and Space double-taps it (the desktop's movement keys).</summary>
+    /// <summary>The walk keys and a pad's left stick deflect this stick and the jump key double-taps it.</summary>
     public bool keyboardInput;
 
     private int _laidOutWidth, _laidOutHeight;
@@ -90,8 +90,8 @@ public class Joystick : Behaviour
         else tapCount = 0;
 
         var keys = keyboardInput && !touchPad ? KeyDeflection(Input) : Vector2.Zero;
-        // Space is the desktop's double tap.
-        if (keyboardInput && lastFingerId == -1 && Input.WasKeyPressed(Key.Space))
+        // The jump key is the desktop's double tap.
+        if (keyboardInput && lastFingerId == -1 && Input.WasActionPressed(GameAction.Jump))
         {
             tapCount = 2;
             tapTimeWindow = tapTimeDelta;
@@ -206,16 +206,12 @@ public class Joystick : Behaviour
         PlaceKnob(defaultRect.X + deflection.X * guiTouchOffset.X, defaultRect.Y + deflection.Y * guiTouchOffset.Y);
     }
 
-    /// <summary>The stick deflection the held movement keys ask for.</summary>
+    /// <summary>The stick deflection the walk keys or the pad's left stick ask for.</summary>
     public static Vector2 KeyDeflection(InputState input)
     {
-        float x = 0f, y = 0f;
-        if (input.IsKeyDown(Key.W) || input.IsKeyDown(Key.Up)) y += 1f;
-        if (input.IsKeyDown(Key.S) || input.IsKeyDown(Key.Down)) y -= 1f;
-        if (input.IsKeyDown(Key.D) || input.IsKeyDown(Key.Right)) x += 1f;
-        if (input.IsKeyDown(Key.A) || input.IsKeyDown(Key.Left)) x -= 1f;
-        if (x != 0f && y != 0f) x *= KeyboardDiagonalSide;
-        return new Vector2(x, y);
+        var walk = input.WalkAxis;
+        if (MathF.Abs(walk.X) == 1f && MathF.Abs(walk.Y) == 1f) walk.X *= KeyboardDiagonalSide;
+        return walk;
     }
 
     private void PlaceKnob(float x, float y) => gui!.PixelRect = defaultRect with { X = x, Y = y };

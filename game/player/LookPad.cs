@@ -24,6 +24,9 @@ public class LookPad : Behaviour
     public float restAlpha = 0.025f;
     public float heldAlpha = 0.08f;
 
+    /// <summary>The look keys and a pad's right stick at full deflection, as a share of a full drag.</summary>
+    public float keyLookScale = 0.3f;
+
     public int fingerId = -1;
     private float _horizontal, _vertical;
     private int _lockedFrames;
@@ -57,9 +60,11 @@ public class LookPad : Behaviour
             {
                 var move = Input.MouseDelta;
                 // Pitch turns at half the yaw rate; the mouse makes up for it so both feel the same.
+                if (PcOptions.InvertMouse.IsOn(Settings)) move.Y = -move.Y;
                 _horizontal = Math.Clamp(move.X * mouseScale / dt, -1f, 1f);
                 _vertical = Math.Clamp(2f * move.Y * mouseScale / dt, -1f, 1f);
             }
+            AddKeyLook();
             return;
         }
 
@@ -81,6 +86,22 @@ public class LookPad : Behaviour
         }
         if (!held) Release();
         if (image is not null) image.Alpha = held ? heldAlpha : restAlpha;
+        AddKeyLook();
+    }
+
+    // The look keys and the right stick turn at a steady rate, whatever the pointer does.
+    private void AddKeyLook()
+    {
+        var look = Input.LookAxis;
+        if (look == Vector2.Zero) return;
+        float scale = keyLookScale;
+        if (Input.RightStick != Vector2.Zero)
+        {
+            scale *= PcOptions.PadLookSpeed.Read(Settings) / 100f;
+            if (PcOptions.InvertPad.IsOn(Settings)) look.Y = -look.Y;
+        }
+        _horizontal = Math.Clamp(_horizontal + look.X * scale, -1f, 1f);
+        _vertical = Math.Clamp(_vertical + 2f * look.Y * scale, -1f, 1f);
     }
 
     private void Release() => fingerId = -1;

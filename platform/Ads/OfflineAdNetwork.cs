@@ -303,7 +303,7 @@ public sealed class OfflineAdNetwork : WorldSystem, IAdSdk
         if (_panel is not { IsOpen: true } panel) return;
         panel.Tick(World.Time.UnscaledDeltaTime);
         var input = World.Input;
-        if (panel.Closable && (input.OverlayKeyPressed(Key.Escape) || input.OverlayKeyPressed(Key.Enter))) CloseFullScreenAd();
+        if (panel.Closable && (input.OverlayKeyPressed(Key.Escape) || input.OverlayKeyPressed(Key.Enter) || input.OverlayPadPressed(PadButton.A) || input.OverlayPadPressed(PadButton.B))) CloseFullScreenAd();
     }
 
     public override void LateFrame(float dt)

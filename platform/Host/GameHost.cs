@@ -27,6 +27,7 @@ public sealed class GameHost : IDisposable
             foreach (var (key, value) in options.InitialSettings) Settings.SetInt(key, value);
         }
         Input = new InputState();
+        Input.Bindings.Attach(Settings);
         Scenes = new SceneLoader(catalog);
         UrlOpener = options.UrlOpener ?? new RecordingUrlOpener();
         App = new AppShell(UrlOpener, Log);

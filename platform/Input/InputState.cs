@@ -11,6 +11,14 @@ public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 Delt
 public enum Key
 {
     None, W, A, S, D, Up, Down, Left, Right, Space, Enter, Escape, Tab, E, F, Q, R, C, G, X, Z, LeftControl, LeftShift,
+    // Added later: stored bindings keep their numbers, so new keys only ever go at the end.
+    B, H, I, J, K, L, M, N, O, P, T, U, V, Y,
+    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    RightControl, RightShift, LeftAlt, RightAlt, Backspace, Insert, Delete, Home, End, PageUp, PageDown,
+    Comma, Period, Slash, Semicolon, Apostrophe, LeftBracket, RightBracket, Backslash, Minus, Equal, Grave,
+    /// <summary>Mouse buttons as keys, for bindings. The left button is also finger 0.</summary>
+    MouseLeft, MouseRight, MouseMiddle,
 }
 
 /// <summary>
@@ -20,7 +28,7 @@ public enum Key
 /// a key or a click pressed and let go before the next frame is still down for one frame and up the
 /// next, so no press is lost however short it was or however long the frame took.
 /// </summary>
-public sealed class InputState
+public sealed partial class InputState
 {
     public const int MouseFingerId = 0;
     private const float TapInterval = 0.3f;
@@ -225,6 +233,7 @@ public sealed class InputState
         }
         _touches.Sort(static (a, b) => a.FingerId.CompareTo(b.FingerId));
         _lastMouse = MousePosition;
+        NextFrameDevices();
     }
 
     /// <summary>

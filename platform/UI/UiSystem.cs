@@ -276,14 +276,14 @@ public sealed class UiSystem : WorldSystem
     {
         if (_openDropdown is { } open)
         {
-            if (input.WasKeyPressed(Key.Up)) open.HighlightedOption = Math.Max(0, open.HighlightedOption - 1);
-            if (input.WasKeyPressed(Key.Down)) open.HighlightedOption = Math.Min(open.Options.Count - 1, open.HighlightedOption + 1);
-            if (input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.Space))
+            if (input.WasMenuPressed(MenuCommand.Up)) open.HighlightedOption = Math.Max(0, open.HighlightedOption - 1);
+            if (input.WasMenuPressed(MenuCommand.Down)) open.HighlightedOption = Math.Min(open.Options.Count - 1, open.HighlightedOption + 1);
+            if (input.WasMenuPressed(MenuCommand.Choose))
             {
                 if (open.HighlightedOption >= 0) PickOption(open, open.HighlightedOption);
                 else open.Hide();
             }
-            else if (input.WasKeyPressed(Key.Escape) || input.WasKeyPressed(Key.Tab)) open.Hide();
+            else if (input.WasMenuPressed(MenuCommand.Back) || input.WasKeyPressed(Key.Tab)) open.Hide();
             FocusVisible = true;
             return;
         }
@@ -291,15 +291,15 @@ public sealed class UiSystem : WorldSystem
         // Only a focus the player can see takes Enter, Space or a slider step: a control merely
         // clicked last must not fire again from a key pressed for something else.
         bool shown = FocusVisible;
-        int horizontal = (input.WasKeyPressed(Key.Right) ? 1 : 0) - (input.WasKeyPressed(Key.Left) ? 1 : 0);
+        int horizontal = (input.WasMenuPressed(MenuCommand.Right) ? 1 : 0) - (input.WasMenuPressed(MenuCommand.Left) ? 1 : 0);
         if (horizontal != 0 && shown && StepFocused(horizontal)) horizontal = 0;
 
         bool tab = input.WasKeyPressed(Key.Tab);
-        bool back = (tab && input.IsKeyDown(Key.LeftShift)) || input.WasKeyPressed(Key.Up) || horizontal < 0;
-        bool forward = (tab && !input.IsKeyDown(Key.LeftShift)) || input.WasKeyPressed(Key.Down) || horizontal > 0;
+        bool back = (tab && input.IsKeyDown(Key.LeftShift)) || input.WasMenuPressed(MenuCommand.Up) || horizontal < 0;
+        bool forward = (tab && !input.IsKeyDown(Key.LeftShift)) || input.WasMenuPressed(MenuCommand.Down) || horizontal > 0;
         if (forward != back) MoveFocus(forward ? 1 : -1);
 
-        if ((input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.Space)) && shown && Focused is { CanReact: true } focused)
+        if (input.WasMenuPressed(MenuCommand.Choose) && shown && Focused is { CanReact: true } focused)
             focused.Submit();
     }
 
