@@ -154,6 +154,24 @@ public sealed partial class InputState
             if (_touches[i].FingerId != MouseFingerId && _touches[i].Phase == TouchPhase.Began) LastDevice = InputDevice.Touch;
     }
 
+    // A recorded frame holds the pad after the keys: its buttons, then whether it is plugged in.
+    private void CapturePad(RawInputFrame frame)
+    {
+        Array.Copy(_rawPad, 0, frame.Keys, KeyCount, PadButtonCount);
+        frame.Keys[KeyCount + PadButtonCount] = _rawPadConnected;
+        frame.LeftStick = _rawLeftStick;
+        frame.RightStick = _rawRightStick;
+    }
+
+    private void ApplyPad(RawInputFrame frame)
+    {
+        if (frame.Keys.Length < RawKeyCount) return;
+        _rawPadConnected = frame.Keys[KeyCount + PadButtonCount];
+        Array.Copy(frame.Keys, KeyCount, _rawPad, 0, PadButtonCount);
+        _rawLeftStick = frame.LeftStick;
+        _rawRightStick = frame.RightStick;
+    }
+
     private static Vector2 DeadZone(Vector2 stick)
     {
         float length = stick.Length();

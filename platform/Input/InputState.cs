@@ -160,8 +160,9 @@ public sealed partial class InputState
     {
         frame.ScreenWidth = ScreenWidth;
         frame.ScreenHeight = ScreenHeight;
-        frame.SetKeyCount(KeyCount);
+        frame.SetKeyCount(RawKeyCount);
         for (int k = 0; k < KeyCount; k++) frame.Keys[k] = _pendingKeyChanges[k] > 0 ? !_down[k] : _rawDown[k];
+        CapturePad(frame);
         bool mouseDown = _pendingMouseChanges > 0 ? !MouseDown : _rawMouseDown;
         frame.Mouse = mouseDown == MouseDown ? _rawMouse : mouseDown ? _pressedAt : _releasedAt;
         frame.MouseDown = mouseDown;
@@ -178,6 +179,7 @@ public sealed partial class InputState
         Array.Clear(_rawDown);
         Array.Copy(frame.Keys, _rawDown, Math.Min(KeyCount, frame.Keys.Length));
         Array.Clear(_pendingKeyChanges);
+        ApplyPad(frame);
         _rawMouse = _pressedAt = _releasedAt = frame.Mouse;
         _rawMouseDown = frame.MouseDown;
         _pendingMouseChanges = 0;
@@ -190,8 +192,8 @@ public sealed partial class InputState
         }
     }
 
-    /// <summary>How many keys the raw state holds (a recording made with another set is refused).</summary>
-    public static int RawKeyCount => KeyCount;
+    /// <summary>How many keys and pad buttons the raw state holds (a recording made with another set is refused).</summary>
+    public static int RawKeyCount => KeyCount + PadButtonCount + 1;
 
     // ---------------------------------------------------------------- per frame
 

@@ -21,6 +21,9 @@ public sealed class RawInputFrame
     public Vector2 MouseMotion { get; set; }
     public float Scroll { get; set; }
     public List<RawFinger> Fingers { get; } = new();
+    /// <summary>The pad's sticks (its buttons are at the end of <see cref="Keys"/>).</summary>
+    public Vector2 LeftStick { get; set; }
+    public Vector2 RightStick { get; set; }
 
     public void SetKeyCount(int count)
     {
@@ -38,6 +41,8 @@ public sealed class RawInputFrame
         other.MouseDown = MouseDown;
         other.MouseMotion = MouseMotion;
         other.Scroll = Scroll;
+        other.LeftStick = LeftStick;
+        other.RightStick = RightStick;
         other.Fingers.Clear();
         other.Fingers.AddRange(Fingers);
     }

@@ -10,10 +10,11 @@ namespace Vorkla.Platform;
 internal static class ReplayFormat
 {
     public static ReadOnlySpan<byte> Magic => "VORKLA-REPLAY\n"u8;
-    public const int FormatVersion = 1;
+    public const int FormatVersion = 2;
     public const int HashLength = 32;
 
     // A frame record starts with a byte of these flags; the values that follow appear in this order.
+    // Keys carry the pad's buttons and are followed by its two sticks.
     public const byte DeltaChanged = 1, KeysChanged = 2, MouseChanged = 4, Motion = 8, Scroll = 16, ScreenChanged = 32, FingersChanged = 64;
     public const byte EndOfFrames = 128;
 
@@ -21,7 +22,7 @@ internal static class ReplayFormat
     {
         byte flags = 0;
         if (BitConverter.SingleToInt32Bits(frame.Delta) != BitConverter.SingleToInt32Bits(previous.Delta)) flags |= DeltaChanged;
-        if (!frame.Keys.AsSpan().SequenceEqual(previous.Keys)) flags |= KeysChanged;
+        if (!frame.Keys.AsSpan().SequenceEqual(previous.Keys) || frame.LeftStick != previous.LeftStick || frame.RightStick != previous.RightStick) flags |= KeysChanged;
         if (frame.Mouse != previous.Mouse || frame.MouseDown != previous.MouseDown) flags |= MouseChanged;
         if (frame.MouseMotion != Vector2.Zero) flags |= Motion;
         if (frame.Scroll != 0) flags |= Scroll;
@@ -36,6 +37,7 @@ internal static class ReplayFormat
             bits.Clear();
             for (int i = 0; i < frame.Keys.Length; i++) if (frame.Keys[i]) bits[i >> 3] |= (byte)(1 << (i & 7));
             w.Write(bits);
+            w.Write(frame.LeftStick.X); w.Write(frame.LeftStick.Y); w.Write(frame.RightStick.X); w.Write(frame.RightStick.Y);
         }
         if ((flags & MouseChanged) != 0) { w.Write(frame.Mouse.X); w.Write(frame.Mouse.Y); w.Write(frame.MouseDown); }
         if ((flags & Motion) != 0) { w.Write(frame.MouseMotion.X); w.Write(frame.MouseMotion.Y); }
@@ -57,6 +59,8 @@ internal static class ReplayFormat
             var bits = r.ReadBytes((frame.Keys.Length + 7) / 8);
             if (bits.Length * 8 < frame.Keys.Length) throw new EndOfStreamException();
             for (int i = 0; i < frame.Keys.Length; i++) frame.Keys[i] = (bits[i >> 3] & (1 << (i & 7))) != 0;
+            frame.LeftStick = new Vector2(r.ReadSingle(), r.ReadSingle());
+            frame.RightStick = new Vector2(r.ReadSingle(), r.ReadSingle());
         }
         if ((flags & MouseChanged) != 0) { frame.Mouse = new Vector2(r.ReadSingle(), r.ReadSingle()); frame.MouseDown = r.ReadBoolean(); }
         frame.MouseMotion = (flags & Motion) != 0 ? new Vector2(r.ReadSingle(), r.ReadSingle()) : Vector2.Zero;

@@ -41,7 +41,7 @@ public class RecordAndReplayTests
         Assert.InRange(recorder.ToBytes().Length, 1, 4 << 20);
     }
 
-    /// <summary>A player who walks, looks, takes, drops, crouches, jumps and presses on the screen, at random times.</summary>
+    /// <summary>A player who walks, looks, takes, drops, crouches, jumps, presses on the screen and plays with a pad, at random times.</summary>
     internal static (string Report, byte[] File) RecordRestlessPlayer(int seed, double seconds)
     {
         using var dir = new Support.TempDir();
@@ -73,6 +73,12 @@ public class RecordAndReplayTests
                 var at = new Vector2(random.Next(0, 1280), random.Next(0, 720));
                 if (!host.Input.MouseDown) { host.Input.SetMouse(at, true); host.Input.SetMouse(at, false); }
             }
+            // A pad comes and goes, walks, looks and presses its buttons.
+            if (frame % 600 == 300) host.Input.SetPadConnected(true);
+            if (frame % 600 == 590) host.Input.SetPadConnected(false);
+            if (frame % 30 == 10) host.Input.SetPadSticks(new Vector2(random.Next(-10, 11), random.Next(-10, 11)) / 10f, new Vector2(random.Next(-10, 11), 0) / 10f);
+            if (frame % 120 == 60) host.Input.HoldPad(PadButton.Y);
+            if (frame % 120 == 70) host.Input.ReleasePad(PadButton.Y);
             host.Frame();
         }
         return (GameReport.Build(host).ToJsonString(), recorder.ToBytes());
