@@ -8,7 +8,11 @@ public class fadeBGsounds : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag(Tags.Player)) return;
+        if (other.CompareTag(Tags.Player)) HandOver();
+    }
+
+    protected virtual void HandOver()
+    {
         var down = Sound1?.GetComponent<backgroundSound>();
         if (down is not null) down.fadeDown = true;
         var up = Sound2?.GetComponent<backgroundSound>();
