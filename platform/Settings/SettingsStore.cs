@@ -6,17 +6,27 @@ namespace Vorkla.Platform;
 /// <summary>
 /// The persistent key-value store. It holds integers only; an absent key reads as 0. Every write goes
 /// to disk at once through a temporary file and a rename, so a crash can never leave a half-written
-/// file or lose a value that was written before it. A damaged file is moved aside, never overwritten.
+/// file or lose a value that was written before it. A damaged file (or one far too large to be ours)
+/// is moved aside, never overwritten. Two games on one folder keep each other's changes: a write takes
+/// the folder's lock, reads the file again and puts in only the keys this store changed.
 /// </summary>
 public sealed class SettingsStore
 {
     public const string FileName = "settings.json";
 
+    /// <summary>Larger than this the file is not ours (the game keeps a few dozen keys): treated as damaged.</summary>
+    public const int MaxFileBytes = 64 * 1024;
+
+    private static readonly TimeSpan LockPatience = TimeSpan.FromSeconds(2);
+
     private readonly SortedDictionary<string, int> _values = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _changed = new(StringComparer.Ordinal);
     private readonly string? _path;
     private readonly GameLog _log;
+    private bool _cleared;
     private bool _persist = true;
     private bool _saveFailureReported;
+    private bool _lockFailureReported;
 
     private SettingsStore(string? path, GameLog log)
     {
@@ -31,7 +41,9 @@ public sealed class SettingsStore
     public static SettingsStore Open(string directory, GameLog log)
     {
         var store = new SettingsStore(Path.Combine(directory, FileName), log);
-        store.Load();
+        store.RemoveStaleTemporaries();
+        if (store.ReadFile() is { } values)
+            foreach (var (k, v) in values) store._values[k] = v;
         return store;
     }
 
@@ -68,39 +80,54 @@ public sealed class SettingsStore
     {
         ArgumentNullException.ThrowIfNull(key);
         _values[key] = value;
+        _changed.Add(key);
         Save();
     }
 
     public void DeleteAll()
     {
         _values.Clear();
+        _changed.Clear();
+        _cleared = true;
         Save();
     }
 
-    private void Load()
+    private string Folder => Path.GetDirectoryName(_path)!;
+    private string LockPath => Path.Combine(Folder, $".{FileName}.lock");
+    private string TemporaryPath(int pid) => Path.Combine(Folder, $".{FileName}.{pid}.tmp");
+
+    /// <summary>The file's values; empty when there is none; null when it was damaged (and moved aside).</summary>
+    private Dictionary<string, int>? ReadFile()
     {
-        if (_path is null || !File.Exists(_path)) return;
+        var loaded = new Dictionary<string, int>(StringComparer.Ordinal);
+        if (_path is null || !File.Exists(_path)) return loaded;
         try
         {
-            var text = File.ReadAllText(_path, Encoding.UTF8);
-            using var doc = JsonDocument.Parse(text);
+            byte[] bytes;
+            using (var stream = new FileStream(_path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
+            {
+                if (stream.Length > MaxFileBytes) { MoveAside($" (larger than {MaxFileBytes} bytes)"); return null; }
+                bytes = new byte[stream.Length];
+                stream.ReadExactly(bytes);
+            }
+            using var doc = JsonDocument.Parse(bytes);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("not a JSON object");
-            var loaded = new Dictionary<string, int>(StringComparer.Ordinal);
             foreach (var p in doc.RootElement.EnumerateObject())
             {
                 if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out var v))
                     throw new FormatException($"'{p.Name}' is not a 32-bit integer");
                 loaded[p.Name] = v;
             }
-            foreach (var (k, v) in loaded) _values[k] = v;
+            return loaded;
         }
         catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException or DecoderFallbackException)
         {
-            MoveAside();
+            MoveAside("");
+            return null;
         }
     }
 
-    private void MoveAside()
+    private void MoveAside(string why)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss");
         var aside = _path + ".damaged-" + stamp;
@@ -108,7 +135,7 @@ public sealed class SettingsStore
         try
         {
             File.Move(_path!, aside);
-            _log.Warning($"the settings file was damaged; it was moved to {aside} and the defaults are in use");
+            _log.Warning($"the settings file was damaged{why}; it was moved to {aside} and the defaults are in use");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -121,25 +148,84 @@ public sealed class SettingsStore
     private void Save()
     {
         if (_path is null || !_persist) return;
-        var dir = Path.GetDirectoryName(_path)!;
-        var temp = Path.Combine(dir, $".{FileName}.{Environment.ProcessId}.tmp");
+        var temp = TemporaryPath(Environment.ProcessId);
         try
         {
-            Directory.CreateDirectory(dir);
-            var json = JsonSerializer.SerializeToUtf8Bytes(_values, JsonOptions);
+            Directory.CreateDirectory(Folder);
+            using var folderLock = TakeLock();
+            // Another game on this folder may have written since: start from what is on disk now.
+            // (If that file is damaged now, it is moved aside and this store's own values are written.)
+            var merged = _cleared ? new Dictionary<string, int>(StringComparer.Ordinal) : ReadFile() ?? new Dictionary<string, int>(_values, StringComparer.Ordinal);
+            if (!_persist) return;
+            foreach (var key in _changed) merged[key] = _values[key];
+            var json = JsonSerializer.SerializeToUtf8Bytes(new SortedDictionary<string, int>(merged, StringComparer.Ordinal), JsonOptions);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(json);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, _path, overwrite: true);
+            _values.Clear();
+            foreach (var (k, v) in merged) _values[k] = v;
+            _changed.Clear();
+            _cleared = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The value stays in memory for this run; say so once rather than on every write.
+            // The value stays in memory (and is tried again with the next write); say so once.
             if (!_saveFailureReported) _log.Warning($"could not save settings to {_path}: {e.Message}");
             _saveFailureReported = true;
             try { File.Delete(temp); } catch (Exception) { /* nothing more to do */ }
         }
+    }
+
+    /// <summary>The folder's lock, held only for the moment of a write; null when it cannot be had.</summary>
+    private FileStream? TakeLock()
+    {
+        var deadline = DateTime.UtcNow + LockPatience;
+        while (true)
+        {
+            try
+            {
+                // FileShare.None is an exclusive lock the system drops when its holder dies.
+                return new FileStream(LockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            }
+            catch (IOException) when (DateTime.UtcNow < deadline)
+            {
+                Thread.Sleep(2);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Better a write that might race than no write at all.
+                if (!_lockFailureReported) _log.Warning($"could not lock the settings folder ({e.Message}); writing without it");
+                _lockFailureReported = true;
+                return null;
+            }
+        }
+    }
+
+    /// <summary>Temporary files left by games that died in the middle of a write.</summary>
+    private void RemoveStaleTemporaries()
+    {
+        string[] temps;
+        try { temps = Directory.GetFiles(Folder, $".{FileName}.*.tmp"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return; }
+        foreach (var temp in temps)
+        {
+            var pidText = Path.GetFileName(temp)[(FileName.Length + 2)..^4];
+            if (!int.TryParse(pidText, out int pid) || (pid != Environment.ProcessId && ProcessAlive(pid))) continue;
+            try { File.Delete(temp); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+    }
+
+    private static bool ProcessAlive(int pid)
+    {
+        if (OperatingSystem.IsLinux()) return Directory.Exists("/proc/" + pid);
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (ArgumentException) { return false; }
     }
 }
