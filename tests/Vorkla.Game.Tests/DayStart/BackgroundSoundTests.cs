@@ -5,15 +5,14 @@ public class BackgroundSoundTests
     [Fact]
     public void The_fader_rises_to_a_tenth_and_falls_to_silence_at_0_3_per_second()
     {
-        using var dir = new Support.TempDir();
         backgroundSound? fader = null;
-        using var game = GameHost.CreateHeadless(new GameOptions { SettingsDir = dir.Path, Seed = 1 }, new SceneCatalog().Add("T", world =>
+        using var test = TestHost.With(world =>
         {
             var holder = world.Create("Ambience");
             holder.AddComponent(new AudioSource { Volume = 0f });
             fader = holder.AddComponent(new backgroundSound());
-        }));
-        game.LoadScene("T");
+        });
+        var game = test.Host;
         var source = fader!.GetComponent<AudioSource>()!;
 
         fader.fadeUp = true;

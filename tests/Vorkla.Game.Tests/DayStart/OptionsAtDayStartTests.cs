@@ -37,10 +37,9 @@ public class OptionsAtDayStartTests
     [InlineData(1, "BloodSmear")]
     public void Nightmare_textures_are_swapped_in_on_start_on_the_first_and_second_material(int nightmare, string expected)
     {
-        using var dir = new Support.TempDir();
         MeshRenderer? first = null, second = null;
         var shared = new Material(Color.White, "Stone");
-        using var game = GameHost.CreateHeadless(new GameOptions { SettingsDir = dir.Path, Seed = 1 }, new SceneCatalog().Add("T", world =>
+        using var test = TestHost.With(world =>
         {
             var a = world.Create("A");
             first = a.AddComponent(new MeshRenderer { Mesh = MeshShapes.UnitBox, Materials = [shared] });
@@ -48,9 +47,10 @@ public class OptionsAtDayStartTests
             var b = world.Create("B");
             second = b.AddComponent(new MeshRenderer { Mesh = MeshShapes.UnitBox, Materials = [shared, shared] });
             b.AddComponent(new changeTextureNightmareSecond { normalTexture = "Wallpaper", nightmareTexture = "BloodSmear" });
-        }));
+        }, load: false);
+        var game = test.Host;
         game.Settings.SetInt(SettingKeys.NightMareOnOff, nightmare);
-        game.LoadScene("T");
+        game.LoadScene(TestHost.SceneName);
         game.RunFrames(1);
         Assert.Equal(expected, first!.Materials[0].MainTexture);
         Assert.Equal(expected, second!.Materials[1].MainTexture);

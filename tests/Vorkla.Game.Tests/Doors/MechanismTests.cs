@@ -92,8 +92,8 @@ public class MechanismTests
     }
 
     /// <summary>A small scene: a double door, and a door-opener seen through a yellow ray.</summary>
-    private static GameHost Fixture(TempDir dir) =>
-        GameHost.CreateHeadless(new GameOptions { SettingsDir = dir.Path, Seed = 3 }, new SceneCatalog().Add("T", world =>
+    private static TestHost Fixture() =>
+        TestHost.With(world =>
         {
             var door = world.Create("DoubleDoor");
             door.Tag = "innerdoorVClosed";
@@ -114,14 +114,13 @@ public class MechanismTests
             var shown = world.Create("hitDoorButton");
             shown.SetActive(false);
             eye.AddComponent(new SeeDooropener { yellowRay1 = eye, hitDoorButton = shown });
-        }));
+        }, seed: 3);
 
     [Fact]
     public void A_double_door_leaf_writes_its_tag_a_second_after_its_clip_and_a_broken_one_smashes_once()
     {
-        using var dir = new TempDir();
-        using var game = Fixture(dir);
-        game.LoadScene("T");
+        using var test = Fixture();
+        var game = test.Host;
         game.RunFrames(1);
         var door = game.Find("DoubleDoor")!;
         var rule = door.GetComponent<OpenCloseDoorV>()!;
@@ -153,9 +152,8 @@ public class MechanismTests
     [Fact]
     public void The_yellow_ray_shows_its_button_on_a_door_opener_and_hides_it_on_an_untagged_thing()
     {
-        using var dir = new TempDir();
-        using var game = Fixture(dir);
-        game.LoadScene("T");
+        using var test = Fixture();
+        var game = test.Host;
         game.RunFrames(2);
         var shown = game.World.FindIncludingInactive("hitDoorButton")!;
         Assert.True(shown.ActiveSelf);

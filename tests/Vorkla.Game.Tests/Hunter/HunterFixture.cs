@@ -14,32 +14,23 @@ public sealed class HunterFixture : IDisposable
     public const float WaypointRing = 12f;
     public static readonly Vector3 FarAway = new(0f, 0f, 40f);
 
-    private readonly TempDir _dir = new();
+    private readonly TestHost _test;
 
     public HunterFixture(int difficulty = Difficulty.Normal, Vector3? start = null, Action<World>? extra = null, bool enable = true, bool eye = false)
     {
         Backend = new RecordingBackend();
-        Host = GameHost.Create(new GameOptions { SettingsDir = _dir.Path, Seed = 7 }, new SceneCatalog().Add("T", world =>
+        _test = TestHost.With(world =>
         {
-            var floor = world.Create("Golv");
-            floor.Tag = "golv";
-            floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-            floor.AddComponent(new BoxCollider { Size = new Vector3(100f, 1f, 100f) });
-            floor.AddComponent(new NavWalkable());
-            for (int i = 0; i < 16; i++)
-            {
-                float a = i * MathF.Tau / 16f;
-                world.Create("Nav" + (i + 1)).Transform.Position = new Vector3(MathF.Sin(a) * WaypointRing, 0f, MathF.Cos(a) * WaypointRing);
-            }
-            var player = world.Create("Player");
-            player.Tag = "Player";
-            player.AddComponent(new CharacterController { Height = PlayerSize.StandingHeight, Radius = PlayerSize.Radius });
+            TestScenery.Floor(world, 100f, walkable: true);
+            TestScenery.WaypointRing(world, WaypointRing);
+            TestScenery.StandInPlayer(world);
             world.Create(ObjectNames.MainCamera);
             VorklaRig.Build(world, start ?? Vector3.Zero, 0f);
             extra?.Invoke(world);
-        }), Backend);
+        }, seed: 7, backend: Backend, load: false);
+        Host = _test.Host;
         Host.Settings.SetInt(SettingKeys.DiffData, difficulty);
-        Host.LoadScene("T");
+        Host.LoadScene(TestHost.SceneName);
         PlacePlayer(FarAway);
         Eye.Enabled = eye;
         if (enable) Enable();
@@ -84,7 +75,6 @@ public sealed class HunterFixture : IDisposable
 
     public void Dispose()
     {
-        Host.Dispose();
-        _dir.Dispose();
+        _test.Dispose();
     }
 }

@@ -19,20 +19,21 @@ public sealed class PlayerFixture : IDisposable
     public static readonly Vector3 StairsFoot = new(-10f, 0f, -14f);
     public static readonly Vector3 LedgeStand = new(14f, LedgeTop, -13f);
 
-    private readonly TempDir _dir = new();
+    private readonly TestHost _test;
 
     public PlayerFixture(int screenWidth = 1280, int screenHeight = 720, Action<World>? extra = null)
     {
         Backend = new RecordingBackend();
-        Host = GameHost.Create(new GameOptions { SettingsDir = _dir.Path, Seed = 7 }, new SceneCatalog().Add("T", world =>
+        _test = TestHost.With(world =>
         {
             BuildYard(world);
             PlayerRig.Build(world, Start, 0f);
             world.FindIncludingInactive(PlayerControls.JoystickName)!.SetActive(true);
             extra?.Invoke(world);
-        }), Backend);
+        }, seed: 7, backend: Backend, load: false);
+        Host = _test.Host;
         Host.Input.SetScreenSize(screenWidth, screenHeight);
-        Host.LoadScene("T");
+        Host.LoadScene(TestHost.SceneName);
         Host.RunFrames(10); // settle onto the floor
         Audio.ClearHistory();
     }
@@ -70,8 +71,7 @@ public sealed class PlayerFixture : IDisposable
 
     public void Dispose()
     {
-        Host.Dispose();
-        _dir.Dispose();
+        _test.Dispose();
     }
 
     private static void BuildYard(World world)

@@ -5,14 +5,10 @@ namespace Vorkla.Game.Tests.Senses;
 /// <summary>Members of the falling-noise family dropped onto a bare "golv" floor: what is left of them, and when.</summary>
 public class FallingFamilyTests
 {
-    private static GameHost Drop(TempDir dir, Func<SceneObject, SceneObject, Transform, Behaviour> member)
-    {
-        var host = GameHost.CreateHeadless(new GameOptions { SettingsDir = dir.Path, Seed = 7 }, new SceneCatalog().Add("T", world =>
+    private static TestHost Drop(Func<SceneObject, SceneObject, Transform, Behaviour> member) =>
+        TestHost.With(world =>
         {
-            var floor = world.Create("Golv");
-            floor.Tag = "golv";
-            floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-            floor.AddComponent(new BoxCollider { Size = new Vector3(20f, 1f, 20f) });
+            TestScenery.Floor(world, 20f);
             var target = NoiseProps.NoiseTargetTemplate(world);
             var thing = world.Create("Thing");
             thing.Transform.Position = new Vector3(0f, 1.5f, 0f);
@@ -24,10 +20,7 @@ public class FallingFamilyTests
             // A thing that falls of itself carries its behaviour; the others sit on the trigger.
             var behaviour = member(thing, trigger, target);
             (behaviour is noiceObjectFalls ? thing : trigger).AddComponent(behaviour);
-        }));
-        host.LoadScene("T");
-        return host;
-    }
+        }, seed: 7);
 
     public static TheoryData<string, string, double, bool> Members => new()
     {
@@ -46,8 +39,7 @@ public class FallingFamilyTests
     [MemberData(nameof(Members))]
     public void A_fallen_thing_calls_her_and_is_frozen_marked_or_removed_as_its_kind_says(string member, string settledName, double seconds, bool remains)
     {
-        using var dir = new TempDir();
-        using var host = Drop(dir, (thing, trigger, target) => member switch
+        using var test = Drop((thing, trigger, target) => member switch
         {
             nameof(objectFallFloor) => new objectFallFloor { ParentObject = thing, spawnObject = target, ObjectLjud = SoundBank.Crash },
             nameof(ObjectFallFloorMultiple) => new ObjectFallFloorMultiple { ParentObject = thing, spawnObject = target, ObjectLjud = SoundBank.Crash },
@@ -58,6 +50,7 @@ public class FallingFamilyTests
             nameof(noiceObjectFalls) => new noiceObjectFalls { spawnObject = target },
             _ => new PlanksMakesSound { ParentObject = thing, spawnObject = target, ObjectLjud = SoundBank.Crash },
         });
+        var host = test.Host;
         var thing = host.World.FindIncludingInactive("Thing")!;
         double? landed = null;
         for (int i = 0; i < 180 && landed is null; i++)

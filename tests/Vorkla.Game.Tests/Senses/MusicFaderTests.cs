@@ -7,14 +7,13 @@ public class MusicFaderTests
     [Fact]
     public void Hunt_music_rises_to_0_7_and_holds_there_then_a_blow_fades_it_out_in_under_a_second()
     {
-        using var dir = new TempDir();
-        using var host = GameHost.CreateHeadless(new GameOptions { SettingsDir = dir.Path }, new SceneCatalog().Add("T", world =>
+        using var test = TestHost.With(world =>
         {
             var holder = world.Create("VorklaHuntMusicHolder");
             holder.AddComponent(new AudioSource { Clip = SoundBank.MusicHunt, Loop = true, Volume = 0f });
             holder.AddComponent(new fadeUpDownVorklaHunt());
-        }));
-        host.LoadScene("T");
+        });
+        var host = test.Host;
         var holder = host.Find("VorklaHuntMusicHolder")!;
         var music = holder.GetComponent<fadeUpDownVorklaHunt>()!;
         var source = holder.GetComponent<AudioSource>()!;

@@ -24,26 +24,15 @@ public class NoiseRoadTests
     {
         public static readonly Vector3 PictureAt = new(8f, 2.6f, 0f);
         public static readonly Vector3 FarAway = new(0f, 1.4f, 45f);
-        private readonly TempDir _dir = new();
+        private readonly TestHost _test;
 
         public Road(params Vector3[] pictures)
         {
-            Host = GameHost.CreateHeadless(new GameOptions { SettingsDir = _dir.Path, Seed = 7 }, new SceneCatalog().Add("T", world =>
+            _test = TestHost.With(world =>
             {
-                var floor = world.Create("Golv");
-                floor.Tag = "golv";
-                floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-                floor.AddComponent(new BoxCollider { Size = new Vector3(100f, 1f, 100f) });
-                floor.AddComponent(new NavWalkable());
-                for (int i = 0; i < 16; i++)
-                {
-                    float a = i * MathF.Tau / 16f;
-                    world.Create("Nav" + (i + 1)).Transform.Position = new Vector3(MathF.Sin(a) * 12f, 0f, MathF.Cos(a) * 12f - 14f);
-                }
-                var player = world.Create("Player");
-                player.Tag = "Player";
-                player.Transform.Position = FarAway;
-                player.AddComponent(new CharacterController { Height = PlayerSize.StandingHeight, Radius = PlayerSize.Radius });
+                TestScenery.Floor(world, 100f, walkable: true);
+                TestScenery.WaypointRing(world, 12f, new Vector3(0f, 0f, -14f));
+                TestScenery.StandInPlayer(world, FarAway);
                 world.Create(ObjectNames.MainCamera).Transform.Position = FarAway + new Vector3(0f, 0.8f, 0f);
                 world.Create("GameController").AddComponent(new TidySpy());
                 VorklaRig.Build(world, new Vector3(0f, 0f, -14f), 180f);
@@ -53,8 +42,8 @@ public class NoiseRoadTests
                     var picture = Furniture.Painting(world, world.Create("Wall" + i), "Tavla" + i, pictures[i], 0f, new Vector2(1.1f, 0.8f), HouseLook.Canvas);
                     NoiseProps.MakeLoose(world, picture, NoiseProps.Kind.Picture, target);
                 }
-            }));
-            Host.LoadScene("T");
+            }, seed: 7);
+            Host = _test.Host;
             Ai.gameController = Host.Find("GameController");
             Ai.Enabled = true;
             Host.RunFrames(1);
@@ -78,11 +67,7 @@ public class NoiseRoadTests
             return null;
         }
 
-        public void Dispose()
-        {
-            Host.Dispose();
-            _dir.Dispose();
-        }
+        public void Dispose() => _test.Dispose();
     }
 
     [Fact]

@@ -7,19 +7,14 @@ public class SightTests
 {
     private sealed class Eye : IDisposable
     {
-        private readonly TempDir _dir = new();
+        private readonly TestHost _test;
 
         public Eye(int difficulty, bool crouching = false)
         {
-            Host = GameHost.CreateHeadless(new GameOptions { SettingsDir = _dir.Path, Seed = 7 }, new SceneCatalog().Add("T", world =>
+            _test = TestHost.With(world =>
             {
-                var floor = world.Create("Golv");
-                floor.Tag = "golv";
-                floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-                floor.AddComponent(new BoxCollider { Size = new Vector3(200f, 1f, 200f) });
-                var player = world.Create("Player");
-                player.Tag = "Player";
-                player.AddComponent(new CharacterController { Height = PlayerSize.StandingHeight, Radius = PlayerSize.Radius });
+                TestScenery.Floor(world, 200f);
+                var player = TestScenery.StandInPlayer(world);
                 var crouch = world.Create("crouchButton");
                 crouch.AddComponent(new playerCrawl { PlayerHukarSig = crouching });
                 var hunter = world.Create(ObjectNames.Hunter);
@@ -28,9 +23,10 @@ public class SightTests
                 eye.Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);
                 eye.AddComponent(new Camera { FieldOfView = 60f, Enabled = false });
                 eye.AddComponent(new EnemyEye { myTransform = eye.Transform, target = player.Transform, vorkla = hunter, playerCrouch = crouch });
-            }));
+            }, seed: 7, load: false);
+            Host = _test.Host;
             Host.Settings.SetInt(SettingKeys.DiffData, difficulty);
-            Host.LoadScene("T");
+            Host.LoadScene(TestHost.SceneName);
         }
 
         public GameHost Host { get; }
@@ -46,11 +42,7 @@ public class SightTests
             return Ai.seePlayer;
         }
 
-        public void Dispose()
-        {
-            Host.Dispose();
-            _dir.Dispose();
-        }
+        public void Dispose() => _test.Dispose();
     }
 
     [Theory]

@@ -104,7 +104,7 @@ public class AudioListenerTests
     [Fact]
     public void A_scene_load_stops_the_sounds_of_the_old_scene_but_not_of_survivors()
     {
-        var host = new Support.TestHost(new SceneCatalog()
+        var host = new TestHost(new SceneCatalog()
             .Add("A", w =>
             {
                 w.Create("Main Camera").AddComponent<AudioListener>();

@@ -141,7 +141,7 @@ public class BehaviourFaultTests
     [Fact]
     public void With_an_error_handler_a_faulty_behaviour_is_reported_and_the_frame_goes_on()
     {
-        using var t = Support.TestHost.With(w => w.Create("F").AddComponent<Faulty>());
+        using var t = TestHost.With(w => w.Create("F").AddComponent<Faulty>());
         var faults = new List<string>();
         t.World.ErrorHandler = (e, b) => faults.Add(b.GetType().Name + ": " + e.Message);
 
@@ -155,7 +155,7 @@ public class BehaviourFaultTests
     [Fact]
     public void Without_one_the_fault_reaches_the_caller()
     {
-        using var t = Support.TestHost.With(w => w.Create("F").AddComponent<Faulty>());
+        using var t = TestHost.With(w => w.Create("F").AddComponent<Faulty>());
         Assert.Throws<InvalidOperationException>(() => t.Host.Frame());
     }
 }
