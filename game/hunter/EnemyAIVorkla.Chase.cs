@@ -174,9 +174,11 @@ public partial class EnemyAIVorkla
         Speak(laugh: playerInPrison && prisondoorClosed);
     }
 
-    // ---- stage 15: the catch, strictly inside her reach, while she sees the player in the open
+    // ---- stage 15: the catch, strictly inside her reach, while she sees the player in the open.
+    // On Practice she is not in the house as far as the player is told: she catches no one.
     private void Catch()
     {
+        if (IsPractice) return;
         if (!(distance < attackDistance) || !seePlayer) return;
         if (vorklaLookUnderBed || playerHidingInCoffin || playerHidingInCoffinBackyard || playerHidingInCar || playerInHole) return;
         if (IsOutOfAction || playerGetCaught) return;
@@ -197,6 +199,7 @@ public partial class EnemyAIVorkla
 
     private void CheckHidingPlace(float dt)
     {
+        if (IsPractice) return;   // no one to find: she catches no one on Practice
         if (distanceWaypoint < HidingPlaceReach && vorklaIsFollow)
         {
             if (playerHidingUnderBed) { CheckBed(dt); return; }
