@@ -1,12 +1,17 @@
 namespace Vorkla.Game;
 
-/// <summary>The look-sensitivity slider, drawn each frame in the middle of the screen; 10 to 600.</summary>
+/// <summary>
+/// The look-sensitivity slider, drawn each frame in the middle of the screen; 10 to 600. It stores its
+/// value when it is let go (a key step lets go at once) and when its page closes: on the main menu no
+/// button stores it, and the day start reads the stored value, so a change kept only in the holder was lost.
+/// </summary>
 public class SensitivitySlider : Behaviour
 {
     public float hSliderValue;
     public GuiStyle? style;
     public GuiStyle? style1;
     public SceneObject? savedValue;
+    private int _stored;
 
     public override void Start()
     {
@@ -16,12 +21,25 @@ public class SensitivitySlider : Behaviour
             hSliderValue = StoredSensitivity.Default;
         }
         else hSliderValue = Settings.GetInt(SettingKeys.SlideData);
+        _stored = (int)hSliderValue;
     }
 
     public override void Update()
     {
         if (savedValue?.GetComponent<saveSensitivityData>() is { } holder) holder.sliderValue = hSliderValue;
         OnGUI();
+        var sliders = Scene.Gui.Sliders;
+        if (!sliders[sliders.Count - 1].Dragging) Store();
+    }
+
+    public override void OnDisable() => Store();
+
+    private void Store()
+    {
+        int value = (int)MathF.Truncate(hSliderValue);
+        if (value == _stored) return;
+        _stored = value;
+        StoredSensitivity.Write(Settings, hSliderValue);
     }
 
     /// <summary>The slider where the options page leaves room for it: from 34.5 % of the width, at half height.</summary>

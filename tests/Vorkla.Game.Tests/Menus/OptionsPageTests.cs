@@ -18,6 +18,25 @@ public class OptionsPageTests
         Assert.Equal(1, game.World.QualityLevel);
     }
 
+    [Fact]
+    public void The_sensitivity_dragged_on_the_menu_is_stored_when_let_go_and_is_what_the_house_looks_with()
+    {
+        using var game = MenuDriver.OptionsPage();
+        var rect = game.World.Gui.Sliders[0].Rect;
+        var at = new Vector2(rect.X + rect.Width * 0.75f, rect.Center.Y);
+        game.Input.SetMouse(at, true);
+        game.RunFrames(2);
+        Assert.Equal(150, game.Settings.GetInt(SettingKeys.SlideData)); // still held
+        game.Input.SetMouse(at, false);
+        game.RunFrames(1);
+        Assert.Equal(452, game.Settings.GetInt(SettingKeys.SlideData));
+
+        game.Tap(game.Named("StartButton"));
+        for (int i = 0; i < 600 && game.SceneName != SceneNames.House; i++) game.Frame();
+        game.RunSeconds(1);
+        Assert.Equal(452f, game.World.FindComponent<saveSensitivityData>()!.sliderValue);
+    }
+
     [Theory]
     [InlineData(0, Difficulty.Extreme, 1, "diffExtremeText")]
     [InlineData(1, Difficulty.Hard, 0, "diffHardText")]
@@ -121,7 +140,7 @@ public class OptionsPageTests
     }
 
     [Fact]
-    public void The_sensitivity_slider_feeds_the_holder_but_stores_nothing_itself()
+    public void The_sensitivity_slider_feeds_the_holder_and_stores_its_value_once_let_go()
     {
         using var game = MenuDriver.OptionsPage();
         var slider = game.World.Ui.Immediate.Sliders.Single();
@@ -133,6 +152,6 @@ public class OptionsPageTests
         float value = game.Get<SensitivitySlider>("SensitivitySlider").hSliderValue;
         Assert.InRange(value, 590f, 600f);
         Assert.Equal(value, game.World.FindComponent<saveSensitivityData>()!.sliderValue);
-        Assert.Equal(150, game.Settings.GetInt(SettingKeys.SlideData));
+        Assert.Equal((int)value, game.Settings.GetInt(SettingKeys.SlideData));
     }
 }
