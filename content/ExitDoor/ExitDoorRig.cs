@@ -162,7 +162,8 @@ public static class ExitDoorRig
     private static SceneObject Label(World world, string name, string text)
     {
         var label = world.Create(name);
-        label.AddComponent(new TextLabel { Text = text, FontSize = 30, Color = Palette.Bone, Layout = ScreenLayout.At(0.5f, 0.72f, 900, 60), SortOrder = 70 });
+        // On the requirement line with the other "I need ..." messages, clear of the hint line.
+        label.AddComponent(ItemTexts.Message(text));
         label.SetActive(false);
         return label;
     }

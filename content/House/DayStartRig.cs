@@ -21,10 +21,10 @@ public static class DayStartRig
         (day.day1Text, day.day1) = Title(world, canvas, "Day1Text", "DAY 1");
         (day.day2Text, day.day2) = Title(world, canvas, "Day2Text", "DAY 2");
         (day.day3Text, day.day3) = Title(world, canvas, "Day3Text", "DAY 3");
-        day.haveToLeaveText = Message(world, canvas, "HaveToLeaveText", "I have to get out of here.");
-        day.VorklaMessage = Message(world, canvas, "VorklaMessage", "Practice: Vorkla is not in the house.");
+        day.haveToLeaveText = Message(world, canvas, "HaveToLeaveText", "I have to get out of here.", player);
+        day.VorklaMessage = Message(world, canvas, "VorklaMessage", "Practice: Vorkla is not in the house.", player);
         day.playerGetExtraDay = world.Create("PlayerGetExtraDay", canvas);
-        var extraDay = day.playerGetExtraDay.AddComponent(new TextLabel { Text = "The painting is whole. You got an extra day.", FontSize = 30, Color = Palette.Bone, Layout = ScreenLayout.At(0.5f, 0.7f, 900, 60), SortOrder = 70, Enabled = false });
+        var extraDay = day.playerGetExtraDay.AddComponent(new TextLabel { Text = "The painting is whole. You got an extra day.", FontSize = 30, Color = Palette.Bone, Layout = ScreenLayout.At(0.5f, 0.84f, 900, 60), SortOrder = 70, Enabled = false });
         day.playerGetExtraDay.AddComponent(new VorklaGoneText { text = extraDay });
 
         // The bed: a camera that sits up and looks round while the screen clears.
@@ -123,10 +123,12 @@ public static class DayStartRig
         return (holder, image);
     }
 
-    private static SceneObject Message(World world, SceneObject canvas, string name, string text)
+    /// <summary>A hint on the hint line, which fades a few seconds after the player has been awake to see it.</summary>
+    private static SceneObject Message(World world, SceneObject canvas, string name, string text, SceneObject player)
     {
         var obj = world.Create(name, canvas);
-        obj.AddComponent(new TextLabel { Text = text, FontSize = 30, Color = Palette.Bone, Layout = ScreenLayout.At(0.5f, 0.75f, 900, 60), SortOrder = 70 });
+        var label = obj.AddComponent(new TextLabel { Text = text, FontSize = 30, Color = Palette.Bone, Layout = ScreenLayout.At(0.5f, 0.75f, 900, 60), SortOrder = 70 });
+        obj.AddComponent(new TextInactivate { text = label, shownWith = player });
         obj.SetActive(false);
         return obj;
     }

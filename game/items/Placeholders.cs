@@ -15,9 +15,3 @@ public class CrowControl : Behaviour
     public bool CrowStartEat;
     public bool playerSteal, burdoorIsOpen;
 }
-
-/// <summary>Stand-in: a sign that slides away by itself.</summary>
-public class TextInactivate : Behaviour
-{
-    public bool travelDown;
-}

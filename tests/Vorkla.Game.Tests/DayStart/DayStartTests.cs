@@ -109,9 +109,10 @@ public class DayStartTests
         game.Host.RunSeconds(23);
 
         game.StartNextDay();
-        Assert.Equal(0, game.RunCountingDay3Titles(20));
+        Assert.Equal(0, game.RunCountingDay3Titles(16));
+        Assert.True(day.haveToLeaveText!.ActiveSelf); // switched on with the player; it fades a few seconds later
+        Assert.Equal(0, game.RunCountingDay3Titles(4));
         Assert.Equal(2f, day.daysCounter);
-        Assert.True(day.haveToLeaveText!.ActiveSelf);
         Assert.True(day.Player!.ActiveSelf);
         Assert.True(day.Player.GetComponent<FPSControllerNEW>()!.day2);
 
