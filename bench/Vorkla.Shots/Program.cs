@@ -2,8 +2,10 @@ using Vorkla.Desktop.Window;
 
 // Takes the documentation's screenshots of the house in a real window: the player is woken, then
 // stood and turned where each picture needs, and the frame is saved. Without a display:
-//   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project bench/Vorkla.Shots -- docs/screenshots
+//   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project bench/Vorkla.Shots -- docs/screenshots [name,name]
 string outDir = args.Length > 0 ? args[0] : "docs/screenshots";
+// A second argument takes only the named pictures (comma-separated).
+var only = args.Length > 1 ? args[1].Split(',') : null;
 Directory.CreateDirectory(outDir);
 var log = new GameLog(line => Console.Error.WriteLine("shots: " + line));
 var backend = RaylibBackend.TryOpen(1280, 720, GameOptions.DefaultFrameTime, log, out var error);
@@ -17,6 +19,7 @@ using var game = GameHost.Create(new GameOptions { SettingsDir = settingsDir, Se
 
 void Take(string name, Action<World> stage, double settleSeconds = 0.5)
 {
+    if (only is not null && !only.Contains(name)) return;
     game.LoadScene(SceneNames.House);
     game.RunSeconds(24);                      // the wake-up
     stage(game.World);
@@ -49,6 +52,21 @@ Take("hunter-in-view", world =>
     her.GetComponent<NavAgent>()?.Warp(hall);
     var dir = Vector3.Normalize(new Vector3(to.X - hall.X, 0, to.Z - hall.Z));
     LookFrom(world, hall + dir * 6f, hall + new Vector3(0, 1.6f, 0));
+}, settleSeconds: 0.3);
+
+Take("hunter-close", world =>
+{
+    var hall = world.FindIncludingInactive("Nav1")!.Transform.Position;
+    var her = world.Find("VorklaParent")!;
+    var to = world.FindIncludingInactive("Nav2")!.Transform.Position;
+    her.GetComponent<NavAgent>()?.Warp(hall);
+    var dir = Vector3.Normalize(new Vector3(to.X - hall.X, 0, to.Z - hall.Z));
+    // Held still, facing the player, for her portrait.
+    if (her.GetComponent<EnemyAIVorkla>() is { } ai) ai.Enabled = false;
+    if (her.GetComponent<NavAgent>() is { } agent) agent.Enabled = false;
+    her.Transform.Position = hall;
+    her.Transform.EulerAngles = new Vector3(0, MathF.Atan2(dir.X, dir.Z) * Angles.Rad2Deg, 0);
+    LookFrom(world, hall + dir * 2.2f, hall + new Vector3(0, 1.75f, 0));
 }, settleSeconds: 0.3);
 
 Take("item-in-view", world =>

@@ -38,6 +38,7 @@ public static class VorklaClips
         Hold(CurveChannel.EulerRotation, RootName, Vector3.Zero);
         Hold(CurveChannel.Position, Pelvis, new Vector3(0f, PelvisHeight, 0f));
         Hold(CurveChannel.Scale, Skirt, Vector3.One);
+        Hold(CurveChannel.EulerRotation, Skirt, Vector3.Zero);
         Hold(CurveChannel.EulerRotation, VorklaFigure.Spine, SpineRest);
         Hold(CurveChannel.EulerRotation, Neck, NeckRest);
         Hold(CurveChannel.EulerRotation, ShoulderL, ShoulderLRest);
@@ -51,29 +52,38 @@ public static class VorklaClips
     private static Vector3 Spine(float dx, float dy = 0f, float dz = 0f) => SpineRest + new Vector3(dx, dy, dz);
     private static Vector3 X(float x) => new(x, 0f, 0f);
 
+    // A heavy, dragging shuffle: each foot lands hard and the body sinks onto it a beat later, leans over
+    // the leg it stands on, and the long dress swings behind the step.
     private static AnimationClip Walk()
     {
-        float c = WalkCycle, q = c / 4f;
+        float c = WalkCycle, q = c / 4f, sink = 0.07f;
+        Vector3 Hips(float dy) => new(0f, PelvisHeight + dy, 0f);
         return new AnimationClip("Walk", c, WrapMode.Loop) { Ease = CurveEase.Smooth }
-            // Feet forward at a quarter (left) and three quarters (right); the body dips as each lands.
+            // Feet forward at a quarter (left) and three quarters (right).
             .Euler(HipL, (0f, X(0f)), (q, X(-24f)), (2 * q, X(0f)), (3 * q, X(22f)), (c, X(0f)))
             .Euler(HipR, (0f, X(0f)), (q, X(22f)), (2 * q, X(0f)), (3 * q, X(-24f)), (c, X(0f)))
-            .Euler(KneeL, (0f, X(8f)), (q, X(4f)), (2 * q, X(8f)), (3 * q, X(30f)), (c, X(8f)))
-            .Euler(KneeR, (0f, X(8f)), (q, X(30f)), (2 * q, X(8f)), (3 * q, X(4f)), (c, X(8f)))
-            .Position(Pelvis, (0f, new Vector3(0f, PelvisHeight + 0.02f, 0f)), (q, new Vector3(0f, PelvisHeight - 0.03f, 0f)),
-                (2 * q, new Vector3(0f, PelvisHeight + 0.02f, 0f)), (3 * q, new Vector3(0f, PelvisHeight - 0.03f, 0f)), (c, new Vector3(0f, PelvisHeight + 0.02f, 0f)))
-            .Euler(VorklaFigure.Spine, (0f, Spine(0f)), (q, Spine(2f, 0f, 4f)), (2 * q, Spine(0f)), (3 * q, Spine(2f, 0f, -4f)), (c, Spine(0f)))
-            // Arms swing against the legs, stiffly.
-            .Euler(ShoulderL, (0f, ShoulderLRest), (q, ShoulderLRest + X(12f)), (2 * q, ShoulderLRest), (3 * q, ShoulderLRest + X(-12f)), (c, ShoulderLRest))
-            .Euler(ShoulderR, (0f, ShoulderRRest), (q, ShoulderRRest + X(-12f)), (2 * q, ShoulderRRest), (3 * q, ShoulderRRest + X(12f)), (c, ShoulderRRest))
-            .Euler(Neck, (0f, NeckRest), (q, NeckRest + new Vector3(2f, 0f, -3f)), (2 * q, NeckRest), (3 * q, NeckRest + new Vector3(2f, 0f, 3f)), (c, NeckRest));
+            .Euler(KneeL, (0f, X(8f)), (q, X(4f)), (q + sink, X(14f)), (2 * q, X(8f)), (3 * q, X(30f)), (c, X(8f)))
+            .Euler(KneeR, (0f, X(8f)), (q, X(30f)), (2 * q, X(8f)), (3 * q, X(4f)), (3 * q + sink, X(14f)), (c, X(8f)))
+            .Position(Pelvis, (0f, Hips(0.02f)), (q, Hips(-0.01f)), (q + sink, Hips(-0.05f)), (2 * q, Hips(0.02f)),
+                (3 * q, Hips(-0.01f)), (3 * q + sink, Hips(-0.05f)), (c, Hips(0.02f)))
+            .Euler(VorklaFigure.Spine, (0f, Spine(0f)), (q + sink, Spine(4f, 3f, 6f)), (2 * q, Spine(0f)), (3 * q + sink, Spine(4f, -3f, -6f)), (c, Spine(0f)))
+            .Euler(Skirt, (0f, Vector3.Zero), (q + sink, new Vector3(-3f, 0f, -2.5f)), (2 * q, Vector3.Zero), (3 * q + sink, new Vector3(-3f, 0f, 2.5f)), (c, Vector3.Zero))
+            // Arms swing against the legs, stiffly, lagging the body.
+            .Euler(ShoulderL, (0f, ShoulderLRest), (q + sink, ShoulderLRest + X(12f)), (2 * q, ShoulderLRest), (3 * q + sink, ShoulderLRest + X(-12f)), (c, ShoulderLRest))
+            .Euler(ShoulderR, (0f, ShoulderRRest), (q + sink, ShoulderRRest + X(-12f)), (2 * q, ShoulderRRest), (3 * q + sink, ShoulderRRest + X(12f)), (c, ShoulderRRest))
+            .Euler(ElbowL, (0f, ElbowRest), (q + sink, ElbowRest + X(-6f)), (2 * q, ElbowRest), (c, ElbowRest))
+            .Euler(ElbowR, (0f, ElbowRest), (2 * q, ElbowRest), (3 * q + sink, ElbowRest + X(-6f)), (c, ElbowRest))
+            .Euler(Neck, (0f, NeckRest), (q + sink, NeckRest + new Vector3(4f, 0f, -4f)), (2 * q, NeckRest), (3 * q + sink, NeckRest + new Vector3(4f, 0f, 4f)), (c, NeckRest));
     }
 
     private static AnimationClip Idle()
     {
         const float c = 3.2f;
         return new AnimationClip("idle", c, WrapMode.Loop) { Ease = CurveEase.Smooth }
-            .Euler(VorklaFigure.Spine, (0f, Spine(0f)), (c / 2f, Spine(4f)), (c, Spine(0f)))
+            // Slow, heavy breaths: the chest rises over a long in-breath and sinks quickly.
+            .Euler(VorklaFigure.Spine, (0f, Spine(0f)), (c * 0.62f, Spine(5f)), (c, Spine(0f)))
+            .Position(Pelvis, (0f, new Vector3(0f, PelvisHeight, 0f)), (c * 0.62f, new Vector3(0f, PelvisHeight + 0.012f, 0f)), (c, new Vector3(0f, PelvisHeight, 0f)))
+            .Euler(Skirt, (0f, Vector3.Zero), (c / 2f, new Vector3(0.8f, 0f, 0.6f)), (c, Vector3.Zero))
             .Euler(Neck, (0f, NeckRest), (c / 2f, NeckRest + new Vector3(-3f, 6f, 7f)), (c, NeckRest))
             .Euler(ShoulderL, (0f, ShoulderLRest), (c / 2f, ShoulderLRest + X(-4f)), (c, ShoulderLRest))
             .Euler(ShoulderR, (0f, ShoulderRRest), (c / 2f, ShoulderRRest + X(-4f)), (c, ShoulderRRest));
@@ -89,15 +99,17 @@ public static class VorklaClips
             .Euler(VorklaFigure.Spine, (0f, Spine(0f)), (0.9f, Spine(-4f, -18f)), (1.6f, Spine(-4f, -18f)), (2.6f, Spine(-4f, 16f)), (3.4f, Spine(-4f, 16f)), (c, Spine(0f)));
     }
 
-    // The right arm rises high behind her head and comes down hard.
+    // The right arm rises slowly high behind her head, hangs there, comes down hard and fast, and she
+    // takes her time to straighten again.
     private static AnimationClip Hit()
     {
         return new AnimationClip("Hit", 1f, WrapMode.Clamp) { Ease = CurveEase.Smooth }
-            .Euler(ShoulderR, (0f, ShoulderRRest), (0.4f, new Vector3(-175f, 0f, 20f)), (0.58f, new Vector3(-30f, 0f, 5f)), (1f, ShoulderRRest))
-            .Euler(ElbowR, (0f, ElbowRest), (0.4f, X(-60f)), (0.58f, X(-5f)), (1f, ElbowRest))
-            .Euler(ShoulderL, (0f, ShoulderLRest), (0.4f, ShoulderLRest + X(20f)), (1f, ShoulderLRest))
-            .Euler(VorklaFigure.Spine, (0f, Spine(0f)), (0.4f, Spine(-16f, 12f)), (0.6f, Spine(18f, -8f)), (1f, Spine(0f)))
-            .Euler(Neck, (0f, NeckRest), (0.4f, NeckRest + X(-10f)), (0.6f, NeckRest + X(-14f)), (1f, NeckRest));
+            .Euler(ShoulderR, (0f, ShoulderRRest), (0.42f, new Vector3(-175f, 0f, 20f)), (0.5f, new Vector3(-178f, 0f, 22f)), (0.6f, new Vector3(-28f, 0f, 5f)), (0.72f, new Vector3(-22f, 0f, 4f)), (1f, ShoulderRRest))
+            .Euler(ElbowR, (0f, ElbowRest), (0.42f, X(-60f)), (0.5f, X(-66f)), (0.6f, X(-4f)), (1f, ElbowRest))
+            .Euler(ShoulderL, (0f, ShoulderLRest), (0.42f, ShoulderLRest + X(20f)), (0.6f, ShoulderLRest + X(-10f)), (1f, ShoulderLRest))
+            .Euler(VorklaFigure.Spine, (0f, Spine(0f)), (0.42f, Spine(-16f, 12f)), (0.5f, Spine(-18f, 13f)), (0.62f, Spine(20f, -9f)), (0.75f, Spine(18f, -8f)), (1f, Spine(0f)))
+            .Position(Pelvis, (0f, new Vector3(0f, PelvisHeight, 0f)), (0.5f, new Vector3(0f, PelvisHeight + 0.03f, 0f)), (0.64f, new Vector3(0f, PelvisHeight - 0.08f, 0.05f)), (1f, new Vector3(0f, PelvisHeight, 0f)))
+            .Euler(Neck, (0f, NeckRest), (0.42f, NeckRest + X(-10f)), (0.62f, NeckRest + X(-16f)), (1f, NeckRest));
     }
 
     // Down on her knees, bent low, peering under the bed; she stays there.

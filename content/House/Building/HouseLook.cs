@@ -29,7 +29,7 @@ public static class HouseLook
     public static readonly Material Canvas = new(Color.FromBytes(130, 110, 80));
     public static readonly Material Bone = new(Palette.Bone);
     public static readonly Material Blood = Textured(Palette.Blood, TextureLibrary.BloodSmear, 1f);
-    public static readonly Material LampShade = new(Palette.LampWarm) { Emission = Palette.LampWarm };
+    public static readonly Material LampShade = new(Palette.LampWarm) { Emission = Color.FromBytes(150, 110, 72) };
     public static readonly Material CarPaint = new(Color.FromBytes(40, 62, 70));
     public static readonly Material Rubber = new(Color.FromBytes(20, 20, 22));
     public static readonly Material Brass = new(Color.FromBytes(150, 118, 60));
