@@ -18,16 +18,20 @@ public class CommandLineTests : IDisposable
     {
         var settings = Path.Combine(_dir, "settings");
         var report = Path.Combine(_dir, "out", "report.json");
+        Directory.CreateDirectory(settings);
+        File.WriteAllText(Path.Combine(settings, "settings.json"), "{ \"DiffData\": 2, \"musikOnOff\": 1 }");
 
         var (code, _) = Run("--headless", "--seconds", "5", "--settings-dir", settings, "--report", report, "--seed", "3");
 
         Assert.Equal(0, code);
         using var json = JsonDocument.Parse(File.ReadAllText(report));
         var root = json.RootElement;
-        Assert.Equal(JsonValueKind.String, root.GetProperty("scene").ValueKind);
+        // Without --scene the game starts on its splash, which lasts longer than five seconds.
+        Assert.Equal("Splash", root.GetProperty("scene").GetString());
         Assert.Equal(5.0, root.GetProperty("time").GetDouble(), 3);
         Assert.Equal(300, root.GetProperty("frames").GetInt32());
-        Assert.Equal(JsonValueKind.Object, root.GetProperty("settings").ValueKind);
+        var stored = root.GetProperty("settings").EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetInt32());
+        Assert.Equal(new Dictionary<string, int> { ["DiffData"] = 2, ["musikOnOff"] = 1 }, stored);
         Assert.Equal(1.0, root.GetProperty("timeScale").GetDouble());
     }
 

@@ -22,7 +22,9 @@ public class HouseTests
         using var game = new DayStart.HouseGame();
         int solid = game.Host.World.FindComponents<Collider>(includeInactive: true)
             .Count(c => !c.IsTrigger && c.Owner.GetComponent<MeshRenderer>() is { IsStatic: true });
-        Assert.InRange(solid, 100, 1500);
+        // 437 when this was written. Walls and floors come one collider to a run, not one to a piece:
+        // far more means something started building them piece by piece; far fewer, that the house lost some.
+        Assert.InRange(solid, 300, 700);
     }
 
     [Fact]

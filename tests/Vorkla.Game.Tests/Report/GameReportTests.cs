@@ -21,7 +21,8 @@ public class GameReportTests
         Assert.Equal(1f, (float)report["timeScale"]!);
         var player = report["player"]!.AsObject();
         Assert.True((bool)player["active"]!);
-        Assert.Equal(3, player["position"]!.AsArray().Count);
+        var body = game.Find(ObjectNames.Player)!.Transform.Position;
+        Assert.Equal([body.X, body.Y, body.Z], player["position"]!.AsArray().Select(n => (double)n!), new Near(0.001));
         Assert.False((bool)player["hiding"]!);
         Assert.False((bool)player["crouching"]!);
         Assert.False((bool)player["inHole"]!);
@@ -33,7 +34,9 @@ public class GameReportTests
         Assert.DoesNotContain("joystick", early["controls"]!.AsArray().Select(n => (string)n!));
 
         var vorkla = report["vorkla"]!.AsObject();
-        Assert.Equal("String", JsonValueKind(vorkla["target"]));
+        var ai = game.World.FindIncludingInactive(ObjectNames.Hunter)!.GetComponent<EnemyAIVorkla>()!;
+        Assert.NotNull(ai.target);
+        Assert.Equal(ai.target!.Owner.Name, (string?)vorkla["target"]);
         Assert.False((bool)vorkla["playerGetCaught"]!);
 
         var locks = report["locks"]!.AsObject();
@@ -41,5 +44,9 @@ public class GameReportTests
         Assert.All(locks, l => Assert.False((bool)l.Value!));
     }
 
-    private static string JsonValueKind(JsonNode? node) => node?.GetValueKind().ToString() ?? "Null";
+    private sealed class Near(double tolerance) : IEqualityComparer<double>
+    {
+        public bool Equals(double a, double b) => Math.Abs(a - b) <= tolerance;
+        public int GetHashCode(double value) => 0;
+    }
 }
