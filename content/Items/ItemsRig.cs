@@ -168,8 +168,13 @@ public static class ItemsRig
     private static void BuildTexts(World world, Dictionary<string, object> wires)
     {
         var texts = world.Create(TextsName);
+        var prompt = world.FindComponent<ActionPrompt>();
         foreach (var (field, text) in ItemTexts.Labels)
-            wires[field] = Hidden(world.Create(field, texts).Also(o => o.AddComponent(ItemTexts.Label(text))));
+        {
+            var label = ItemTexts.Label(text);
+            wires[field] = Hidden(world.Create(field, texts).Also(o => o.AddComponent(label)));
+            prompt?.itemNames.Add(label);
+        }
         foreach (var (field, text) in ItemTexts.Messages)
             wires[field] = Hidden(world.Create(field, texts).Also(o => o.AddComponent(ItemTexts.Message(text))));
     }

@@ -35,9 +35,9 @@ public static class PlayerControls
         var root = world.Create(Root);
 
         var stickObject = world.Create(JoystickName, root);
-        var knob = stickObject.AddComponent(new ScreenImage { Texture = ControlTextures.Knob, Alpha = 0.5f, SortOrder = SortBase + 1, Layout = ScreenLayout.At(0.15f, 0.2f, 120, 120) });
+        var knob = stickObject.AddComponent(new ScreenImage { Texture = ControlTextures.Knob, Alpha = 0.5f, SortOrder = SortBase + 1, Layout = ScreenLayout.At(0.15f, 0.2f, 120, 120), TouchControl = true });
         var ringObject = world.Create(JoystickRingName, stickObject);
-        var ring = ringObject.AddComponent(new ScreenImage { Texture = ControlTextures.Ring, Alpha = 0.5f, SortOrder = SortBase, Layout = knob.Layout });
+        var ring = ringObject.AddComponent(new ScreenImage { Texture = ControlTextures.Ring, Alpha = 0.5f, SortOrder = SortBase, Layout = knob.Layout, TouchControl = true });
         var stick = stickObject.AddComponent(new Joystick { joystickRing = ring, keyboardInput = true, deadZone = new Vector2(0.08f, 0.08f), normalize = true });
         stickObject.SetActive(false);
 
@@ -70,8 +70,8 @@ public static class PlayerControls
     {
         ControlTextures.Register();
         var obj = world.Create(name, parent);
-        obj.AddComponent(new ScreenImage { Texture = ControlTextures.Disc, SortOrder = SortBase + 2, Layout = layout });
-        obj.AddComponent(new UiButton { Text = caption, FontSize = fontSize, ShowBackground = false, Focusable = false, SortOrder = SortBase + 3, Layout = layout });
+        obj.AddComponent(new ScreenImage { Texture = ControlTextures.Disc, SortOrder = SortBase + 2, Layout = layout, TouchControl = true });
+        obj.AddComponent(new UiButton { Text = caption, FontSize = fontSize, ShowBackground = false, Focusable = false, SortOrder = SortBase + 3, Layout = layout, TouchControl = true });
         return obj;
     }
 

@@ -12,6 +12,7 @@ public static class PlayerRig
     public const string SoundHolderName = "PlayerSoundHolder";
     public const string FallSoundHolderName = "FallSoundHolder";
     public const string DesktopControlsName = "DesktopControls";
+    public const string PromptName = "actionPrompt";
 
     public const float StepOffset = 0.45f;
     /// <summary>Day start sets 18 with fog; without it the camera sees this far.</summary>
@@ -115,5 +116,14 @@ public static class PlayerRig
             new(GameAction.Shoot, world.Optional(PlayerControls.ShootButton)),
             new(GameAction.Pause, world.Optional(PlayerControls.OptionButton)),
         ]);
+        desktop.Owner.AddComponent(new DesktopLayout { controls = desktop, pauseButton = world.Optional(PlayerControls.OptionButton) });
+        // The prompt sits under the crosshair, below the item's name.
+        var prompt = world.Create(PromptName, desktop.Owner).AddComponent(new TextLabel
+        {
+            FontSize = 21, Color = Palette.Bone, Layout = ScreenLayout.At(0.5f, 0.335f, 600, 84), VerticalAlign = TextVerticalAlign.Top,
+            SortOrder = ItemTexts.LabelSortOrder,
+        });
+        prompt.Owner.SetActive(false);
+        desktop.Owner.AddComponent(new ActionPrompt { controls = desktop, label = prompt });
     }
 }

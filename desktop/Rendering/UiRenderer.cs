@@ -37,7 +37,7 @@ internal sealed class UiRenderer : IDisposable
         for (int i = 0; i < elements.Count; i++)
         {
             var e = elements[i];
-            if (!e.Visible) continue;
+            if (!ui.IsDrawn(e)) continue;
             // Immediate sliders go in at their sort order, so what lies above them (an ad) covers them.
             DrawSliders(sliders, drawnUpTo, e.SortOrder);
             drawnUpTo = e.SortOrder;

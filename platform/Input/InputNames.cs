@@ -25,7 +25,15 @@ public static class InputNames
         _ => action.ToString(),
     };
 
-    public static string Of(Key key) => key switch
+    private static readonly string?[] KeyWords = new string?[Enum.GetValues<Key>().Length];
+    private static readonly string?[] PadWords = new string?[Enum.GetValues<PadButton>().Length];
+
+    /// <summary>The word for a key, made once: the prompts ask for it every frame.</summary>
+    public static string Of(Key key) => (uint)key < (uint)KeyWords.Length ? KeyWords[(int)key] ??= Word(key) : Word(key);
+
+    public static string Of(PadButton button) => (uint)button < (uint)PadWords.Length ? PadWords[(int)button] ??= Word(button) : Word(button);
+
+    private static string Word(Key key) => key switch
     {
         Key.None => "-",
         Key.Up => "Up",
@@ -59,7 +67,7 @@ public static class InputNames
         _ => key.ToString(),
     };
 
-    public static string Of(PadButton button) => button switch
+    private static string Word(PadButton button) => button switch
     {
         PadButton.None => "-",
         PadButton.LeftBumper => "LB",

@@ -26,6 +26,9 @@ public abstract class UiElement : Component
         }
     }
 
+    /// <summary>Part of the touch layout (stick, on-screen buttons): drawn only while <see cref="UiSystem.TouchControlsShown"/>. It works either way.</summary>
+    public bool TouchControl { get; set; }
+
     /// <summary>Catches pointers so elements beneath it do not see them. Controls do; pictures and texts only when asked.</summary>
     public bool BlocksPointer { get; set; }
 

@@ -47,6 +47,12 @@ public sealed class UiSystem : WorldSystem
     /// <summary>Tab, the arrows, Enter and Space drive the controls (while the pointer is not locked).</summary>
     public bool KeyboardNavigation { get; set; } = true;
 
+    /// <summary>Whether the touch layout is drawn; the desktop layout hides it while keys, mouse or a pad are in use.</summary>
+    public bool TouchControlsShown { get; set; } = true;
+
+    /// <summary>Whether <paramref name="element"/> is drawn this frame.</summary>
+    public bool IsDrawn(UiElement element) => element.Visible && (TouchControlsShown || !element.TouchControl);
+
     /// <summary>Call when an element's sort order changed.</summary>
     public void Resort() => _sorted = false;
 
