@@ -69,6 +69,7 @@ public static class ItemsRig
         hand.Transform.LocalPosition = HeldPosition;
         hand.AddComponent(new AudioSource { SpatialBlend = 0f });
         var pickUp = hand.AddComponent(new PickUp());
+        hand.AddComponent(new ItemGlow { hand = pickUp });
         var inventory = controller.AddComponent(new InventoryController());
 
         // Held models and templates, one pair per item; the teddy's template is the day start's own.

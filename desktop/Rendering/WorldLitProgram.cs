@@ -76,13 +76,16 @@ internal sealed class WorldLitProgram : IDisposable
         fixed (Vector4* p = boxMax) SetShaderValueV(Shader, _lightBoxMax, p, ShaderUniformDataType.Vec4, count);
     }
 
-    public unsafe void SetMaterial(Material m, Texture2D texture)
+    // The colour a glowing renderer adds at full glow: warm, like a lamp catching it.
+    private static readonly Vector3 GlowColor = new(0.55f, 0.45f, 0.3f);
+
+    public unsafe void SetMaterial(Material m, Texture2D texture, float glow = 0f)
     {
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         var c = m.Color;
         map->Color = new Raylib_cs.Color(ToByte(c.R), ToByte(c.G), ToByte(c.B), m.IsTransparent ? ToByte(c.A) : (byte)255);
         map->Texture = texture;
-        var emission = new Vector3(m.Emission.R, m.Emission.G, m.Emission.B);
+        var emission = new Vector3(m.Emission.R, m.Emission.G, m.Emission.B) + GlowColor * glow;
         if (emission != _lastEmission) { SetVec3(_emission, emission); _lastEmission = emission; }
         if (m.TextureTiling != _lastTiling) { SetFloat(_tiling, m.TextureTiling); _lastTiling = m.TextureTiling; }
         int unlit = m.IsUnlit ? 1 : 0;

@@ -226,8 +226,8 @@ internal sealed class WorldRenderer : IDisposable
                 continue;
             }
             var world = r.Transform.WorldMatrix;
-            // Mirrored copies need the other face culled, which one instanced draw cannot do.
-            if (world.GetDeterminant() < 0f) DrawOne(r);
+            // Mirrored copies need the other face culled, which one instanced draw cannot do; a glowing one has its own colour.
+            if (world.GetDeterminant() < 0f || r.Glow > 0f) DrawOne(r);
             else _groups.Add(r, Matrix4x4.Transpose(world * MirrorZ), bounds);
         }
     }
@@ -257,7 +257,7 @@ internal sealed class WorldRenderer : IDisposable
         if (!_dynamicMeshes.TryGet(r.Mesh!, out var gpu)) return;
         var world = r.Transform.WorldMatrix;
         var material = r.SharedMaterial!;
-        _single.SetMaterial(material, _textures.Get(material.MainTexture));
+        _single.SetMaterial(material, _textures.Get(material.MainTexture), r.Glow);
         _lights.ApplyFor(r.WorldBounds, _single);
         // A mirroring scale turns faces inside out; cull the other side for it.
         bool mirrored = world.GetDeterminant() < 0f;

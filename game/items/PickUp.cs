@@ -17,6 +17,8 @@ public partial class PickUp : Behaviour
     public SceneObject? SeeRay;
     public int layerMask = PlayerLayerBits;
     public bool playerTaken;
+    /// <summary>The item the view rests on and the hand could take this frame (what glows); null for none.</summary>
+    public SceneObject? LookedAtItem { get; private set; }
     public bool pickUp;
     public bool dropObject;
     public bool placeObject;
@@ -133,7 +135,7 @@ public partial class PickUp : Behaviour
 
     public override void Update()
     {
-        if (playerTaken) pickUpButton?.SetActive(false);
+        if (playerTaken) { pickUpButton?.SetActive(false); LookedAtItem = null; }
         else if (SeeRay is not null) Look(SeeRay.Transform);
         MessageTimer();
     }
@@ -143,6 +145,7 @@ public partial class PickUp : Behaviour
 
     private void Look(Transform view)
     {
+        LookedAtItem = null;
         var inventory = Inventory;
         if (inventory is null) return;
         if (!Scene.Physics.Raycast(view.Position, view.Forward, out var hit, RayLength, layerMask))
@@ -154,9 +157,9 @@ public partial class PickUp : Behaviour
         }
         var seen = hit.Object;
         string tag = seen.Tag;
-        if (_catalogue.TryGetValue(tag, out var row)) { TakeItem(row, seen); return; }
-        if (tag == "arrow") { TakeDart(seen); return; }
-        if (tag == "ammo") { TakeShell(seen); return; }
+        if (_catalogue.TryGetValue(tag, out var row)) { LookedAtItem = seen; TakeItem(row, seen); return; }
+        if (tag == "arrow") { LookedAtItem = seen; TakeDart(seen); return; }
+        if (tag == "ammo") { LookedAtItem = seen; TakeShell(seen); return; }
         switch (UseOnTarget(tag, seen))
         {
             case TargetResult.Handled: audio(); return;

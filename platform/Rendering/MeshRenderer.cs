@@ -13,6 +13,9 @@ public class MeshRenderer : Component
 
     private Mesh? _mesh;
 
+    /// <summary>How strongly the renderer is picked out with a faint warm glow (0 not at all), on top of its material.</summary>
+    public float Glow { get; set; }
+
     public Mesh? Mesh
     {
         get => _mesh;

@@ -49,6 +49,23 @@ public class PickUpTests
     }
 
     [Fact]
+    public void The_item_the_view_rests_on_glows_and_the_last_one_goes_plain_when_the_view_moves_on()
+    {
+        using var game = new ItemsGame();
+        var hammer = game.Tagged("hammer");
+        var remote = game.Tagged("remotecontrol");
+        static bool Glows(SceneObject o) => o.GetComponentsInChildren<MeshRenderer>().All(r => r.Glow > 0f);
+        static bool Plain(SceneObject o) => o.GetComponentsInChildren<MeshRenderer>().All(r => r.Glow == 0f);
+
+        Assert.True(Plain(hammer));
+        game.LookAt(hammer);
+        Assert.True(Glows(hammer));
+        game.LookAt(remote);
+        Assert.True(Plain(hammer));
+        Assert.True(Glows(remote));
+    }
+
+    [Fact]
     public void Taking_a_second_item_drops_the_first_as_a_clone_at_the_drop_point()
     {
         using var game = new ItemsGame();
