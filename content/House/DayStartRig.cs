@@ -117,8 +117,10 @@ public static class DayStartRig
     private static (SceneObject, ScreenImage) Title(World world, SceneObject canvas, string name, string text)
     {
         var holder = world.Create(name, canvas);
-        var image = holder.AddComponent(new ScreenImage { Color = new Color(0.35f, 0.03f, 0.03f, 0f), Layout = ScreenLayout.At(0.5f, 0.55f, 520, 110), SortOrder = 90 });
-        holder.AddComponent(new TextLabel { Text = text, FontSize = 72, Color = Palette.Bone, Layout = image.Layout, SortOrder = 91 });
+        // The day's number on its card: a torn black strip washed with old blood.
+        TitleCards.Register();
+        var image = holder.AddComponent(new ScreenImage { Texture = TitleCards.DayPlate, Color = new Color(1f, 1f, 1f, 0f), Layout = ScreenLayout.At(0.5f, 0.55f, 640, 160), SortOrder = 90 });
+        holder.AddComponent(new TextLabel { Text = text, FontSize = 80, Color = Palette.Bone, Layout = image.Layout, SortOrder = 91 });
         holder.AddComponent(new TitleFollowsImage());
         return (holder, image);
     }

@@ -146,7 +146,7 @@ public static class MenuArt
 
     private static Color Add(Color a, Color b, float k) => new(a.R + b.R * k, a.G + b.G * k, a.B + b.B * k, a.A);
 
-    private static float Smooth(float e0, float e1, float v)
+    internal static float Smooth(float e0, float e1, float v)
     {
         float t = Math.Clamp((v - e0) / (e1 - e0), 0f, 1f);
         return t * t * (3f - 2f * t);
@@ -162,7 +162,7 @@ public static class MenuArt
         }
     }
 
-    private static float Noise(float x, float y)
+    internal static float Noise(float x, float y)
     {
         int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
         float fx = x - x0, fy = y - y0;

@@ -41,8 +41,11 @@ public static class EndScene
 
     private static SceneObject EndText(World world, SceneObject canvas, string name, string title, string line)
     {
+        TitleCards.Register();
         var holder = world.Create(name, canvas);
-        holder.AddComponent(new TextLabel { Text = title, FontSize = 54, Color = Palette.Bone, Layout = ScreenLayout.At(0.5f, 0.14f, 1000, 80), SortOrder = 90 });
+        holder.AddComponent(new TextLabel { Text = title, FontSize = 56, Color = Palette.Bone, Layout = ScreenLayout.At(0.5f, 0.15f, 1000, 80), SortOrder = 90 });
+        // Both lines stand on a torn band across the bottom of the picture.
+        world.Create(name + "Card", holder).AddComponent(new ScreenImage { Texture = TitleCards.EndPlate, Layout = ScreenLayout.At(0.5f, 0.11f, 1240, 232), SortOrder = 89 });
         world.Create(name + "Line", holder).AddComponent(new TextLabel { Text = line, FontSize = 26, Color = Palette.Ash, Layout = ScreenLayout.At(0.5f, 0.07f, 1100, 44), SortOrder = 90 });
         holder.SetActive(false);
         return holder;

@@ -10,6 +10,8 @@ public static class SplashScene
 
         var canvas = world.Create("Canvas");
         MenuKit.FullScreen(world, "Black", canvas, Palette.Night, order: 0);
+        TitleCards.Register();
+        MenuKit.FullScreen(world, "Vignette", canvas, Color.White, order: 3, blocks: false, texture: TitleCards.Vignette);
 
         var logo = new ScreenImage { Texture = MenuArt.Logo, Layout = ScreenLayout.At(0.5f, 0.58f, 220, 220), SortOrder = 2, Alpha = 0f };
         world.Create("zantorp", canvas).AddComponent(logo);
