@@ -4,6 +4,7 @@ public static partial class DoorsRig
 {
     public const string NeedCarKeyText = "needCarkeyText";
     public const string GarageLockedText = "garageportLockedText";
+    public const string LockedDoorText = "lockedDoorText";
 
     /// <summary>The door button's brain on the view, the button's press, and the switches it works.</summary>
     private static void DoorButton(World world, SceneObject? hunter, prisonDoorOpenClose? prison)
@@ -28,6 +29,7 @@ public static partial class DoorsRig
         doors.Crow = Holder<CrowControl>(world) ?? world.Optional("Crow");
         doors.needCarkeyText = Hint(world, NeedCarKeyText, "The boot is locked. I need the car key.");
         doors.garageportLockedText = Hint(world, GarageLockedText, "The garage door is padlocked.");
+        doors.lockedDoorText = Hint(world, LockedDoorText, "It's locked.");
         HurtClip(camera);
 
         if (button is not null && button.GetComponent<pressOpenDoor>() is null)

@@ -143,7 +143,7 @@ public static class ItemPlaces
             shotgunPart1Hand = hand.FindChild("gunDel1"),
             shotgunPart2Hand = hand.FindChild("gunDel2"),
             shotgunPart3Hand = hand.FindChild("gunDel3"),
-            dropObjectButton = w.FindIncludingInactive(PlayerControls.DropButtonHolder),
+            dropObjectButton = w.FindIncludingInactive(PlayerControls.DropObjectButton),
             Shotgun = shotgun,
             moreAmmo = moreAmmo,
             placeObjectSound = SoundBank.Thump,

@@ -94,8 +94,10 @@ public static class ItemsRig
         // The on-screen controls the hand shows and hides.
         wires["pickUpButton"] = world.Require(PlayerControls.PickUpButton);
         wires["mittenRing"] = world.Require(PlayerControls.MittenRing);
-        wires["dropObjectButton"] = world.Require(PlayerControls.DropButtonHolder);
-        wires["shootButton"] = world.Require(PlayerControls.ShootButtonHolder);
+        // The hand shows and hides the buttons themselves; their holders are the groups the day end and
+        // the hiding places show and hide, so a holder shown after a capture shows no button for an empty hand.
+        wires["dropObjectButton"] = world.Require(PlayerControls.DropObjectButton);
+        wires["shootButton"] = world.Require(PlayerControls.ShootButton);
         var take = world.Require(PlayerControls.PickUpButton);
         take.AddComponent(new SeeObjects { handHolder = hand, btn1 = take.GetComponent<UiButton>() });
         var drop = world.Require(PlayerControls.DropObjectButton);

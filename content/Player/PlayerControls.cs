@@ -53,10 +53,12 @@ public static class PlayerControls
         Hidden(Button(world, root, OptionButton, "II", ScreenLayout.At(1f, 1f, 60, 60, -52, -52), fontSize: 24));
         Hidden(Button(world, root, PickUpButton, "TAKE", ScreenLayout.At(1f, 0f, 84, 84, -96, 196)));
         Hidden(Button(world, root, OpenDoorButton, "USE", ScreenLayout.At(1f, 0f, 84, 84, -200, 150)));
-        var drop = Hidden(world.Create(DropButtonHolder, root));
-        Button(world, drop, DropObjectButton, "DROP", ScreenLayout.At(1f, 0f, 72, 72, -196, 262));
-        var shoot = Hidden(world.Create(ShootButtonHolder, root));
-        Button(world, shoot, ShootButton, "SHOOT", ScreenLayout.At(1f, 0f, 84, 84, -292, 96));
+        // Drop and shoot show only with something in hand to drop or shoot; their holders are the groups
+        // the day end and the hiding places switch.
+        var drop = world.Create(DropButtonHolder, root);
+        Hidden(Button(world, drop, DropObjectButton, "DROP", ScreenLayout.At(1f, 0f, 72, 72, -196, 262)));
+        var shoot = world.Create(ShootButtonHolder, root);
+        Hidden(Button(world, shoot, ShootButton, "SHOOT", ScreenLayout.At(1f, 0f, 84, 84, -292, 96)));
         Hidden(world.Create(AllBedButtons, root));
 
         return new Parts(root, stick, ring, look);

@@ -9,10 +9,10 @@ public partial class openDoors
         {
             case Tags.InnerDoorClosed: if (ShowPressed()) PlayOn(door, "InnerdoorOpen"); break;
             case "innerdoorOpen": if (ShowPressed()) PlayOn(door, "InnerdoorClose"); break;
-            case Tags.InnerDoorLocked or "steeldoorLocked": if (ShowPressedLatched()) PlayOn(door, "InnerdoorLocked"); break;
+            case Tags.InnerDoorLocked or "steeldoorLocked": if (ShowPressedLatched()) Locked(door, "InnerdoorLocked"); break;
             case "smalldoorClosed": if (ShowPressed()) PlayOn(door, "SmallDoorOpen"); break;
             case "smalldoorOpen": if (ShowPressed()) PlayOn(door, "SmallDoorClose"); break;
-            case "smalldoorLocked": if (ShowPressedLatched()) PlayOn(door, "SmallDoorLocked"); break;
+            case "smalldoorLocked": if (ShowPressedLatched()) Locked(door, "SmallDoorLocked"); break;
             case "vitrindoorRclosed": if (ShowPressed()) PlayOn(door, "VitrindoorHallOpen"); break;
             case "vitrindoorRopen": if (ShowPressed()) PlayOn(door, "VitrindoorHallClose"); break;
             case "vitrindoorLclosed": if (ShowPressed()) PlayOn(door, "VitrindoorHallLOpen"); break;
@@ -43,7 +43,7 @@ public partial class openDoors
             case "prisondoorlocked":
                 if (ShowPressedLatched())
                 {
-                    PlayOn(door, "prisondoorLocked");
+                    Locked(door, "prisondoorLocked");
                     Sound(doorLockedLjud);
                 }
                 break;

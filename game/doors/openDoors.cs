@@ -35,6 +35,8 @@ public partial class openDoors : Behaviour
     public SceneObject? garageportAnimHolder;
     public SceneObject? carSensorFront;
     public SceneObject? needCarkeyText, garageportLockedText;
+    /// <summary>"It's locked." for a locked door the player tries: the rattle alone says nothing without sound.</summary>
+    public SceneObject? lockedDoorText;
     public bool textTimerOnOff;
     public float textTimer;
     /// <summary>The player stands at the jump window, outside or inside.</summary>
@@ -84,6 +86,7 @@ public partial class openDoors : Behaviour
         textTimer = 0f;
         needCarkeyText?.SetActive(false);
         garageportLockedText?.SetActive(false);
+        lockedDoorText?.SetActive(false);
     }
 
     // ------------------------------------------------------------------ the words of the action table
@@ -116,6 +119,13 @@ public partial class openDoors : Behaviour
     private void Sound(AudioClip? clip)
     {
         if (clip is not null) audioSource?.PlayOneShot(clip);
+    }
+
+    /// <summary>A locked door tried: it rattles, and says so for a player who cannot hear it.</summary>
+    private void Locked(SceneObject door, string clip)
+    {
+        PlayOn(door, clip);
+        RestartHint(lockedDoorText);
     }
 
     private void RestartHint(SceneObject? text)

@@ -95,10 +95,11 @@ public partial class EnemyAIVorkla
         if (other.CompareTag(Tags.Player)) VorklaGonnaSmack = false;
     }
 
-    // ---- stage 10: sight, the teddy or the started car start the hunt
+    // ---- stage 10: sight, the teddy or the started car start the hunt. On Practice she is not in the
+    // house for the player: she can catch no one, so she hunts no one either (no follower, no hunt music).
     private void NoticePlayer()
     {
-        bool notices = seePlayer || (playerHaveTeddy && !IsPractice);
+        bool notices = !IsPractice && (seePlayer || playerHaveTeddy);
         if (!notices && playerStartCar && !IsPractice && !vorklaLookUnderBed && !IsOutOfAction)
         {
             seePlayer = true;

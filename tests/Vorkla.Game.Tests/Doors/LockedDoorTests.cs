@@ -23,6 +23,24 @@ public class LockedDoorTests
         Assert.Equal("steeldoorLocked", door.Tag);
     }
 
+    [Theory]
+    [InlineData("SteelDoor")]
+    [InlineData("AtticDoor")]
+    public void A_locked_door_tried_says_so_in_words_for_three_seconds(string name)
+    {
+        using var house = new DoorHouse();
+        Assert.True(house.AimAt(house.Named(name)));
+        var text = house.Named(DoorsRig.LockedDoorText);
+        Assert.False(text.ActiveInHierarchy);
+
+        house.Press();
+        house.Host.RunFrames(2);
+        Assert.True(text.ActiveInHierarchy);
+        Assert.Equal("It's locked.", text.GetComponent<TextLabel>()!.Text);
+        house.Host.RunSeconds(3.2);
+        Assert.False(text.ActiveInHierarchy);
+    }
+
     [Fact]
     public void A_second_rattle_within_the_block_makes_no_sound()
     {

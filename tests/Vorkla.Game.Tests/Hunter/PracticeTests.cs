@@ -27,6 +27,7 @@ public class PracticeTests
 
         Assert.DoesNotContain("GameOver", game.Log.Lines);
         Assert.False(ai.playerGetCaught);
+        Assert.False(ai.huntPlayer);
         Assert.Equal(1f, game.World.FindComponent<startNewDay>()!.daysCounter);
     }
 }

@@ -20,13 +20,13 @@ public class HeldWeaponTests
         game.LookAt(game.Named("Shotgun"));
         game.Tap();
         Assert.Equal("shotgun", game.Inventory.HeldItemTag);
-        Assert.False(game.Shown(PlayerControls.ShootButtonHolder));
+        Assert.False(game.Shown(PlayerControls.ShootButton));
         Assert.True(game.Named("oldShotgunAnim").GetComponent<ClipPlayer>()!.IsPlaying("OpenEmpty"));
         game.LookAt(shell);
         game.Tap();
         Assert.True(game.Hand.oldShotgunLoaded);
         Assert.True(shell.IsDestroyed);
-        Assert.True(game.Shown(PlayerControls.ShootButtonHolder) && game.Shown("ammo"));
+        Assert.True(game.Shown(PlayerControls.ShootButton) && game.Shown("ammo"));
 
         var second = game.Tagged("ammo");
         game.LookAt(second);
@@ -35,10 +35,10 @@ public class HeldWeaponTests
         Assert.False(second.IsDestroyed);
 
         game.Drop();
-        Assert.False(game.Shown(PlayerControls.ShootButtonHolder));
+        Assert.False(game.Shown(PlayerControls.ShootButton));
         game.LookAt(game.World.Find("newoldShotgun(Clone)")!);
         game.Tap();
-        Assert.True(game.Shown(PlayerControls.ShootButtonHolder));
+        Assert.True(game.Shown(PlayerControls.ShootButton));
         Assert.True(game.Named("oldShotgunAnim").GetComponent<ClipPlayer>()!.IsPlaying("Load"));
     }
 

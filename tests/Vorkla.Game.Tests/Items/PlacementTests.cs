@@ -110,7 +110,7 @@ public class PlacementTests
             game.Player.Transform.Position = table.Transform.Position + new Vector3(0, PlayerSize.StandingHeight / 2f + 0.05f, 1.0f);
             game.Host.RunFrames(3);
             Assert.Null(game.Inventory.HeldItemTag);
-            Assert.False(game.Shown(PlayerControls.DropButtonHolder));
+            Assert.False(game.Shown(PlayerControls.DropObjectButton));
             if (part != "shotgunp3") Assert.True(game.Shown(placed));
         }
         Assert.True(table.shotgunPart1 && table.shotgunPart2 && table.shotgunPart3);

@@ -177,7 +177,7 @@ public class TargetTests
         game.Tap();
         Assert.True(car.sparkplugOK);
         Assert.Null(game.Inventory.HeldItemTag);
-        Assert.False(game.Shown(PlayerControls.DropButtonHolder));
+        Assert.False(game.Shown(PlayerControls.DropObjectButton));
         Assert.Equal("sparkplugPlace", socket.Tag);
         Assert.True(game.Shown("sparkPlugInPlace"));
         Assert.False(game.Shown("sparkPlugCable"));

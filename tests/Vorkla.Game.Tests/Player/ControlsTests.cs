@@ -7,7 +7,7 @@ public class ControlsTests
     {
         using var f = new PlayerFixture(extra: world => world.FindIncludingInactive(PlayerControls.JoystickName)!.SetActive(false));
         foreach (var name in new[] { PlayerControls.JoystickName, PlayerControls.CrouchButton, PlayerControls.OptionButton, PlayerControls.MittPrick,
-                     PlayerControls.PickUpButton, PlayerControls.DropButtonHolder, PlayerControls.OpenDoorButton, PlayerControls.ShootButtonHolder })
+                     PlayerControls.PickUpButton, PlayerControls.DropObjectButton, PlayerControls.OpenDoorButton, PlayerControls.ShootButton })
             Assert.False(f.World.FindIncludingInactive(name)!.ActiveInHierarchy, name);
         Assert.NotNull(f.World.Find(PlayerControls.LookPadName));
     }
