@@ -50,7 +50,9 @@ public static class ControlsText
         foreach (var row in Rows)
         {
             if (text.Length > 0) text.Append("      ");
-            text.Append(KeysOf(bindings, row.Actions, " ")).Append("  ").Append(ShortWord(row.Actions[0]));
+            // One entry never breaks over two lines: its own spaces do not break.
+            var entry = KeysOf(bindings, row.Actions, " ") + "  " + ShortWord(row.Actions[0]);
+            text.Append(entry.Replace(' ', '\u00A0'));
         }
         return text.ToString();
     }

@@ -5,7 +5,8 @@ public static class HelpPage
 {
     public static void Build(World world, SceneObject help, MainPage.Parts main, SceneObject sounds)
     {
-        MenuKit.Panel(world, "HelpCard", help, MenuKit.Card, 0.5f, 0.41f, 900, 500, order: 40);
+        // Opaque: the menu's buttons under it must not show through its text.
+        MenuKit.Panel(world, "HelpCard", help, MenuKit.Card with { A = 1f }, 0.5f, 0.41f, 900, 500, order: 40);
         MenuKit.Label(world, "HelpTitle", help, "HOW TO SURVIVE", 0.5f, 0.685f, 800, 60, size: 44, order: 41);
         MenuKit.Rule(world, help, 0.5f, 0.645f, 360, order: 41);
         MenuKit.Label(world, "HelpText", help, MenuTexts.Help, 0.5f, 0.49f, 780, 200, size: 24, color: MenuKit.BoneDim, order: 41, wrap: true);
@@ -14,6 +15,7 @@ public static class HelpPage
 
         var back = MenuKit.Button(world, "HelpBackButton", help, "BACK", 0.5f, 0.19f, 220, 50, order: 42);
         back.Owner.AddComponent(new pressBackButtonHelpmenu { HelpMenu = help, playButton = main.PlayButton, quitButton = main.Quit, helpButton = main.Help, ljudHolder = sounds });
+        help.AddComponent(new BackKeyPresses { backButton = back });
 
         var close = MenuKit.Button(world, "HelpCloseButton", help, "X", 0.5f, 0.41f, 50, 50, size: 26, order: 42);
         close.Layout = ScreenLayout.At(0.5f, 0.41f, 50, 50, 410, 210);

@@ -164,15 +164,15 @@ internal sealed class UiRenderer : IDisposable
         DrawRectangleLinesEx(screen, MathF.Max(1f, 2f * _scale), UiTheme.Fade(toggle.IsHovered ? UiTheme.BorderHover : UiTheme.Border, opacity));
         if (toggle.IsOn)
         {
-            // A hand-drawn looking cross in blood, the mark of a chosen box.
-            float inset = side * 0.22f, thick = MathF.Max(2f, side * 0.14f);
-            var a = new Vector2(screen.X + inset, screen.Y + inset);
-            var b = new Vector2(screen.X + side - inset, screen.Y + side - inset);
-            var c = new Vector2(screen.X + side - inset, screen.Y + inset);
-            var d = new Vector2(screen.X + inset, screen.Y + side - inset);
+            // A tick in blood: the mark of "on" (a cross reads as "off").
+            float thick = MathF.Max(2f, side * 0.14f);
+            var a = new Vector2(screen.X + side * 0.2f, screen.Y + side * 0.52f);
+            var b = new Vector2(screen.X + side * 0.42f, screen.Y + side * 0.76f);
+            var c = new Vector2(screen.X + side * 0.82f, screen.Y + side * 0.24f);
             var mark = UiTheme.Fade(toggle.Interactable ? UiTheme.BloodBright : UiTheme.Ash, opacity);
             DrawLineEx(a, b, thick, mark);
-            DrawLineEx(c, d, thick, mark);
+            DrawLineEx(b, c, thick, mark);
+            DrawCircleV(b, thick / 2f, mark);
         }
         if (toggle.IsFocused && focusVisible) DrawGlow(r);
         var caption = new ScreenRect(box.Right + side * 0.45f, r.Y, MathF.Max(0f, r.Right - box.Right - side * 0.45f), r.Height);

@@ -42,7 +42,7 @@ internal sealed class UiTextBlock
         foreach (var word in paragraph.Split(' '))
         {
             string tried = line.Length == 0 ? word : line + " " + word;
-            if (line.Length > 0 && font.Measure(tried, _size).X > _maxWidth)
+            if (line.Length > 0 && font.Measure(Drawn(tried), _size).X > _maxWidth)
             {
                 Add(font, line);
                 line = word;
@@ -52,8 +52,12 @@ internal sealed class UiTextBlock
         Add(font, line);
     }
 
+    // A no-break space keeps words together when wrapping and is drawn as an ordinary space (the font gives it no width).
+    private static string Drawn(string line) => line.Replace('\u00A0', ' ');
+
     private void Add(UiFont font, string line)
     {
+        line = Drawn(line);
         var utf8 = new byte[Encoding.UTF8.GetByteCount(line) + 1];
         Encoding.UTF8.GetBytes(line, utf8);
         _lines.Add(utf8);
