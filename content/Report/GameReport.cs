@@ -72,8 +72,24 @@ public static class GameReport
                 ["extremeLockOk"] = exit.extremeLockOk,
             };
 
+        if (world.FindComponent<InventoryController>() is { } inventory) report["heldItem"] = inventory.HeldItemTag;
+        if (world.FindComponents<DoorBehaviour>(includeInactive: true) is { Count: > 0 } doors) report["doors"] = DoorTags(doors);
+
         if (host.SceneName == SceneNames.House) report["controls"] = ShownControls(world);
         return report;
+    }
+
+    /// <summary>Every door's object name and its tag now (closed, open, locked, or "Untagged" while it moves); a name met again gets "#2", "#3" ….</summary>
+    private static JsonObject DoorTags(List<DoorBehaviour> doors)
+    {
+        var tags = new JsonObject();
+        foreach (var door in doors)
+        {
+            var name = door.Owner.Name;
+            for (int n = 2; tags.ContainsKey(name); n++) name = door.Owner.Name + "#" + n;
+            tags[name] = door.Owner.Tag;
+        }
+        return tags;
     }
 
     /// <summary>The names of the on-screen controls a player can see and press now.</summary>

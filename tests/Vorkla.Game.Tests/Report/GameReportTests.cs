@@ -42,6 +42,29 @@ public class GameReportTests
         var locks = report["locks"]!.AsObject();
         Assert.Equal(8, locks.Count);
         Assert.All(locks, l => Assert.False((bool)l.Value!));
+
+        Assert.Null((string?)report["heldItem"]);
+        Assert.True(report.ContainsKey("heldItem"));
+        var doors = report["doors"]!.AsObject();
+        var every = game.World.FindComponents<DoorBehaviour>(includeInactive: true);
+        Assert.Equal(every.Count, doors.Count);
+        foreach (var door in every.Where(d => every.Count(o => o.Owner.Name == d.Owner.Name) == 1))
+            Assert.Equal(door.Owner.Tag, (string?)doors[door.Owner.Name]);
+    }
+
+    [Fact]
+    public void The_report_names_the_held_item_and_a_door_s_new_tag()
+    {
+        using var game = new Items.ItemsGame();
+        game.LookAt(game.Tagged("pepperspray"));
+        game.Tap();
+        var room = game.Named("doorRoom1");
+        room.GetComponent<ClipPlayer>()!.Play("InnerdoorOpen");
+        game.Host.RunSeconds(2);
+
+        var report = GameReport.Build(game.Host);
+        Assert.Equal("pepperspray", (string?)report["heldItem"]);
+        Assert.Equal("innerdoorOpen", (string?)report["doors"]!["doorRoom1"]);
     }
 
     private sealed class Near(double tolerance) : IEqualityComparer<double>
