@@ -47,7 +47,11 @@ Parallel.ForEach(runs, new ParallelOptions { MaxDegreeOfParallelism = Environmen
     }
     catch (Exception e)
     {
-        line = "FAILED    " + e.Message.Split('\n')[0] + " | " + e.Message.Split('\n').LastOrDefault(l => l.Contains("--replay"));
+        // The whole story (her doings and the script's last steps) goes beside the replay.
+        var story = Path.Combine(replays, $"escape-layout{run.Layout}-{name.ToLowerInvariant()}-seed{seed}.failure.txt");
+        Directory.CreateDirectory(replays);
+        File.WriteAllText(story, e.Message);
+        line = "FAILED    " + e.Message.Split('\n')[0] + " | " + story;
     }
     results[(run.Difficulty, run.Layout)] = line;
     Console.WriteLine($"  layout {run.Layout}  {name,-8} {line}");

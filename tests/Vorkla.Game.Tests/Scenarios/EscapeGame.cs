@@ -134,7 +134,7 @@ public sealed partial class EscapeGame : IDisposable
     public bool HoldsAnything => ItemsRig.Catalogue.Any(c => Holds(c.Tag));
 
     /// <summary>Of the live things with this tag, the one the shortest walk away.</summary>
-    public SceneObject? Nearest(string tag)
+    public SceneObject? Nearest(string tag, IReadOnlySet<SceneObject>? passOver = null)
     {
         // What lies in the vault is out of reach while nothing weighs its plate down (a day end tidies the weight away).
         if (_vaultDoor is { } vault && World.FindIncludingInactive("doorSlide")?.GetComponent<doorSlide>() is { } slide)
@@ -146,7 +146,7 @@ public sealed partial class EscapeGame : IDisposable
         float bestLength = float.MaxValue;
         foreach (var thing in World.AllObjects())
         {
-            if (thing.Tag != tag || !thing.ActiveInHierarchy) continue;
+            if (thing.Tag != tag || !thing.ActiveInHierarchy || passOver?.Contains(thing) == true) continue;
             float length = Player.RouteLength(FloorUnder(thing));
             if (length < bestLength) (best, bestLength) = (thing, length);
         }

@@ -109,8 +109,9 @@ public class EscapeScenarioTests(ITestOutputHelper output)
                 for (int tries = 0; ; tries++)
                 {
                     if (!game.Holds(errand.Item)) Fetch(errand);
-                    var target = game.Nearest(tag) ?? throw Fail($"no '{tag}' to use the {errand.Name} on, layout {layout}");
-                    Check(game.Reach(target), $"could not reach '{tag}' at {target.Transform.Position} with the {errand.Name} on layout {layout}: {player.LastTrouble}");
+                    var target = game.Nearest(tag);
+                    Check(target is not null, $"no '{tag}' to use the {errand.Name} on, layout {layout}");
+                    Check(game.Reach(target!), $"could not reach '{tag}' at {target!.Transform.Position} with the {errand.Name} on layout {layout}: {player.LastTrouble}");
                     if (game.Holds(errand.Item)) break;
                     Check(tries < 30, $"lost the {errand.Name} on the way to '{tag}' time after time on layout {layout}");
                 }
@@ -133,6 +134,8 @@ public class EscapeScenarioTests(ITestOutputHelper output)
         {
             // A weight on the vault's plate can be gone by the time the player gets there: then look again.
             SceneObject item;
+            // One that cannot be looked at from where the walk ends is passed over for the next nearest, as a player would.
+            var passOver = new HashSet<SceneObject>();
             for (int tries = 0; ; tries++)
             {
                 // Caught on the way, the player may come with empty hands: take the hammer along as the weight.
@@ -142,8 +145,9 @@ public class EscapeScenarioTests(ITestOutputHelper output)
                         if (!game.HoldsAnything) Fetch(Weight);
                         return game.WeighDownTheVaultPlate();
                     }), $"could not open the vault for the {errand.Name} on layout {layout}: {player.LastTrouble}");
-                item = game.Nearest(errand.Item) ?? throw Fail($"no {errand.Name} ('{errand.Item}') lies within reach on layout {layout}");
+                item = game.Nearest(errand.Item, passOver) ?? throw Fail($"no {errand.Name} ('{errand.Item}') lies within reach on layout {layout}: {player.LastTrouble}");
                 if (game.Reach(item)) break;
+                if (player.LastTrouble.StartsWith("could not aim", StringComparison.Ordinal)) passOver.Add(item);
                 Check(tries < 3, $"could not reach the {errand.Name} at {item.Transform.Position} on layout {layout}: {player.LastTrouble}");
             }
             var at = item.Transform.Position;
