@@ -23,7 +23,8 @@ public sealed partial class EscapeGame
     private NavAgent Agent => Named(ObjectNames.Hunter).GetComponent<NavAgent>()!;
     private EnemyEye Eye => World.FindComponents<EnemyEye>().First();
     private Vector3 Her => Named(ObjectNames.Hunter).Transform.Position;
-    private bool Live => Named(ObjectNames.Hunter).ActiveInHierarchy && Ai.Enabled;
+    // On Practice she catches no one, so the script, like a player told she is not in the house, pays her no heed.
+    private bool Live => !_practice && Named(ObjectNames.Hunter).ActiveInHierarchy && Ai.Enabled;
 
     private double _nextWayCheck;
 

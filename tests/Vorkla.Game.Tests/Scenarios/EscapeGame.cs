@@ -10,6 +10,7 @@ public sealed partial class EscapeGame : IDisposable
 
     public EscapeGame(int layout, int difficulty = Difficulty.Normal, int seed = 7)
     {
+        _practice = difficulty == Difficulty.Practice;
         Host = VorklaGame.CreateHeadless(new GameOptions { SettingsDir = _dir.Path, Seed = seed });
         Host.Settings.SetInt(SettingKeys.DiffData, difficulty);
         Host.Settings.SetInt(SettingKeys.RandomNR, layout);
@@ -45,6 +46,7 @@ public sealed partial class EscapeGame : IDisposable
     }
 
     private (Vector3, Vector3)? _vaultDoor;
+    private readonly bool _practice;
 
     /// <summary>
     /// Opens the vault: drops what the player holds onto the pressure plate (a dropped thing weighs on it),
