@@ -1,17 +1,22 @@
 namespace Vorkla.Platform;
 
 /// <summary>
-/// The headless output: plays nothing but remembers every voice it was asked to start, and keeps the
-/// live state (gain, pan, pause) of the voices still sounding, so tests can check what was heard.
+/// The headless output: plays nothing but remembers the voices it was last asked to start (and how often
+/// each clip was started), and keeps the live state (gain, pan, pause) of the voices still sounding, so
+/// tests can check what was heard. Its history has a fixed size, so a run of many game days stays flat.
 /// </summary>
 public sealed class RecordingAudioOutput : IAudioOutput
 {
-    private readonly List<VoiceStart> _plays = new();
+    /// <summary>Voice starts kept for reading back.</summary>
+    public const int KeptPlays = 4096;
+
+    private readonly RecentWindow<VoiceStart> _plays = new(KeptPlays);
+    private readonly Dictionary<string, int> _playCounts = new(StringComparer.Ordinal);
     private readonly Dictionary<int, RecordedVoice> _live = new();
 
     public bool Available => true;
 
-    /// <summary>Every voice started, in order.</summary>
+    /// <summary>The last <see cref="KeptPlays"/> voices started, in order.</summary>
     public IReadOnlyList<VoiceStart> Plays => _plays;
 
     /// <summary>Voices started and not yet stopped or released.</summary>
@@ -19,13 +24,8 @@ public sealed class RecordingAudioOutput : IAudioOutput
 
     public int Stops { get; private set; }
 
-    public int PlayCount(string clipName)
-    {
-        int count = 0;
-        foreach (var p in _plays)
-            if (p.Clip.Name == clipName) count++;
-        return count;
-    }
+    /// <summary>Voices of this clip started since the output was made or its history cleared.</summary>
+    public int PlayCount(string clipName) => _playCounts.GetValueOrDefault(clipName);
 
     public VoiceStart? LastPlay(string clipName)
     {
@@ -49,6 +49,7 @@ public sealed class RecordingAudioOutput : IAudioOutput
     public void ClearHistory()
     {
         _plays.Clear();
+        _playCounts.Clear();
         Stops = 0;
     }
 
@@ -57,6 +58,7 @@ public sealed class RecordingAudioOutput : IAudioOutput
     public void StartVoice(int voice, in VoiceStart start)
     {
         _plays.Add(start);
+        _playCounts[start.Clip.Name] = _playCounts.GetValueOrDefault(start.Clip.Name) + 1;
         _live[voice] = new RecordedVoice(voice, start);
     }
 
