@@ -179,9 +179,11 @@ public class MaX : Behaviour
     public void OnInterstitialLoadFailedEvent(string adUnitId, AdError error)
     {
         IsInterReady = false;
-        LoadInterstitial();
+        // Only the delayed retry: reloading at once as well kept a load in flight for ever against a
+        // network that keeps failing, a retry storm that never backed off.
         interstitialRetryAttempt++;
         Scene.Log.Info("Interstitial failed to load with error code: " + error.Code);
+        CancelInvoke(nameof(LoadInterstitial));
         Invoke(nameof(LoadInterstitial), RetryDelay(interstitialRetryAttempt));
     }
 
@@ -215,6 +217,7 @@ public class MaX : Behaviour
         IsRewardedReady = false;
         rewardedRetryAttempt++;
         Scene.Log.Info("Rewarded ad failed to load with error code: " + error.Code);
+        CancelInvoke(nameof(LoadRewardedAd));
         Invoke(nameof(LoadRewardedAd), RetryDelay(rewardedRetryAttempt));
     }
 

@@ -8,7 +8,7 @@ public class MaXCallbackTests
     public static TheoryData<string, string, string[]> Callbacks => new()
     {
         { "interstitial loaded", "Interstitial loaded", [] },
-        { "interstitial load failed", "Interstitial failed to load with error code: -1009", ["LoadInterstitial"] },
+        { "interstitial load failed", "Interstitial failed to load with error code: -1009", [] }, // the retry waits for its pause
         { "interstitial display failed", "Interstitial failed to display with error code: -1009", ["LoadInterstitial"] },
         { "interstitial hidden", "Interstitial dismissed", ["LoadInterstitial"] },
         { "rewarded loaded", "Rewarded ad loaded", [] },
