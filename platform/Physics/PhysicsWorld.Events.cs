@@ -162,13 +162,14 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Behaviour { IsActiveAndEnabled: true } b) continue;
+            var world = b.World!;
             switch (e.Kind)
             {
-                case EventKind.TriggerEnter: b.OnTriggerEnter(e.Other); break;
-                case EventKind.TriggerStay: b.OnTriggerStay(e.Other); break;
-                case EventKind.TriggerExit: b.OnTriggerExit(e.Other); break;
-                case EventKind.CollisionEnter: b.OnCollisionEnter(e.Collision!); break;
-                case EventKind.CollisionExit: b.OnCollisionExit(e.Collision!); break;
+                case EventKind.TriggerEnter: world.CallHook(b, e.Other, static (b, o) => b.OnTriggerEnter(o)); break;
+                case EventKind.TriggerStay: world.CallHook(b, e.Other, static (b, o) => b.OnTriggerStay(o)); break;
+                case EventKind.TriggerExit: world.CallHook(b, e.Other, static (b, o) => b.OnTriggerExit(o)); break;
+                case EventKind.CollisionEnter: world.CallHook(b, e.Collision!, static (b, c) => b.OnCollisionEnter(c)); break;
+                case EventKind.CollisionExit: world.CallHook(b, e.Collision!, static (b, c) => b.OnCollisionExit(c)); break;
             }
         }
     }

@@ -74,9 +74,9 @@ public abstract class Behaviour : Component
     protected internal override void OnEnabledChanged()
     {
         if (World is null || !Owner.ActiveInHierarchy || !Awoken) return;
-        if (Enabled) { OnEnable(); World.QueueStart(this); return; }
+        if (Enabled) { World.CallHook(this, static b => b.OnEnable()); World.QueueStart(this); return; }
         if (StopsSequencesWhenDisabled) StopAllSequences();
-        OnDisable();
+        World.CallHook(this, static b => b.OnDisable());
     }
 
     protected internal override void OnCloned()

@@ -52,6 +52,26 @@ public sealed class World
     /// </summary>
     public Action<Exception, Behaviour>? ErrorHandler { get; set; }
 
+    /// <summary>
+    /// Calls one hook of <paramref name="b"/>: every hook (waking, enabling, start, frame, physics step,
+    /// trigger and collision callbacks, sequences, delayed calls, destroying) goes through here, so a fault
+    /// in any of them reaches <see cref="ErrorHandler"/> and the rest of the frame goes on.
+    /// </summary>
+    public void CallHook(Behaviour b, Action<Behaviour> hook)
+    {
+        if (ErrorHandler is null) { hook(b); return; }
+        try { hook(b); }
+        catch (Exception e) { ErrorHandler(e, b); }
+    }
+
+    /// <summary>As <see cref="CallHook(Behaviour, Action{Behaviour})"/>, with an argument (pass a static lambda: nothing is allocated).</summary>
+    public void CallHook<T>(Behaviour b, T argument, Action<Behaviour, T> hook)
+    {
+        if (ErrorHandler is null) { hook(b, argument); return; }
+        try { hook(b, argument); }
+        catch (Exception e) { ErrorHandler(e, b); }
+    }
+
     /// <summary>Graphics quality level 0 (low) .. 2 (high); kept across scene loads.</summary>
     public int QualityLevel { get; set; } = 1;
 
@@ -239,8 +259,7 @@ public sealed class World
             b.StartQueued = false;
             if (b.Started || !b.IsActiveAndEnabled || b.World != this) continue;
             b.Started = true;
-            try { b.Start(); }
-            catch (Exception e) when (ErrorHandler is not null) { ErrorHandler(e, b); }
+            CallHook(b, static b => b.Start());
         }
         _startQueue.Clear();
     }
@@ -259,12 +278,8 @@ public sealed class World
         {
             var b = _behaviours[i];
             if (!b.Started || !b.IsActiveAndEnabled) continue;
-            try
-            {
-                if (physicsStep) b.FixedUpdate();
-                else b.Update();
-            }
-            catch (Exception e) when (ErrorHandler is not null) { ErrorHandler(e, b); }
+            if (physicsStep) CallHook(b, static b => b.FixedUpdate());
+            else CallHook(b, static b => b.Update());
         }
     }
 
@@ -322,12 +337,12 @@ public sealed class World
             if (active)
             {
                 if (!b.Awoken) { QueueAwake(b); continue; }
-                if (b.Enabled) { b.OnEnable(); QueueStart(b); }
+                if (b.Enabled) { CallHook(b, static b => b.OnEnable()); QueueStart(b); }
             }
             else
             {
                 if (b.SequenceCount > 0) Sequences.StopAll(b);
-                if (b.Awoken && b.Enabled) b.OnDisable();
+                if (b.Awoken && b.Enabled) CallHook(b, static b => b.OnDisable());
             }
         }
     }
@@ -361,7 +376,7 @@ public sealed class World
     {
         if (c is Behaviour b)
         {
-            if (b.Awoken) b.OnDestroy();
+            if (b.Awoken) CallHook(b, static b => b.OnDestroy());
             Sequences.StopAll(b);
             Sequences.CancelInvoke(b, null);
             _behavioursDirty = true;
@@ -379,10 +394,10 @@ public sealed class World
     {
         if (b.Awoken || b.World != this || !b.Owner.ActiveInHierarchy) return;
         b.Awoken = true;
-        b.Awake();
+        CallHook(b, static b => b.Awake());
         if (b.Enabled && b.Owner.ActiveInHierarchy)
         {
-            b.OnEnable();
+            CallHook(b, static b => b.OnEnable());
             QueueStart(b);
         }
     }

@@ -71,8 +71,8 @@ public sealed class SequenceRunner
         {
             var s = _sequences[i];
             if (!s.IsDue(_clock)) continue;
-            try { s.Advance(_clock, this); }
-            catch (Exception e) when (_world?.ErrorHandler is not null) { _world.ErrorHandler(e, s.Owner); }
+            if (_world is null) s.Advance(_clock, this);
+            else _world.CallHook(s.Owner, (Sequence: s, Runner: this), static (_, state) => state.Sequence.Advance(state.Runner._clock, state.Runner));
         }
         _sequences.RemoveAll(static s => !s.IsRunning);
 
@@ -90,11 +90,8 @@ public sealed class SequenceRunner
         foreach (var c in due)
         {
             if (c.Owner.IsDestroyed) continue;
-            try { c.Action(); }
-            catch (Exception e) when (_world?.ErrorHandler is not null && c.Behaviour is not null)
-            {
-                _world.ErrorHandler(e, c.Behaviour);
-            }
+            if (_world is null || c.Behaviour is null) c.Action();
+            else _world.CallHook(c.Behaviour, c.Action, static (_, action) => action());
         }
     }
 
