@@ -65,12 +65,12 @@ public static class DayStartRig
         // Sounds.
         day.soundHolder = world.Create("SoundHolderBed");
         day.soundHolder.AddComponent(new AudioSource { SpatialBlend = 0f });
-        day.soundHolder.AddComponent(new SoundEffectsPlayerInBed { startText = SoundBank.Get("DayTitle") ?? SoundBank.ClockRing });
+        day.soundHolder.AddComponent(new SoundEffectsPlayerInBed { startText = SoundBank.DayTitle });
         day.soundHolder2 = world.Create("BackgroundSound");
         day.soundHolder2.AddComponent(new AudioSource { Clip = SoundBank.NightDrone, Loop = true, PlayOnAwake = true, Volume = 0f, SpatialBlend = 0f });
         day.soundHolder2.AddComponent(new backgroundSound { knappLjud = SoundBank.MenuClick });
         day.musicHolder = Looping(world, "MusicHolder", SoundBank.MusicNight, 0.25f);
-        day.musicHolderNightmare = Looping(world, "MusicHolderNightmare", SoundBank.Get("MusicNightmare") ?? SoundBank.MusicHunt, 0.25f);
+        day.musicHolderNightmare = Looping(world, "MusicHolderNightmare", SoundBank.MusicNightmare, 0.25f);
         day.kliverUrBedLjud = Looping(world, "KliverUrBedLjud", SoundBank.BoardCreak, 0.6f, loop: false);
 
         // Creaking boards: the normal set and the Extreme set, both off until the difficulty says.

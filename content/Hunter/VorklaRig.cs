@@ -86,7 +86,7 @@ public static class VorklaRig
             vorklaEyeColor = figure.Transform.FindDeep(VorklaFigure.EyeColorName)!.Owner,
             vorklaLock = figure.Transform.FindDeep(VorklaFigure.EyeLockName)!.Owner,
             VorklaHuntMusicHolder = FindOrCreateMusic<fadeUpDownVorklaHunt>(world, HuntMusicName, SoundBank.MusicHunt),
-            teddyMusicHolder = FindOrCreateMusic<fadeUpDownTeddyMusic>(world, TeddyMusicName, SoundBank.Get("MusicTeddy") ?? SoundBank.Heartbeat),
+            teddyMusicHolder = FindOrCreateMusic<fadeUpDownTeddyMusic>(world, TeddyMusicName, SoundBank.MusicTeddy),
         });
         seeTrigger.AddComponent(new vorklaSeePlayerTrigger { vorkla = hunter });
         closeTrigger.AddComponent(new VorklaCloseSensor { vorkla = hunter, vorklaEye = eye });

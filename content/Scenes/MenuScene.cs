@@ -40,7 +40,7 @@ public static class MenuScene
     {
         var holder = world.Create("ljudHolder");
         holder.AddComponent(new AudioSource { SpatialBlend = 0f });
-        holder.AddComponent(new ButtonClicks { buttonclick = SoundBank.MenuClick, bearTrap = SoundBank.Get("BearTrap") ?? SoundBank.Thump });
+        holder.AddComponent(new ButtonClicks { buttonclick = SoundBank.MenuClick, bearTrap = SoundBank.BearTrap });
         holder.AddComponent(new soundEffectsMenu { knappLjud = SoundBank.MenuClick });
         holder.AddComponent(new backToMenu());
         holder.AddComponent(new setGameQuality());

@@ -4,10 +4,18 @@ namespace Vorkla.Content;
 public static class VorklaScenes
 {
     public static SceneCatalog Catalog() => new SceneCatalog()
-        .Add(SceneNames.Splash, SplashScene.Build)
-        .Add(SceneNames.Menu, MenuScene.Build)
-        .Add(SceneNames.House, HouseScene.Build)
-        .Add(SceneNames.End, EndScene.Build);
+        .Add(SceneNames.Splash, Reporting(SplashScene.Build))
+        .Add(SceneNames.Menu, Reporting(MenuScene.Build))
+        .Add(SceneNames.House, Reporting(HouseScene.Build))
+        .Add(SceneNames.End, Reporting(EndScene.Build));
+
+    /// <summary>Builds the scene, then reports each sound it asked for that the bank does not have.</summary>
+    private static Action<World> Reporting(Action<World> build) => world =>
+    {
+        build(world);
+        foreach (var name in SoundBank.MissingNames)
+            world.Log.ContentError($"in scene '{world.Scenes.Current}': there is no sound named '{name}' in the sound bank");
+    };
 }
 
 /// <summary>Starting the game with its own scenes.</summary>

@@ -227,4 +227,22 @@ internal static class FoleySounds
         Room.Apply(b, 0.35f, 0.18f);
         return Synth.Edges(Synth.Master(b, 0.65f));
     }
+
+    /// <summary>A bear trap snapping shut: the catch's click, steel jaws meeting, the spring ringing out.</summary>
+    public static float[] BearTrap()
+    {
+        var synth = new Synth(520);
+        var b = Synth.Buffer(0.9f);
+        Tones.Burst(b, synth, 0f, 4200f, 3f, 0.0003f, 0.003f, 0.5f);
+        const float snap = 0.03f;
+        Tones.Burst(b, synth, snap, 2600f, 1.2f, 0.0002f, 0.006f, 1.4f);
+        Tones.Kick(b, snap, 180f, 70f, 0.03f, 0.7f);
+        // Steel partials that are not in tune with each other, so it rings like metal, not like a bell.
+        (float Ratio, float Amp)[] steel = [(1f, 1f), (2.32f, 0.6f), (3.81f, 0.35f), (5.13f, 0.2f)];
+        Tones.Struck(b, snap, synth.Range(820f, 880f), 0.25f, 0.09f, steel);
+        Tones.Struck(b, snap + 0.004f, synth.Range(1270f, 1330f), 0.14f, 0.06f, steel);
+        Tones.Struck(b, snap + 0.01f, 310f, 0.1f, 0.16f, [(1f, 1f), (1.5f, 0.3f)]);
+        Room.Apply(b, 0.25f, 0.15f);
+        return Synth.Edges(Synth.Master(b, 0.8f));
+    }
 }

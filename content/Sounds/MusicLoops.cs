@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace Vorkla.Content;
 
 /// <summary>
-/// The two music loops, written note by note in D minor. Notes that ring past the loop's end wrap
+/// The music loops, written note by note in D minor. Notes that ring past the loop's end wrap
 /// round to its start, and the room hears the loop once before it is recorded, so both loop seamlessly.
 /// </summary>
 internal static class MusicLoops
@@ -118,5 +118,80 @@ internal static class MusicLoops
             swellPhase = Synth.Advance(swellPhase, swellStep);
         }
         return strings;
+    }
+
+    /// <summary>The teddy's lullaby: a wind-up music box, a little slow and a little out of tune, over a soft pad. 9.6 s.</summary>
+    public static float[] FinishTeddy(float[][] parts)
+    {
+        var (box, pad) = (parts[0], parts[1]);
+        Synth.Add(box, pad, 0);
+        Room.ApplyLooped(box, 0.6f, 0.35f);
+        return Synth.Master(box, 0.5f);
+    }
+
+    private const float TeddyBeat = 0.6f;
+
+    public static float[] TeddyMusicBox()
+    {
+        // A nursery tune in three, each note a few cents flat of the last, as a spring runs down.
+        (float Beat, int Note)[] melody =
+        [
+            (0f, 74), (1f, 77), (2f, 81), (3f, 79), (4f, 77), (5f, 74),
+            (6f, 76), (7f, 77), (8f, 79), (9f, 76), (10f, 73), (11f, 69),
+            (12f, 74), (13f, 77), (14f, 81), (15f, 82), (15.5f, 81), (16f, 79),
+        ];
+        (float Ratio, float Amp)[] musicBox = [(1f, 1f), (2f, 0.3f), (3.01f, 0.08f)];
+        var box = Synth.Buffer(16f * TeddyBeat);
+        for (int n = 0; n < melody.Length; n++)
+        {
+            var (at, note) = melody[n];
+            float flat = MathF.Pow(2f, -n * 3f / 1200f);
+            Tones.Struck(box, at * TeddyBeat, Synth.Note(note) * flat, 0.1f, 0.45f, musicBox, wrap: true);
+        }
+        return box;
+    }
+
+    public static float[] TeddyPad()
+    {
+        var pad = Synth.Buffer(16f * TeddyBeat);
+        int[][] chords = [[50, 57, 62], [46, 53, 58], [45, 52, 57], [50, 57, 62]];
+        for (int bar = 0; bar < 4; bar++)
+            foreach (int note in chords[bar])
+                Tones.Pad(pad, bar * 4f * TeddyBeat, 4.6f * TeddyBeat, Synth.Note(note), 0.05f, 1.2f, 1.4f, cutoff: 900f, wrap: true);
+        return pad;
+    }
+
+    /// <summary>Nightmare mode: a low drone on a tritone, a slow heavy heartbeat, and breathing noise. 12 s.</summary>
+    public static float[] FinishNightmare(float[][] parts)
+    {
+        var (drone, pulse) = (parts[0], parts[1]);
+        Synth.Add(drone, pulse, 0);
+        Room.ApplyLooped(drone, 0.9f, 0.5f);
+        return Synth.Master(drone, 0.6f);
+    }
+
+    private const float NightmareLoop = 12f;
+
+    public static float[] NightmareDrone()
+    {
+        var b = Synth.Buffer(NightmareLoop);
+        foreach (var (note, gain) in new[] { (26, 0.2f), (32, 0.14f), (38, 0.1f), (44, 0.06f) })
+            Tones.Pad(b, 0f, NightmareLoop + 1f, Synth.Note(note), gain, 2f, 2f, detuneCents: 14f, cutoff: 600f, wrap: true);
+        Tones.Pad(b, 6f, 5.5f, Synth.Note(63), 0.04f, 2.5f, 2.5f, detuneCents: 20f, cutoff: 1800f, wrap: true);
+        return b;
+    }
+
+    public static float[] NightmarePulse()
+    {
+        var synth = new Synth(630);
+        var b = Synth.Buffer(NightmareLoop);
+        for (float at = 0f; at < NightmareLoop - 0.1f; at += 1.5f)
+        {
+            Tones.Kick(b, at, 70f, 38f, 0.12f, 0.6f, wrap: true);
+            Tones.Kick(b, at + 0.28f, 62f, 36f, 0.1f, 0.4f, wrap: true);
+        }
+        for (float at = 1f; at < NightmareLoop; at += 4f)
+            Tones.Burst(b, synth, at, 900f, 0.6f, 0.8f, 0.25f, 0.05f, wrap: true);
+        return b;
     }
 }

@@ -197,4 +197,17 @@ internal static class SignalSounds
         Tones.Burst(b, synth, 0f, 4000f, 1f, 0.0002f, 0.0015f, 0.3f);
         return Synth.Edges(Synth.Master(b, 0.4f), 0.0005f, 0.01f);
     }
+
+    /// <summary>The day's title: one low, far-off bell tolling over a dark swell.</summary>
+    public static float[] DayTitle()
+    {
+        var b = Synth.Buffer(4f);
+        (float Ratio, float Amp)[] bell = [(1f, 1f), (2.0f, 0.5f), (2.4f, 0.35f), (3.0f, 0.2f)];
+        Tones.Struck(b, 0.05f, Synth.Note(45), 0.35f, 0.7f, bell);
+        Tones.Struck(b, 0.05f, Synth.Note(45) * 0.5f, 0.22f, 0.9f, [(1f, 1f), (3f, 0.2f)]);
+        Tones.Pad(b, 0f, 3.8f, Synth.Note(33), 0.12f, 0.8f, 1.8f, cutoff: 500f);
+        Tones.Pad(b, 0f, 3.8f, Synth.Note(40), 0.08f, 1.2f, 1.8f, cutoff: 700f);
+        Room.Apply(b, 0.8f, 0.4f);
+        return Synth.Edges(Synth.Master(b, 0.6f), fadeOut: 0.3f);
+    }
 }

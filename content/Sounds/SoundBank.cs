@@ -44,9 +44,23 @@ public static class SoundBank
     public static AudioClip NightDrone => Get("NightDrone")!;
     public static AudioClip MusicNight => Get("MusicNight")!;
     public static AudioClip MusicHunt => Get("MusicHunt")!;
+    public static AudioClip MusicTeddy => Get("MusicTeddy")!;
+    public static AudioClip MusicNightmare => Get("MusicNightmare")!;
+    public static AudioClip BearTrap => Get("BearTrap")!;
+    public static AudioClip DayTitle => Get("DayTitle")!;
 
-    /// <summary>The sound of that name, or null when there is none (a content error the caller skips).</summary>
-    public static AudioClip? Get(string name) => Clips.Value.TryGetValue(name, out var clip) ? clip : null;
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, bool> Missing = new(StringComparer.Ordinal);
+
+    /// <summary>The sound of that name, or null when there is none (a content error the caller skips; see <see cref="MissingNames"/>).</summary>
+    public static AudioClip? Get(string name)
+    {
+        if (Clips.Value.TryGetValue(name, out var clip)) return clip;
+        Missing.TryAdd(name, true);
+        return null;
+    }
+
+    /// <summary>Names asked for that the bank does not have, so the scene that asked can report them.</summary>
+    public static IReadOnlyCollection<string> MissingNames => Missing.Keys.ToArray();
 
     /// <summary>Synthesizes the bank now rather than at its first use.</summary>
     public static void Warm() => _ = Clips.Value;
@@ -100,6 +114,8 @@ public static class SoundBank
         {
             new("MusicNight", [MusicLoops.NightHarmony, MusicLoops.NightMusicBox], MusicLoops.FinishNight),
             new("MusicHunt", [MusicLoops.HuntRhythm, MusicLoops.HuntStrings], MusicLoops.FinishHunt),
+            new("MusicNightmare", [MusicLoops.NightmareDrone, MusicLoops.NightmarePulse], MusicLoops.FinishNightmare),
+            new("MusicTeddy", [MusicLoops.TeddyMusicBox, MusicLoops.TeddyPad], MusicLoops.FinishTeddy),
             SoundRecipe.Single("NightDrone", AmbientSounds.NightDrone),
             SoundRecipe.Single("AmbientWind", AmbientSounds.Wind),
             SoundRecipe.Single("CaptureSting", SignalSounds.CaptureSting),
@@ -119,6 +135,7 @@ public static class SoundBank
             ("ClockRing", SignalSounds.ClockRing), ("Heartbeat", SignalSounds.Heartbeat), ("Gunshot", SignalSounds.Gunshot),
             ("CrossbowTwang", SignalSounds.CrossbowTwang), ("MenuClick", SignalSounds.MenuClick), ("Pickup", FoleySounds.Pickup),
             ("KeyJingle", FoleySounds.KeyJingle), ("Beep", SignalSounds.Beep), ("Laugh", SignalSounds.Laugh),
+            ("BearTrap", FoleySounds.BearTrap), ("DayTitle", SignalSounds.DayTitle),
             ("SpiderHiss", CreatureSounds.SpiderHiss), ("SpiderBite", CreatureSounds.SpiderBite), ("SpiderDeath", CreatureSounds.SpiderDeath),
             ("CrowCaw", CreatureSounds.CrowCaw), ("Wings", CreatureSounds.Wings), ("RatSqueak", CreatureSounds.RatSqueak),
             ("BatsFlutter", CreatureSounds.BatsFlutter), ("GhostWhisper", CreatureSounds.GhostWhisper), ("FaceShriek", CreatureSounds.FaceShriek),

@@ -8,6 +8,7 @@ public sealed class GameLog
 
     private readonly Action<string>? _sink;
     private readonly RecentWindow<string> _lines = new(KeptLines);
+    private readonly HashSet<string> _contentErrors = new(StringComparer.Ordinal);
 
     public GameLog(Action<string>? sink = null) => _sink = sink;
 
@@ -19,6 +20,15 @@ public sealed class GameLog
 
     public void Info(string line) => Write(line);
     public void Warning(string line) => Write("warning: " + line);
+
+    /// <summary>
+    /// Something the content asks for does not exist (an operation, a scene, a sound): the call does
+    /// nothing, and the first time it happens one line says what was missing.
+    /// </summary>
+    public void ContentError(string what)
+    {
+        if (_contentErrors.Add(what)) Write("content error: " + what);
+    }
 
     private void Write(string line)
     {

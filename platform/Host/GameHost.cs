@@ -28,7 +28,7 @@ public sealed class GameHost : IDisposable
         }
         Input = new InputState();
         Input.Bindings.Attach(Settings);
-        Scenes = new SceneLoader(catalog);
+        Scenes = new SceneLoader(catalog, Log);
         UrlOpener = options.UrlOpener ?? new RecordingUrlOpener();
         App = new AppShell(UrlOpener, Log);
         World = new World(Clock, Random, Settings, Input, Scenes, App, Log) { Audio = backend.Audio };

@@ -21,7 +21,7 @@ public sealed class SceneCatalog
 }
 
 /// <summary>Loads scenes by name or build index. A load replaces the current scene at the end of the frame.</summary>
-public sealed class SceneLoader(SceneCatalog catalog)
+public sealed class SceneLoader(SceneCatalog catalog, GameLog? log = null)
 {
     public SceneCatalog Catalog { get; } = catalog;
 
@@ -39,14 +39,22 @@ public sealed class SceneLoader(SceneCatalog catalog)
     public bool Load(string name)
     {
         int index = Catalog.IndexOf(name);
-        if (index < 0) return false;
+        if (index < 0)
+        {
+            log?.ContentError($"in scene '{Current}': there is no scene named '{name}' to load (scenes: {string.Join(", ", Catalog.Names)})");
+            return false;
+        }
         Pending = index;
         return true;
     }
 
     public bool Load(int buildIndex)
     {
-        if (buildIndex < 0 || buildIndex >= Catalog.Count) return false;
+        if (buildIndex < 0 || buildIndex >= Catalog.Count)
+        {
+            log?.ContentError($"in scene '{Current}': there is no scene at build index {buildIndex} to load");
+            return false;
+        }
         Pending = buildIndex;
         return true;
     }

@@ -45,7 +45,11 @@ public sealed class SequenceRunner
     public void Invoke(Behaviour owner, string operation, float delay)
     {
         var method = Resolve(owner.GetType(), operation);
-        if (method is null) return; // no such operation: a content error, nothing to run
+        if (method is null)
+        {
+            _world?.Log.ContentError($"in scene '{_world.Scenes.Current}': '{owner.Owner.Name}' asks for a delayed call to '{operation}', which {owner.GetType().Name} does not have");
+            return;
+        }
         _calls.Add(new DelayedCall(owner.Owner, owner, operation, method.CreateDelegate<Action>(owner), _clock.TimeAsDouble + Math.Max(0f, delay), _clock.FrameCount));
     }
 

@@ -54,8 +54,7 @@ public sealed class LoadingScreen : Behaviour
         _framesShown++;
         if (_framesShown <= MinimumFrames) return;
         _requested = true;
-        if (!Scene.Scenes.Load(SceneName))
-            Scene.Log.Warning($"Loading screen on '{Owner.Name}' has no scene named '{SceneName}' to load.");
+        Scene.Scenes.Load(SceneName); // an unknown name is reported by the loader
     }
 
     private void Dress()
