@@ -81,7 +81,8 @@ public class BindingTests
     {
         using var f = new PlayerFixture();
         f.Input.Bindings.BindKey(GameAction.WalkForward, 0, Key.I);
-        Assert.Contains("I A S D  walk", ControlsText.Help(f.Input.Bindings));
+        // The help page keeps each entry on one line with no-break spaces; it reads as plain spaces.
+        Assert.Contains("I A S D  walk", ControlsText.Help(f.Input.Bindings).Replace('\u00A0', ' '));
 
         f.Input.Hold(Key.W);
         f.Host.RunFrames(5);

@@ -15,6 +15,8 @@ public class ContentWiringTests
         // The player's rig leaves these empty and falls back to its own parts or a lookup.
         "Joystick.JoystickBase", "Joystick.joystickCircle", "LookPad.image",
         "FPSControllerNEW.rotateTouchPad", "FPSControllerNEW.rotateControll",
+        // The key prompt finds the door button the first time it asks what the view meets.
+        "ActionPrompt.doors",
         // The fallen-copy templates find the game controller when a copy starts.
         "RagdollFade.gameController", "RagdollShotFade.gameController", "VorklaBreak.gameController",
         // Set by the day end when it runs.

@@ -20,15 +20,18 @@ public class WallClockTests
         ("System.Random", "get_Shared"), ("System.Guid", "NewGuid"),
     ];
 
-    /// <summary>Places that read the clock for something outside the game: naming a damaged settings file set aside.</summary>
-    private static readonly string[] Allowed = ["Vorkla.Platform.SettingsStore"];
+    /// <summary>
+    /// Places that read the clock for something outside the run: naming a damaged settings file set aside,
+    /// and timing the light bake for the render bench.
+    /// </summary>
+    private static readonly string[] Allowed = ["Vorkla.Platform.SettingsStore", "Vorkla.Platform.RenderWorld.RefreshStaticBatches"];
 
     [Fact]
     public void Nothing_in_the_engine_the_game_or_the_content_reads_the_wall_clock_or_unseeded_chance()
     {
         var found = new List<string>();
         foreach (var assembly in new[] { typeof(GameHost).Assembly, typeof(EnemyAIVorkla).Assembly, typeof(VorklaScenes).Assembly })
-            found.AddRange(ReadsOfTheClock(assembly).Where(r => !Allowed.Any(a => r.StartsWith(a + ".", StringComparison.Ordinal))));
+            found.AddRange(ReadsOfTheClock(assembly).Where(r => !Allowed.Any(a => r.StartsWith(a + ".", StringComparison.Ordinal) || r.StartsWith(a + " ", StringComparison.Ordinal))));
         Assert.Empty(found);
     }
 
