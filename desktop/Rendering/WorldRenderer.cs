@@ -314,9 +314,14 @@ internal sealed class WorldRenderer : IDisposable
         private readonly int _time = GetShaderLocation(shader, "time");
         private readonly int _grain = GetShaderLocation(shader, "grain");
         private readonly int _presence = GetShaderLocation(shader, "presence");
+        private readonly int _beat = GetShaderLocation(shader, "beat");
 
         public void Set(float time, float grain, float presence)
         {
+            // Two quick beats a little under once a second.
+            float t = time * 1.15f % 1f;
+            float beat = MathF.Exp(-MathF.Pow((t - 0.06f) * 22f, 2f)) + 0.6f * MathF.Exp(-MathF.Pow((t - 0.24f) * 22f, 2f));
+            SetShaderValue(shader, _beat, beat, ShaderUniformDataType.Float);
             // Wrapped so the grain's hash keeps its precision in a long session.
             SetShaderValue(shader, _time, time % 1000f, ShaderUniformDataType.Float);
             SetShaderValue(shader, _grain, grain, ShaderUniformDataType.Float);

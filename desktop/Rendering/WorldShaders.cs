@@ -117,23 +117,24 @@ internal static class WorldShaders
         uniform float time;
         uniform float grain;     // 0 off, else its strength
         uniform float presence;  // 0..1
+        uniform float beat;      // 0..1, the heartbeat's pulse (worked out once a frame)
         vec3 finish(vec3 c, vec2 uv)
         {
             float l = dot(c, vec3(0.299, 0.587, 0.114));
             c = mix(c, vec3(l), 0.12) * vec3(0.93, 0.98, 1.06);
-            c = pow(max(c, vec3(0.0)), vec3(0.8)) + vec3(0.004, 0.005, 0.008);
-            // Two quick beats a little under once a second.
-            float t = fract(time * 1.15);
-            float beat = exp(-pow((t - 0.06) * 22.0, 2.0)) + 0.6 * exp(-pow((t - 0.24) * 22.0, 2.0));
+            // A cheap lift of the darks (about c to the power 0.8, without the power).
+            c = c * (1.35 - 0.35 * c) + vec3(0.004, 0.005, 0.008);
             vec2 d = (uv - 0.5) * vec2(1.15, 1.0);
-            float r = length(d);
+            float r2 = dot(d, d);
             float edge = 0.78 - presence * (0.2 + 0.08 * beat);
-            float v = 1.0 - smoothstep(edge - 0.55, edge, r) * (0.55 + 0.3 * presence);
+            float v = 1.0 - smoothstep((edge - 0.55) * (edge - 0.55), edge * edge, r2) * (0.55 + 0.3 * presence);
             c *= v * (1.0 - 0.22 * presence);
             c.r += presence * beat * 0.025 * (1.0 - v);
             if (grain > 0.0)
             {
-                float n = fract(sin(dot(floor(gl_FragCoord.xy) + fract(time * 13.7) * 97.0, vec2(12.9898, 78.233))) * 43758.5453);
+                // Interleaved gradient noise, moved on each frame: no sine, cheap on any GPU.
+                vec2 p = gl_FragCoord.xy + vec2(fract(time * 7.13) * 71.0, fract(time * 3.71) * 37.0);
+                float n = fract(52.9829189 * fract(dot(p, vec2(0.06711056, 0.00583715))));
                 c += (n - 0.5) * grain * (1.0 - 0.6 * l);
             }
             return c;

@@ -54,7 +54,8 @@ internal static class LightBakeCache
         Mix(ref h, batches.Count);
         foreach (var b in batches)
         {
-            Mix(ref h, b.Material.IsUnlit ? 1 : 0);
+            foreach (var look in b.Looks) Mix(ref h, look.IsUnlit ? 1 : 0);
+            foreach (var index in b.LookOf) Mix(ref h, index);
             Mix(ref h, b.RoomLights.Length);
             foreach (var v in b.Mesh.Vertices) Mix(ref h, v);
             foreach (var n in b.Mesh.Normals) Mix(ref h, n);

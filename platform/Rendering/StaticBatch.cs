@@ -1,9 +1,17 @@
 namespace Vorkla.Platform;
 
-/// <summary>Static geometry of one material in one region, merged into a single world-space mesh.</summary>
+/// <summary>Static geometry of one texture in one region, merged into a single world-space mesh.</summary>
 public sealed class StaticBatch(Material material, Mesh mesh, Bounds bounds, int sourceCount, Light[]? roomLights = null)
 {
+    /// <summary>What the batch is drawn with: its texture and repeat, in white (each vertex's own look tints it).</summary>
     public Material Material { get; } = material;
+
+    /// <summary>The materials merged here, and which one each vertex came from (all the first when not given).</summary>
+    public Material[] Looks { get; init; } = [material];
+    public byte[] LookOf { get; init; } = new byte[mesh.Vertices.Length];
+
+    /// <summary>The material vertex <paramref name="v"/> came from.</summary>
+    public Material LookAt(int v) => Looks[LookOf[v]];
 
     /// <summary>Vertices already in world space; draw with the identity transform.</summary>
     public Mesh Mesh { get; } = mesh;

@@ -28,7 +28,7 @@ public static class StaticBatcher
     public const float DefaultLitMaxEdge = 0.6f;
 
     /// <summary>
-    /// Merges <paramref name="renderers"/>; each triangle longer than <paramref name="maxEdge"/> on a side
+    /// Merges <paramref name="renderers"/> by texture (each vertex keeps its own material as a look); each triangle longer than <paramref name="maxEdge"/> on a side
     /// is split into n x n smaller ones (pass <see cref="float.PositiveInfinity"/> to keep triangles as they are).
     /// Lamps of <paramref name="lights"/> that keep to their room (with their room found) split the
     /// geometry by room, in place of the cells.
@@ -46,9 +46,9 @@ public static class StaticBatcher
                 if (l.Kind != LightKind.Directional) lamps.Add(l);
             }
 
-        // Group by look and rooms, then by cell, keeping the order renderers came in so the result is repeatable.
+        // Group by texture and rooms, then by cell, keeping the order renderers came in so the result is repeatable.
         var groups = new List<(Material Look, Light[] Rooms, Dictionary<(int, int, int), List<MeshRenderer>> Cells, List<(int, int, int)> CellOrder)>();
-        var groupOf = new Dictionary<(LookKey, string), int>();
+        var groupOf = new Dictionary<(PaletteKey, string), int>();
         var inRooms = new List<Light>();
         var roomKey = new System.Text.StringBuilder();
         foreach (var r in renderers)
@@ -63,12 +63,12 @@ public static class StaticBatcher
                 inRooms.Add(roomLights[i]);
                 roomKey.Append(i).Append(',');
             }
-            var key = (LookKey.Of(material), roomKey.ToString());
+            var key = (PaletteKey.Of(material), roomKey.ToString());
             if (!groupOf.TryGetValue(key, out int g))
             {
                 g = groups.Count;
                 groupOf[key] = g;
-                groups.Add((material, inRooms.ToArray(), new(), new()));
+                groups.Add((key.Item1.Palette(), inRooms.ToArray(), new(), new()));
             }
             // Geometry in a lamp's room is one region already; the rest is split by cells.
             var c = bounds.Center;
@@ -96,17 +96,25 @@ public static class StaticBatcher
         var vertices = new List<Vector3>();
         var normals = new List<Vector3>();
         var indices = new List<int>();
+        var looks = new List<Material>();
+        var lookOf = new List<byte>();
         var bounds = Bounds.Empty;
         int count = 0;
         var corners = new List<Vector3>();
         var cornerNormals = new List<Vector3>();
 
+        Material? current = null;
+        int currentLook = 0;
+
         void Flush()
         {
             if (indices.Count == 0) return;
+            while (lookOf.Count < vertices.Count) lookOf.Add((byte)currentLook);
             var mesh = new Mesh(vertices.ToArray(), normals.ToArray(), indices.ToArray(), null, "static " + look);
-            batches.Add(new StaticBatch(look, mesh, bounds, count, rooms));
-            vertices.Clear(); normals.Clear(); indices.Clear();
+            batches.Add(new StaticBatch(look, mesh, bounds, count, rooms) { Looks = looks.ToArray(), LookOf = lookOf.ToArray() });
+            vertices.Clear(); normals.Clear(); indices.Clear(); looks.Clear(); lookOf.Clear();
+            // The renderer being merged goes on in the next batch with its look.
+            if (current is not null) { looks.Add(current); currentLook = 0; }
             bounds = Bounds.Empty;
             count = 0;
         }
@@ -115,6 +123,13 @@ public static class StaticBatcher
         {
             var mesh = r.Mesh!;
             var m = r.Transform.WorldMatrix;
+            // Each vertex keeps the index of its renderer's look; a batch holds at most 256 looks.
+            current = null;
+            currentLook = LookIndex(looks, r.SharedMaterial!);
+            if (currentLook < 0 && looks.Count == 256) Flush();
+            current = r.SharedMaterial!;
+            currentLook = LookIndex(looks, current);
+            if (currentLook < 0) { currentLook = looks.Count; looks.Add(current); }
             float maxEdge = coarseEdge;
             foreach (var l in lamps)
                 if (LightRooms.Lights(l, r.WorldBounds)) { maxEdge = litEdge; break; }
@@ -163,6 +178,7 @@ public static class StaticBatcher
                 if (vertices.Count + needed > maxVertices) Flush();
                 AddGrid(a, b, c, cornerNormals[ia], cornerNormals[ib], cornerNormals[ic], n, vertices, normals, indices, ref bounds);
             }
+            while (lookOf.Count < vertices.Count) lookOf.Add((byte)currentLook);
             count++;
         }
         Flush();
@@ -225,9 +241,20 @@ public static class StaticBatcher
             }
     }
 
-    // Everything that makes two materials draw alike (see Material.LooksLike).
-    private readonly record struct LookKey(Color Color, string? Texture, string Shader, Color Emission, float Tiling)
+    private static int LookIndex(List<Material> looks, Material m)
     {
-        public static LookKey Of(Material m) => new(m.Color, m.MainTexture, m.Shader, m.Emission, m.TextureTiling);
+        for (int i = 0; i < looks.Count; i++)
+            if (looks[i].LooksLike(m)) return i;
+        return -1;
+    }
+
+    // What merged geometry shares in one draw: the texture and its repeat. Colour, glow and being unlit
+    // go with each vertex (worked into its baked light), so walls, furniture and fittings in one room draw
+    // as one palette rather than a batch per colour.
+    private readonly record struct PaletteKey(string? Texture, float Tiling)
+    {
+        public static PaletteKey Of(Material m) => new(m.MainTexture, m.MainTexture is null ? 1f : m.TextureTiling);
+
+        public Material Palette() => new(Color.White, Texture) { TextureTiling = Tiling };
     }
 }

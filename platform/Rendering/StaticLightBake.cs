@@ -56,16 +56,15 @@ public static class StaticLightBake
         var mesh = batch.Mesh;
         int count = mesh.Vertices.Length;
         var lamps = new List<Light>();
-        if (!batch.Material.IsUnlit)
-            foreach (var l in lights)
-                if (batch.IsLitBy(l) && LightRooms.Reaches(l, batch.Bounds)) lamps.Add(l);
+        foreach (var l in lights)
+            if (batch.IsLitBy(l) && LightRooms.Reaches(l, batch.Bounds)) lamps.Add(l);
         var open = new float[count];
         var seen = new float[lamps.Count][];
         for (int k = 0; k < lamps.Count; k++) seen[k] = new float[count];
-        if (batch.Material.IsUnlit) { open.AsSpan().Fill(1f); return new BatchShadows(open, lamps.ToArray(), Positions(lamps), seen); }
 
         for (int v = 0; v < count; v++)
         {
+            if (batch.LookAt(v).IsUnlit) { open[v] = 1f; continue; } // nothing lights it but itself
             var p = mesh.Vertices[v];
             var n = v < mesh.Normals.Length ? mesh.Normals[v] : Vector3.UnitY;
             var from = p + n * Lift;
@@ -81,16 +80,19 @@ public static class StaticLightBake
     }
 
     /// <summary>
-    /// The light (rgb, 1) at each vertex of <paramref name="batch"/> from its baked shadows (or none, before
-    /// a bake), the lamps that are on and the ambient light.
+    /// The colour (rgb, 1) of each vertex of <paramref name="batch"/>: its look's colour in the light from its
+    /// baked shadows (or none, before a bake), the lamps that are on and the ambient light, plus its glow.
     /// </summary>
     public static void Shade(StaticBatch batch, IReadOnlyList<Light> lights, Vector3 ambient, Span<Vector4> into)
     {
         var mesh = batch.Mesh;
-        if (batch.Material.IsUnlit) { into.Fill(Vector4.One); return; }
         var shadows = batch.Shadows;
         for (int v = 0; v < into.Length; v++)
         {
+            var look = batch.LookAt(v);
+            var tint = Rgb(look.Color);
+            var glow = Rgb(look.Emission);
+            if (look.IsUnlit) { into[v] = new Vector4(tint + glow, 1f); continue; }
             var p = mesh.Vertices[v];
             var n = v < mesh.Normals.Length ? mesh.Normals[v] : Vector3.UnitY;
             float open = shadows?.Openness[v] ?? 1f;
@@ -103,7 +105,7 @@ public static class StaticLightBake
                 if (direct != Vector3.Zero) light += direct * (shadows?.SightOf(l, v) ?? 1f);
                 light += BounceAt(l, p) * open;
             }
-            into[v] = new Vector4(light, 1f);
+            into[v] = new Vector4(light * tint + glow, 1f);
         }
     }
 

@@ -77,7 +77,7 @@ public class LampRoomTests
         StaticBatch BatchOf(string name)
         {
             var r = host.World.Find(name)!.GetComponent<MeshRenderer>()!;
-            return batches.Single(x => x.Material == r.SharedMaterial && x.Bounds.Contains(r.WorldBounds.Center));
+            return batches.Single(x => x.Looks.Contains(r.SharedMaterial!) && x.Bounds.Contains(r.WorldBounds.Center));
         }
 
         Assert.True(BatchOf("FloorA").IsLitBy(a));
@@ -86,7 +86,8 @@ public class LampRoomTests
         Assert.True(BatchOf("Table").IsLitBy(a));
         Assert.False(BatchOf("Table").IsLitBy(b));
         // The wall between them is in both rooms (each lamp lights its own face).
-        Assert.All(batches.Where(x => x.Bounds.Contains(new Vector3(6, 1.5f, 1.2f))), x => Assert.True(x.IsLitBy(a) && x.IsLitBy(b)));
+        var wall = Assert.Single(batches, x => x.RoomLights.Length == 2 && x.Bounds.Contains(new Vector3(6, 1.5f, 1.2f)));
+        Assert.True(wall.IsLitBy(a) && wall.IsLitBy(b));
     }
 
     [Fact]
@@ -149,7 +150,7 @@ public class LampRoomTests
         Assert.True(best < 0.5f * 0.5f, $"no floor corner near {point}");
         var light = new Vector4[batch!.Mesh.Vertices.Length];
         StaticLightBake.Shade(batch, rendering.Lights, Vector3.Zero, light);
-        return light[vertex].X;
+        return light[vertex].X / batch.LookAt(vertex).Color.R; // the light, without the floor's own colour
     }
 
     private static readonly IEqualityComparer<Vector3> Near = new Vector3Near(0.02f);

@@ -8,7 +8,11 @@ public static class Details
 {
     /// <summary>A round knob standing out of a face at <paramref name="at"/> (local to <paramref name="parent"/>).</summary>
     public static SceneObject Knob(World world, SceneObject parent, Vector3 at, float size = 0.05f, bool isStatic = true) =>
-        Blocks.Shape(world, parent, "Knob", MeshShapes.UnitSphere, at, new Vector3(size), HouseLook.Brass, isStatic);
+        Blocks.Shape(world, parent, "Knob", KnobMesh, at, new Vector3(size), HouseLook.Brass, isStatic);
+
+    /// <summary>A coarse ball for knobs and finials: a few centimetres across it reads as round at a fifth of the vertices.</summary>
+    private static Mesh? _knob;
+    public static Mesh KnobMesh => _knob ??= MeshShapes.Sphere(0.5f, 6, 3, "knob");
 
     /// <summary>A thin panel laid on a face: <paramref name="centre"/> is its middle, its depth along the face normal.</summary>
     public static SceneObject Panel(World world, SceneObject parent, Vector3 centre, Vector3 size, Material material, bool isStatic = true) =>

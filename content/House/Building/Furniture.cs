@@ -42,7 +42,7 @@ public static class Furniture
         {
             Blocks.Shape(world, bed, "PillowSoft", MeshShapes.UnitSphere, new Vector3(side * 0.42f, 1.3f, 1.1f), new Vector3(0.7f, 0.16f, 0.42f), HouseLook.Linen);
             Part(world, bed, "BedPost", side * 0.96f, 0f, 1.45f, new Vector3(0.14f, 1.85f, 0.14f), HouseLook.DarkWood, solid: false);
-            Blocks.Shape(world, bed, "BedPostKnob", MeshShapes.UnitSphere, new Vector3(side * 0.96f, 1.9f, 1.45f), new Vector3(0.16f), HouseLook.DarkWood);
+            Blocks.Shape(world, bed, "BedPostKnob", Details.KnobMesh, new Vector3(side * 0.96f, 1.9f, 1.45f), new Vector3(0.16f), HouseLook.DarkWood);
             Part(world, bed, "FootPost", side * 0.96f, 0f, -1.45f, new Vector3(0.12f, 1.05f, 0.12f), HouseLook.DarkWood, solid: false);
         }
         Part(world, bed, "HeadRail", 0, 1.62f, 1.45f, new Vector3(1.8f, 0.12f, 0.16f), HouseLook.DarkWood, solid: false);

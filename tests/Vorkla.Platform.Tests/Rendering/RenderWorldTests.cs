@@ -37,17 +37,20 @@ public class RenderWorldTests
         Assert.True(rendering.RefreshStaticBatches());
         Assert.Equal(12, Assert.Single(rendering.StaticBatches).Mesh.TriangleCount);
 
-        // Changing one object's own material splits it from the shared look.
+        // Changing one object's own material gives it a look of its own in the same batch.
         b.SetActive(true);
         t.World.Find("A")!.GetComponent<MeshRenderer>()!.Material!.Color = Color.Red;
         Assert.True(rendering.RefreshStaticBatches());
-        Assert.Equal(2, rendering.StaticBatches.Count);
+        var looks = Assert.Single(rendering.StaticBatches).Looks.Select(l => l.Color).ToArray();
+        Assert.Equal(2, looks.Length);
+        Assert.Contains(Color.Red, looks);
+        Assert.Contains(Color.Gray, looks);
         Assert.Equal(Color.Gray, stone.Color);
 
         t.World.Destroy(t.World.Find("A")!);
         t.Host.Frame();
         Assert.True(rendering.RefreshStaticBatches());
-        Assert.Equal(Color.Gray, Assert.Single(rendering.StaticBatches).Material.Color);
+        Assert.Equal(Color.Gray, Assert.Single(Assert.Single(rendering.StaticBatches).Looks).Color);
     }
 
     [Fact]

@@ -8,6 +8,7 @@ public class StaticBatcherTests
     private static readonly Material Wood = new(new Color(0.4f, 0.3f, 0.2f), TextureLibrary.WoodPlanks);
     private static readonly Material WoodTwin = new(new Color(0.4f, 0.3f, 0.2f), TextureLibrary.WoodPlanks);
     private static readonly Material Cloth = new(new Color(0.5f, 0.1f, 0.1f));
+    private static readonly Material Bone = new(new Color(0.8f, 0.78f, 0.7f));
 
     private static MeshRenderer Place(World w, Mesh mesh, Material m, Vector3 pos, Vector3? scale = null, Vector3? euler = null)
     {
@@ -30,7 +31,7 @@ public class StaticBatcherTests
     }
 
     [Fact]
-    public void Merging_keeps_every_triangle_and_one_look_per_batch()
+    public void Merging_keeps_every_triangle_one_texture_per_batch_and_each_vertex_its_own_look()
     {
         using var t = TestHost.With(_ => { });
         var renderers = new List<MeshRenderer>
@@ -40,18 +41,25 @@ public class StaticBatcherTests
             Place(t.World, MeshShapes.UnitBox, WoodTwin, new(2, 0, 0), new(3, 1, 1)),
             Place(t.World, MeshShapes.UnitWedge, Wood, new(3, 0, 1)),
             Place(t.World, MeshShapes.UnitCapsule, Cloth, new(4, 0, 2)),
+            Place(t.World, MeshShapes.UnitBox, Bone, new(7, 0, 0)),
         };
 
         var batches = StaticBatcher.Build(renderers, maxEdge: float.PositiveInfinity);
 
-        // Look-alike materials merge even as separate instances; different looks never do.
+        // One batch per texture, drawn in white; colours of untextured looks share one batch.
         Assert.Equal(2, batches.Count);
         Assert.Equal(renderers.Sum(r => r.Mesh!.TriangleCount), batches.Sum(b => b.Mesh.TriangleCount));
-        var wood = Assert.Single(batches, b => b.Material.LooksLike(Wood));
+        var wood = Assert.Single(batches, b => b.Material.MainTexture == TextureLibrary.WoodPlanks);
+        Assert.Equal(Color.White, wood.Material.Color);
         Assert.Equal(3, wood.SourceCount);
+        Assert.Single(wood.Looks); // look-alikes share a look even as separate instances
         Assert.Equal(MeshShapes.UnitBox.TriangleCount * 2 + MeshShapes.UnitWedge.TriangleCount, wood.Mesh.TriangleCount);
-        var cloth = Assert.Single(batches, b => b.Material.LooksLike(Cloth));
-        Assert.Equal(MeshShapes.UnitSphere.TriangleCount + MeshShapes.UnitCapsule.TriangleCount, cloth.Mesh.TriangleCount);
+        var plain = Assert.Single(batches, b => b.Material.MainTexture is null);
+        Assert.Equal(MeshShapes.UnitSphere.TriangleCount + MeshShapes.UnitCapsule.TriangleCount + MeshShapes.UnitBox.TriangleCount, plain.Mesh.TriangleCount);
+        Assert.Equal(plain.Mesh.Vertices.Length, plain.LookOf.Length);
+        // The box at x 7 keeps its bone look, the cloth shapes theirs.
+        for (int v = 0; v < plain.Mesh.Vertices.Length; v++)
+            Assert.Same(plain.Mesh.Vertices[v].X > 6f ? Bone : Cloth, plain.LookAt(v));
     }
 
     [Fact]
