@@ -47,29 +47,31 @@ public sealed class World
     public IAudioOutput Audio { get; internal set; } = new SilentAudioOutput();
 
     /// <summary>
-    /// When set, an exception thrown by a behaviour's hook or sequence is handed here and the frame goes
-    /// on (the desktop logs it once); when null it propagates, so tests see every fault.
+    /// When set, an exception thrown by a behaviour's hook or sequence, or by a screen widget's callback,
+    /// is handed here with the component it came from and the frame goes on (the desktop logs it once);
+    /// when null it propagates, so tests see every fault.
     /// </summary>
-    public Action<Exception, Behaviour>? ErrorHandler { get; set; }
+    public Action<Exception, Component>? ErrorHandler { get; set; }
 
     /// <summary>
-    /// Calls one hook of <paramref name="b"/>: every hook (waking, enabling, start, frame, physics step,
-    /// trigger and collision callbacks, sequences, delayed calls, destroying) goes through here, so a fault
-    /// in any of them reaches <see cref="ErrorHandler"/> and the rest of the frame goes on.
+    /// Calls one hook of <paramref name="c"/>: every hook (waking, enabling, start, frame, physics step,
+    /// trigger and collision callbacks, sequences, delayed calls, destroying, screen widgets' presses)
+    /// goes through here, so a fault in any of them reaches <see cref="ErrorHandler"/> and the rest of
+    /// the frame goes on.
     /// </summary>
-    public void CallHook(Behaviour b, Action<Behaviour> hook)
+    public void CallHook<TComponent>(TComponent c, Action<TComponent> hook) where TComponent : Component
     {
-        if (ErrorHandler is null) { hook(b); return; }
-        try { hook(b); }
-        catch (Exception e) { ErrorHandler(e, b); }
+        if (ErrorHandler is null) { hook(c); return; }
+        try { hook(c); }
+        catch (Exception e) { ErrorHandler(e, c); }
     }
 
-    /// <summary>As <see cref="CallHook(Behaviour, Action{Behaviour})"/>, with an argument (pass a static lambda: nothing is allocated).</summary>
-    public void CallHook<T>(Behaviour b, T argument, Action<Behaviour, T> hook)
+    /// <summary>As <see cref="CallHook{TComponent}(TComponent, Action{TComponent})"/>, with an argument (pass a static lambda: nothing is allocated).</summary>
+    public void CallHook<TComponent, T>(TComponent c, T argument, Action<TComponent, T> hook) where TComponent : Component
     {
-        if (ErrorHandler is null) { hook(b, argument); return; }
-        try { hook(b, argument); }
-        catch (Exception e) { ErrorHandler(e, b); }
+        if (ErrorHandler is null) { hook(c, argument); return; }
+        try { hook(c, argument); }
+        catch (Exception e) { ErrorHandler(e, c); }
     }
 
     /// <summary>Graphics quality level 0 (low) .. 2 (high); kept across scene loads.</summary>

@@ -14,6 +14,7 @@ public sealed class UiSystem : WorldSystem
 {
     private readonly List<UiElement> _elements = new();
     private readonly List<Press> _presses = new();
+    private bool _stepped;
     private readonly List<FocusCandidate> _candidates = new();
     private bool _sorted = true;
     private long _nextSequence;
@@ -174,11 +175,11 @@ public sealed class UiSystem : WorldSystem
                 _presses.Add(new Press(touch.FingerId, target));
                 target.IsPressed = true;
                 if (target.Focusable) Focus(target, visible: false);
-                target.PointerDown(touch.Position);
+                World.CallHook(target, touch.Position, static (t, at) => t.PointerDown(at));
                 break;
             case TouchPhase.Moved:
             case TouchPhase.Stationary:
-                if (FindPress(touch.FingerId) is int moving) _presses[moving].Target.PointerDrag(touch.Position);
+                if (FindPress(touch.FingerId) is int moving) World.CallHook(_presses[moving].Target, touch.Position, static (t, at) => t.PointerDrag(at));
                 break;
             case TouchPhase.Ended:
             case TouchPhase.Canceled:
@@ -187,7 +188,7 @@ public sealed class UiSystem : WorldSystem
                 _presses.RemoveAt(ended);
                 pressed.IsPressed = false;
                 bool click = touch.Phase == TouchPhase.Ended && pressed.CanReact && TopmostAt(touch.Position) == pressed;
-                pressed.PointerUp(touch.Position, click);
+                World.CallHook(pressed, (At: touch.Position, Click: click), static (t, up) => t.PointerUp(up.At, up.Click));
                 break;
         }
     }
@@ -236,7 +237,7 @@ public sealed class UiSystem : WorldSystem
             if (press.Target.CanReact && HasFinger(input, press.FingerId) && Accepts(input, press.FingerId)) continue;
             _presses.RemoveAt(i);
             press.Target.IsPressed = false;
-            press.Target.PointerUp(input.MousePosition, click: false);
+            World.CallHook(press.Target, input.MousePosition, static (t, at) => t.PointerUp(at, click: false));
         }
     }
 
@@ -306,12 +307,17 @@ public sealed class UiSystem : WorldSystem
         if (forward != back) MoveFocus(forward ? 1 : -1);
 
         if (input.WasMenuPressed(MenuCommand.Choose) && shown && Focused is { CanReact: true } focused)
-            focused.Submit();
+            World.CallHook(focused, static f => f.Submit());
     }
 
     private bool StepFocused(int direction)
     {
-        if (Focused is { CanReact: true } f) return f.Step(direction);
+        if (Focused is { CanReact: true } f)
+        {
+            _stepped = false; // stays false when the widget's change handler fails
+            World.CallHook(f, (Direction: direction, Ui: this), static (f, s) => s.Ui._stepped = f.Step(s.Direction));
+            return _stepped;
+        }
         if (Immediate.FocusedIndex >= 0) { Immediate.StepFocused(direction); return true; }
         return false;
     }

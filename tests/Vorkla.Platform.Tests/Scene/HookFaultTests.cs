@@ -75,4 +75,32 @@ public class HookFaultTests
         Assert.Contains(("OnCollisionEnter", "Ball"), faults);
         Assert.Equal(121, t.World.Find("Counter")!.GetComponent<FrameCounter>()!.Frames);
     }
+
+    [Fact]
+    public void A_screen_button_whose_click_fails_is_reported_and_the_screen_keeps_working()
+    {
+        UiButton broken = null!, sound = null!;
+        using var t = new TestHost(new SceneCatalog().Add("T", w =>
+        {
+            broken = w.Create("Broken").AddComponent(new UiButton { PixelRect = new(100, 100, 200, 50) });
+            sound = w.Create("Sound").AddComponent(new UiButton { PixelRect = new(100, 300, 200, 50) });
+        }));
+        var faults = new List<string>();
+        t.World.ErrorHandler = (e, c) => faults.Add(c.Owner.Name + ": " + e.Message);
+        t.Host.LoadScene("T");
+        broken.OnClick += () => throw new InvalidOperationException("click");
+        int clicks = 0;
+        sound.OnClick += () => clicks++;
+
+        foreach (var button in new[] { broken, sound })
+        {
+            t.Host.Input.SetMouse(button.Rect.Center, true);
+            t.Host.Frame();
+            t.Host.Input.SetMouse(button.Rect.Center, false);
+            t.Host.Frame();
+        }
+
+        Assert.Equal(["Broken: click"], faults);
+        Assert.Equal(1, clicks);
+    }
 }
