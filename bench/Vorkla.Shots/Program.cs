@@ -95,4 +95,36 @@ Take("door-open", world =>
     world.Input.Release(Key.F);
 }, settleSeconds: 2.5);
 
+// A capture as the player sees it, she coming up from behind: the view turns to her face, her strike,
+// the black, and the next morning's title.
+if (only is null || only.Contains("capture"))
+{
+    game.LoadScene(SceneNames.House);
+    game.RunSeconds(24);
+    var world = game.World;
+    var her = world.Find("VorklaParent")!;
+    var ai = her.GetComponent<EnemyAIVorkla>()!;
+    var player = world.Find("Player")!;
+    var ahead = her.Transform.Forward with { Y = 0 };
+    player.Transform.Position = her.Transform.Position + Vector3.Normalize(ahead) * 1.6f + new Vector3(0, PlayerSize.StandingHeight / 2f, 0);
+    player.Transform.EulerAngles = new Vector3(0, her.Transform.EulerAngles.Y, 0);   // looking the way she looks: away from her
+    for (int i = 0; i < 600 && !ai.playerGetCaught; i++) game.Frame();
+    double caughtAt = game.Time;
+    void Shot(string name)
+    {
+        var path = Path.Combine(outDir, name + ".png");
+        backend.CaptureNextFrame(path);
+        game.Frame();
+        Console.WriteLine(backend.CaptureError ?? $"wrote {path} at {game.Time - caughtAt:0.00} s");
+    }
+    foreach (var (at, name) in new[] { (0.05, "capture-1-caught"), (0.45, "capture-2-her-face"), (0.7, "capture-3-strike"), (1.2, "capture-4-struck"), (3.3, "capture-5-dark") })
+    {
+        game.RunSeconds(Math.Max(0, caughtAt + at - game.Time));
+        Shot(name);
+    }
+    var day = world.FindComponent<startNewDay>()!;
+    for (int i = 0; i < 60 * 30 && !(day.daysCounter == 2f && day.day2!.Color.A > 0.9f); i++) game.Frame();
+    Shot("capture-6-next-day");
+}
+
 return 0;

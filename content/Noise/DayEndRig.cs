@@ -9,7 +9,11 @@ namespace Vorkla.Content;
 /// </summary>
 public static class DayEndRig
 {
-    public const float TurnSpeed = 3f;
+    /// <summary>Radians a second the caught player's view turns to her face: half a turn before her blow lands.</summary>
+    public const float TurnSpeed = 7f;
+
+    /// <summary>Her figure's head, which the caught player's view turns to.</summary>
+    private const string HerHead = "Head";
 
     public static void Build(World world)
     {
@@ -19,7 +23,8 @@ public static class DayEndRig
         if (controller is null || day is null || player is null || controller.GetComponent<endDay>() is not null) return;
 
         var camera = world.Require(ObjectNames.MainCamera);
-        var head = world.Require(PlayerRig.HeadName);
+        // The player's own head: her figure, the mannequin and the spider have heads of that name too.
+        var head = player.Transform.Find(PlayerRig.HeadName)?.Owner ?? throw new InvalidOperationException($"The player in \"{world.Scenes.Current}\" has no \"{PlayerRig.HeadName}\".");
         AddDeathClip(camera);
         var hunter = world.Optional(ObjectNames.Hunter);
         var lookPad = world.Optional(PlayerControls.LookPadName);
@@ -34,7 +39,8 @@ public static class DayEndRig
         player.AddComponent(new playerCaught
         {
             vorkla = hunter?.Transform,
-            vorklaEye = world.Optional(ObjectNames.HunterEyes)?.Transform,
+            // Her face as her figure moves it (she bends into her blow), else the point she sees from.
+            vorklaEye = hunter?.Transform.FindDeep(HerHead) ?? world.Optional(ObjectNames.HunterEyes)?.Transform,
             spiderPos = (world.Optional("Spider") ?? world.Optional("SpiderCorner"))?.Transform,
             playerEye = head.Transform,
             speed = TurnSpeed,

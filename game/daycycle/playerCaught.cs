@@ -155,16 +155,29 @@ public class playerCaught : Behaviour
         else if (!stopFOV) camera.FieldOfView -= ZoomRate * Time.DeltaTime;
     }
 
-    /// <summary>One step of the view's turn towards the attacker; each running sequence adds one.</summary>
+    /// <summary>
+    /// One step of the view's turn towards the attacker; each running sequence adds one. The turn goes round
+    /// and up or down as a head turns (by yaw and pitch together), so an attacker behind the player is faced
+    /// by a turn about, not by a look over the top.
+    /// </summary>
     private void TurnTowards(Transform? aim)
     {
         if (playerEye is null || aim is null) return;
         var wanted = aim.Position - playerEye.Position;
         if (wanted.LengthSquared() < 1e-8f) return;
-        var forward = playerEye.Forward;
-        var turned = EnemyAIVorkla.RotateTowards(Vector3.Normalize(forward), Vector3.Normalize(wanted), speed * Time.DeltaTime);
+        var (yaw, pitch) = YawPitch(playerEye.Forward);
+        var (wantedYaw, wantedPitch) = YawPitch(wanted);
+        float dYaw = MathF.IEEERemainder(wantedYaw - yaw, 2f * MathF.PI), dPitch = wantedPitch - pitch;
+        float left = MathF.Sqrt(dYaw * dYaw + dPitch * dPitch), step = speed * Time.DeltaTime;
+        if (left > step && left > 0f) { dYaw *= step / left; dPitch *= step / left; }
+        yaw += dYaw;
+        pitch += dPitch;
+        var turned = new Vector3(MathF.Sin(yaw) * MathF.Cos(pitch), MathF.Sin(pitch), MathF.Cos(yaw) * MathF.Cos(pitch));
         playerEye.Rotation = Angles.LookRotation(turned);
     }
+
+    private static (float Yaw, float Pitch) YawPitch(Vector3 d) =>
+        (MathF.Atan2(d.X, d.Z), MathF.Atan2(d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)));
 
     private void StopThePlayer()
     {
