@@ -14,6 +14,7 @@ public static partial class DoorsRig
         // The hand may have made the holder already; the player is still inactive, so look among the inactive too.
         var doors = world.FindComponents<openDoors>(includeInactive: true) is { Count: > 0 } made ? made[0] : world.Create("doorRayHolder", camera).AddComponent(new openDoors());
         var button = world.Optional(PlayerControls.OpenDoorButton);
+        if (world.FindComponent<ActionPrompt>() is { } prompt) prompt.doors = doors;
 
         DoorSounds.Fill(doors);
         doors.vorkla = hunter;

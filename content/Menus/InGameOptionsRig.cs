@@ -56,7 +56,17 @@ public static class InGameOptionsRig
         slider.AddComponent(new SensitivitySlider { savedValue = sensitivity, style1 = new GuiStyle() });
 
         var resume = MenuKit.Button(world, "ResumeButton", menu, "RESUME", 0.5f, 0.30f, 320, 60, size: 32, order: SortBase + 5);
-        var leave = MenuKit.Button(world, "MainMenuButton", menu, "MAIN MENU", 0.5f, 0.195f, 260, 50, size: 26, order: SortBase + 5);
+        var leaveAsk = MenuKit.Button(world, "MainMenuButton", menu, "MAIN MENU", 0.5f, 0.195f, 240, 50, size: 26, order: SortBase + 5);
+        var (leaveQuestion, leave, stay) = PcOptionsPage.Question(world, menu, "MainMenuQuestion", "Leave for the main menu? This day is lost.", SortBase + 60);
+        leaveAsk.Owner.AddComponent(new AskFirst { btn1 = leaveAsk, question = leaveQuestion, no = stay });
+        var quitAsk = MenuKit.Button(world, "QuitGameButton", menu, "QUIT GAME", 0.7f, 0.195f, 240, 50, size: 26, order: SortBase + 5);
+        var (quitQuestion, quit, keepPlaying) = PcOptionsPage.Question(world, menu, "QuitQuestion", "Quit the game?", SortBase + 60);
+        quitAsk.Owner.AddComponent(new AskFirst { btn1 = quitAsk, question = quitQuestion, no = keepPlaying });
+        quit.Owner.AddComponent(new QuitGameButton { btn1 = quit });
+        var brightness = BrightnessPage.Build(world, menu, offerWhenShown: null, order: SortBase + 80, covers: slider);
+        var settings = PcOptionsPage.Build(world, menu, SortBase + 40, brightness, covers: slider);
+        var openSettings = MenuKit.Button(world, "SettingsButton", menu, "SETTINGS", 0.3f, 0.195f, 240, 50, size: 26, order: SortBase + 5);
+        openSettings.Owner.AddComponent(new OpenPageButton { btn1 = openSettings, page = settings });
         menu.SetActive(false);
 
         var black = MenuKit.FullScreen(world, "blackScreen", canvas, Color.Black, order: SortBase + 100).Owner;
@@ -81,7 +91,7 @@ public static class InGameOptionsRig
             carControls = parts.CarControls, diffButtons = parts.DiffButtons, btn1 = resume,
         });
         var back = leave.Owner.AddComponent(new BackToMenu { savedValue = sensitivity, soundHolder = parts.SoundHolder, gameController = parts.GameController, btn1 = leave });
-        menu.AddComponent(new InGameOptionsKeys { resumeButton = resume });
+        menu.AddComponent(new InGameOptionsKeys { resumeButton = resume, overPages = [settings, brightness, leaveQuestion, quitQuestion] });
 
         return new Rig(menu, optionButton, black, fetch, open, close, back);
     }

@@ -24,6 +24,11 @@ public static class OptionsPage
         start.Owner.AddComponent(new ClickContinueButton2 { LoadingScreen = loader, allButtons = page, optionBackground = sheet.Owner, ljudHolder = sounds, btn1 = start });
 
         var back = MenuKit.Button(world, "BackButton", page, "BACK", 0.5f, 0.145f, 220, 48, size: 26, order: 60);
+        var sensitivity = world.FindIncludingInactive("SensitivitySlider");
+        var brightness = BrightnessPage.Build(world, page.Parent ?? page, offerWhenShown: menu, order: 960, covers: sensitivity);
+        var settings = PcOptionsPage.Build(world, page, order: 900, brightnessPage: brightness, covers: sensitivity);
+        var open = MenuKit.Button(world, "SettingsButton", page, "SETTINGS", 0.78f, 0.145f, 220, 48, size: 26, order: 60);
+        open.Owner.AddComponent(new OpenPageButton { btn1 = open, page = settings });
         back.Owner.AddComponent(new ClickBackButton { Menu = menu, difficultyMenu = page, ljudHolder = sounds });
     }
 

@@ -9,10 +9,11 @@ public static class VorklaScenes
         .Add(SceneNames.House, Reporting(HouseScene.Build))
         .Add(SceneNames.End, Reporting(EndScene.Build));
 
-    /// <summary>Builds the scene, then reports each sound it asked for that the bank does not have.</summary>
+    /// <summary>Builds the scene, hands it the desktop options (volumes, brightness, field of view), then reports each sound it asked for that the bank does not have.</summary>
     private static Action<World> Reporting(Action<World> build) => world =>
     {
         build(world);
+        PcOptionsApplier.Ensure(world);
         foreach (var name in SoundBank.MissingNames)
             world.Log.ContentError($"in scene '{world.Scenes.Current}': there is no sound named '{name}' in the sound bank");
     };

@@ -82,14 +82,15 @@ internal sealed class WorldRenderer : IDisposable
         EnsureTarget((int)MathF.Round(screenWidth * quality.RenderScale), (int)MathF.Round(screenHeight * quality.RenderScale));
 
         float aspect = _target.Texture.Width / (float)_target.Texture.Height;
-        var frustum = camera.GetFrustum(aspect);
+        float fieldOfView = Math.Clamp(camera.ClampedFieldOfView * rendering.Settings.FieldOfViewScale, 1f, 179f);
+        var frustum = camera.GetFrustum(aspect, fieldOfView);
         var eye = camera.Transform.Position;
 
         BeginTextureMode(_target);
         ClearBackground(ToRaylib(camera.Background));
         float near = MathF.Max(camera.NearClipPlane, 0.001f);
         Rlgl.SetClipPlanes(near, MathF.Max(camera.FarClipPlane, near + 0.001f));
-        BeginMode3D(ToRaylibCamera(camera));
+        BeginMode3D(ToRaylibCamera(camera, fieldOfView));
 
         SetFrameUniforms(rendering, eye, frustum, quality.MaxLights);
         DrawStatic(frustum, eye);
@@ -103,7 +104,7 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.SetClipPlanes(DefaultNear, DefaultFar);
         EndTextureMode();
 
-        Present(screenWidth, screenHeight, quality, world.Time.Time, rendering.Settings.Presence);
+        Present(screenWidth, screenHeight, quality, world.Time.Time, rendering.Settings.Presence, RenderSettings.GammaFor(rendering.Settings.Brightness));
     }
 
     public void Dispose()
@@ -292,10 +293,10 @@ internal sealed class WorldRenderer : IDisposable
         Array.Clear(_transparent, 0, _transparentCount);
     }
 
-    private void Present(int screenWidth, int screenHeight, in WorldQuality quality, float time, float presence)
+    private void Present(int screenWidth, int screenHeight, in WorldQuality quality, float time, float presence, float gamma)
     {
         bool useFxaa = quality.Fxaa && IsShaderValid(_fxaa);
-        (useFxaa ? _fxaaFinish : _presentFinish).Set(time, quality.Grain, presence);
+        (useFxaa ? _fxaaFinish : _presentFinish).Set(time, quality.Grain, presence, gamma);
         if (useFxaa)
         {
             var texel = new Vector2(1f / _target.Texture.Width, 1f / _target.Texture.Height);
@@ -315,13 +316,15 @@ internal sealed class WorldRenderer : IDisposable
         private readonly int _grain = GetShaderLocation(shader, "grain");
         private readonly int _presence = GetShaderLocation(shader, "presence");
         private readonly int _beat = GetShaderLocation(shader, "beat");
+        private readonly int _gamma = GetShaderLocation(shader, "gamma");
 
-        public void Set(float time, float grain, float presence)
+        public void Set(float time, float grain, float presence, float gamma)
         {
             // Two quick beats a little under once a second.
             float t = time * 1.15f % 1f;
             float beat = MathF.Exp(-MathF.Pow((t - 0.06f) * 22f, 2f)) + 0.6f * MathF.Exp(-MathF.Pow((t - 0.24f) * 22f, 2f));
             SetShaderValue(shader, _beat, beat, ShaderUniformDataType.Float);
+            SetShaderValue(shader, _gamma, gamma, ShaderUniformDataType.Float);
             // Wrapped so the grain's hash keeps its precision in a long session.
             SetShaderValue(shader, _time, time % 1000f, ShaderUniformDataType.Float);
             SetShaderValue(shader, _grain, grain, ShaderUniformDataType.Float);
@@ -333,11 +336,11 @@ internal sealed class WorldRenderer : IDisposable
 
     internal static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
 
-    private static Camera3D ToRaylibCamera(Camera camera)
+    private static Camera3D ToRaylibCamera(Camera camera, float fieldOfView)
     {
         var t = camera.Transform;
         var p = t.Position;
-        return new Camera3D(Mirror(p), Mirror(p + t.Forward), Mirror(t.Up), camera.ClampedFieldOfView, CameraProjection.Perspective);
+        return new Camera3D(Mirror(p), Mirror(p + t.Forward), Mirror(t.Up), fieldOfView, CameraProjection.Perspective);
     }
 
     private static Vector3 Rgb(Vorkla.Platform.Color c) => new(c.R, c.G, c.B);

@@ -118,8 +118,10 @@ internal static class WorldShaders
         uniform float grain;     // 0 off, else its strength
         uniform float presence;  // 0..1
         uniform float beat;      // 0..1, the heartbeat's pulse (worked out once a frame)
+        uniform float gamma;     // the player's brightness: 1 as made
         vec3 finish(vec3 c, vec2 uv)
         {
+            if (gamma != 1.0) c = pow(max(c, vec3(0.0)), vec3(gamma));
             float l = dot(c, vec3(0.299, 0.587, 0.114));
             c = mix(c, vec3(l), 0.12) * vec3(0.93, 0.98, 1.06);
             // A cheap lift of the darks (about c to the power 0.8, without the power).

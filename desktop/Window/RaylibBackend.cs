@@ -65,6 +65,8 @@ internal sealed class RaylibBackend : IHostBackend
     private bool _deviceButton;
     private readonly X11ButtonEvents? _buttonEvents = X11ButtonEvents.TryOpen();
     private readonly List<bool> _buttonChanges = new();
+    private readonly WindowOptions _window = new();
+    private SettingsStore? _settings;
     private string? _capturePath;
     private bool _cursorLocked;
 
@@ -94,6 +96,7 @@ internal sealed class RaylibBackend : IHostBackend
             return null;
         }
         SetExitKey(KeyboardKey.Null);
+        WindowOptions.SetIcon();
         SetWindowMinSize(640, 360);
         return new RaylibBackend(fixedFrameTime, log);
     }
@@ -212,11 +215,18 @@ internal sealed class RaylibBackend : IHostBackend
 
     public void Render(World world)
     {
+        _settings = world.Settings;
+        _window.Apply(world.Settings, fixedSize: _fixedFrameTime is not null);
         int w = GetScreenWidth(), h = GetScreenHeight();
         BeginDrawing();
         ClearBackground(Raylib_cs.Color.Black);
-        _world.Draw(world, w, h);
-        _ui.Draw(world, w, h);
+        // Minimised, the game plays on and only the drawing rests (the window still hears its events).
+        if (!IsWindowMinimized() || _capturePath is not null)
+        {
+            _world.Draw(world, w, h);
+            _ui.Draw(world, w, h);
+            _window.DrawFrameTime(world.Settings);
+        }
         if (_capturePath is not null)
         {
             Rlgl.DrawRenderBatchActive();
@@ -234,6 +244,7 @@ internal sealed class RaylibBackend : IHostBackend
 
     public void Dispose()
     {
+        if (_settings is not null && _fixedFrameTime is null) _window.Save(_settings);
         _world.Dispose();
         _ui.Dispose();
         _buttonEvents?.Dispose();

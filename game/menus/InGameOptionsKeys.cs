@@ -11,6 +11,8 @@ public class InGameOptionsKeys : Behaviour
     public override int UpdateOrder => UpdateOrders.PausePageKeys;
 
     public UiButton? resumeButton;
+    /// <summary>Pages laid over this one: while one is open its own back key is the one that acts.</summary>
+    public List<SceneObject> overPages = new();
     private bool _escapeDown;
 
     public override void OnEnable() => _escapeDown = false;
@@ -18,6 +20,12 @@ public class InGameOptionsKeys : Behaviour
     public override void Update()
     {
         Input.PointerLocked = false;
+        foreach (var over in overPages)
+            if (over.ActiveSelf)
+            {
+                _escapeDown = false;
+                return;
+            }
         if (Input.WasActionPressed(GameAction.Pause) || Input.WasMenuPressed(MenuCommand.Back)) _escapeDown = true;
         if (!_escapeDown || Input.IsActionDown(GameAction.Pause) || Input.IsKeyDown(Key.Escape) || Input.IsPadDown(PadButton.B)) return;
         _escapeDown = false;

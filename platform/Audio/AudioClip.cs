@@ -16,6 +16,12 @@ public sealed class AudioClip
 
     public string Name { get; }
 
+    /// <summary>Music rather than an effect: the music volume sets its loudness.</summary>
+    public bool Music { get; init; }
+
+    /// <summary>What the caption says when this is heard ("A door creaks"); null for a sound that tells nothing.</summary>
+    public string? Caption { get; init; }
+
     /// <summary>Interleaved samples (left, right, left, … for stereo).</summary>
     public float[] Samples { get; }
 

@@ -16,7 +16,7 @@ public sealed class AudioSystem : WorldSystem
     private readonly List<SoundVoice> _voices = new();
     private readonly Stack<SoundVoice> _spare = new();
     private readonly List<AudioListener> _listeners = new();
-    private float _volume = 1f;
+    private float _volume = 1f, _musicVolume = 1f, _effectsVolume = 1f;
     private int _nextId = 1;
 
     /// <summary>Runs after animation, so sources moved by a clip are heard where they ended up.</summary>
@@ -27,6 +27,19 @@ public sealed class AudioSystem : WorldSystem
     {
         get => _volume;
         set => _volume = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>The player's music and effects volumes, 0..1, under <see cref="Volume"/>.</summary>
+    public float MusicVolume
+    {
+        get => _musicVolume;
+        set => _musicVolume = Math.Clamp(value, 0f, 1f);
+    }
+
+    public float EffectsVolume
+    {
+        get => _effectsVolume;
+        set => _effectsVolume = Math.Clamp(value, 0f, 1f);
     }
 
     /// <summary>Holds every sound where it is (except sources that ignore the pause) until cleared.</summary>
@@ -154,7 +167,7 @@ public sealed class AudioSystem : WorldSystem
     private (float Gain, float Pan, float Pitch) Hear(SoundVoice v, bool hasListener, Vector3 ears, Vector3 right)
     {
         var s = v.Source;
-        float volume = v.Volume * (s?.Volume ?? 1f) * _volume;
+        float volume = v.Volume * (s?.Volume ?? 1f) * _volume * (v.Clip.Music ? _musicVolume : _effectsVolume);
         if (!hasListener) return (volume, 0f, s?.Pitch ?? 1f);
         var (gain, pan) = s is null
             ? Attenuation.Hear(ears, right, v.Point, 1f, PointMinDistance, PointMaxDistance, AudioRolloff.Logarithmic)

@@ -14,11 +14,14 @@ public class Camera : Component
     public Color Background { get; set; } = Color.Black;
 
     /// <summary>The view volume of this camera on a screen of the given aspect (width / height).</summary>
-    public Frustum GetFrustum(float aspect)
+    public Frustum GetFrustum(float aspect) => GetFrustum(aspect, ClampedFieldOfView);
+
+    /// <summary>The view volume drawn with another vertical field of view (the player's own choice).</summary>
+    public Frustum GetFrustum(float aspect, float fieldOfView)
     {
         float near = MathF.Max(NearClipPlane, 0.001f);
         float far = MathF.Max(FarClipPlane, near + 0.001f);
-        return Frustum.Perspective(Transform.Position, Transform.Rotation, ClampedFieldOfView, aspect, near, far);
+        return Frustum.Perspective(Transform.Position, Transform.Rotation, Math.Clamp(fieldOfView, 1f, 179f), aspect, near, far);
     }
 
     protected internal override void OnEnterWorld() => World!.GetSystem<RenderWorld>().Register(this);

@@ -16,6 +16,18 @@ public sealed class RenderSettings
     /// <summary>How strongly her presence is felt on screen (0 none, 1 full): a darker view and a beating vignette.</summary>
     public float Presence { get; set; }
 
+    /// <summary>
+    /// The player's field of view over the game's own: every camera is drawn wider or narrower by this
+    /// much, while the game keeps reasoning (and zooming) in its own angles.
+    /// </summary>
+    public float FieldOfViewScale { get; set; } = 1f;
+
+    /// <summary>The player's brightness, 0..1; 0.5 draws the picture as made.</summary>
+    public float Brightness { get; set; } = 0.5f;
+
+    /// <summary>The gamma the picture is finished with for a brightness: below 1 lifts the shadows, above darkens them.</summary>
+    public static float GammaFor(float brightness) => MathF.Pow(2f, (0.5f - Math.Clamp(brightness, 0f, 1f)) * 1.6f);
+
     public void Reset()
     {
         Fog = false;

@@ -53,13 +53,50 @@ public class InGameOptionsTests
         {
             case "resume": game.Get<UiButton>("ResumeButton").Click(); break;
             case "escape": game.Input.Hold(Key.Escape); game.Frame(); game.Input.Release(Key.Escape); break;
-            case "main menu": game.Get<UiButton>("MainMenuButton").Click(); break;
+            case "main menu":
+                game.Get<UiButton>("MainMenuButton").Click();
+                game.Frame();
+                Assert.Equal(0f, game.Clock.TimeScale);   // a question first
+                game.Get<UiButton>("MainMenuQuestionYes").Click();
+                break;
         }
         game.RunFrames(2);
 
         Assert.Equal(1f, game.Clock.TimeScale);
         if (way == "main menu") Assert.Equal("Menu", game.SceneName);
         else Assert.True(house.Joystick.ActiveSelf && house.Crouch.ActiveSelf && house.Rig.OptionButton.ActiveSelf && !house.Rig.OptionMenu.ActiveSelf);
+    }
+
+    [Fact]
+    public void Quitting_asks_first_and_escape_on_the_settings_page_closes_only_that_page()
+    {
+        var house = Build();
+        using var game = house.Game;
+        house.Rig.Open.TaskOnClick();
+        game.RunFrames(1);
+
+        game.Get<UiButton>("QuitGameButton").Click();
+        game.Frame();
+        Assert.True(game.Named("QuitQuestion").ActiveSelf);
+        game.Get<UiButton>("QuitQuestionNo").Click();
+        game.Frame();
+        Assert.False(game.Named("QuitQuestion").ActiveSelf);
+        Assert.False(game.App.QuitRequested);
+
+        game.Get<UiButton>("SettingsButton").Click();
+        game.Frame();
+        Assert.True(game.Named(PcOptionsPage.PageName).ActiveSelf);
+        game.Input.Hold(Key.Escape);
+        game.Frame();
+        game.Input.Release(Key.Escape);
+        game.RunFrames(2);
+        Assert.False(game.Named(PcOptionsPage.PageName).ActiveSelf);
+        Assert.True(house.Rig.OptionMenu.ActiveSelf, "the pause page stays");
+
+        game.Get<UiButton>("QuitGameButton").Click();
+        game.Frame();
+        game.Get<UiButton>("QuitQuestionYes").Click();
+        Assert.True(game.App.QuitRequested);
     }
 
     [Fact]

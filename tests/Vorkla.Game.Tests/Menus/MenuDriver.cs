@@ -5,12 +5,14 @@ public static class MenuDriver
 {
     /// <summary>
     /// The game on the menu; the privacy question answered unless asked otherwise, ads off unless given, and
-    /// no frequency cap unless asked for, so an ad is ready as soon as it loads.
+    /// no frequency cap unless asked for, so an ad is ready as soon as it loads; the first start's brightness picture seen.
     /// </summary>
-    public static GameHost Menu(bool answered = true, AdNetworkMode? ads = null, Action<SettingsStore>? settings = null, bool capped = false)
+    public static GameHost Menu(bool answered = true, AdNetworkMode? ads = null, Action<SettingsStore>? settings = null, bool capped = false, bool firstStart = false)
     {
         var game = VorklaGame.CreateHeadless(new GameOptions { InMemorySettings = true, Seed = 5 });
         if (answered) game.Settings.SetInt(SettingKeys.Gdpr, 1);
+        // The brightness picture of the first start is seen, unless asked for.
+        if (!firstStart) PcOptions.BrightnessChecked.Write(game.Settings, 1);
         settings?.Invoke(game.Settings);
         game.World.AdNetwork.Mode = ads ?? AdNetworkMode.Off;
         if (!capped) game.World.AdNetwork.FullScreenCapSeconds = 0f;
