@@ -55,13 +55,13 @@ public static class VorklaRig
         closeTrigger.SetActive(false);
 
         var voice = Child(world, hunter, VoiceName, new Vector3(0f, EyeHeight - 0.2f, 0.1f));
-        voice.AddComponent(new AudioSource { SpatialBlend = 1f, MinDistance = 2f, MaxDistance = 30f });
+        voice.AddComponent(new AudioSource { SpatialBlend = 1f, MinDistance = 2f, MaxDistance = 30f, Caption = SoundCaptions.HerVoice });
         var laugh = SoundBank.Get("Laugh");
         voice.AddComponent(new VorklaSounds { Vlaugh = laugh is null ? [] : [laugh], skratt = laugh });
 
         var model = world.Create(ModelName, hunter);
         model.AddComponent(VorklaClips.Build());
-        model.AddComponent(new AudioSource { SpatialBlend = 1f, MinDistance = 1.5f, MaxDistance = 25f, Volume = 0.9f });
+        model.AddComponent(new AudioSource { SpatialBlend = 1f, MinDistance = 1.5f, MaxDistance = 25f, Volume = 0.9f, Caption = SoundCaptions.HerFootsteps });
         model.AddComponent(new VorklaFootstep
         {
             footstepVorkla = [.. SoundBank.FootstepsWood],

@@ -41,6 +41,7 @@ public static class HouseScene
         ExitDoorRig.Build(world);
         DoorsRig.Build(world);
         NoiseProps.Build(world);
+        CaptionsRig.Build(world);
         // Last: the day end puts back what everything above built.
         DayEndRig.Build(world);
     }

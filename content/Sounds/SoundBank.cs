@@ -96,7 +96,15 @@ public static class SoundBank
         foreach (var t in helpers) t.Join();
 
         var clips = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
-        for (int i = 0; i < Recipes.Length; i++) clips[Recipes[i].Name] = new AudioClip(Recipes[i].Name, made[i], SampleRate);
+        for (int i = 0; i < Recipes.Length; i++)
+        {
+            var name = Recipes[i].Name;
+            clips[name] = new AudioClip(name, made[i], SampleRate)
+            {
+                Music = name.StartsWith("Music", StringComparison.Ordinal),
+                Caption = SoundCaptions.For(name),
+            };
+        }
         return clips;
     }
 

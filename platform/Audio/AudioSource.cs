@@ -50,6 +50,9 @@ public sealed class AudioSource : Component
     /// <summary>Keep playing while the listener is paused (menu clicks).</summary>
     public bool IgnoreListenerPause { get; set; }
 
+    /// <summary>What the caption says for what this source plays ("Footsteps"); null leaves it to each clip, "" says nothing.</summary>
+    public string? Caption { get; set; }
+
     /// <summary>0 is a flat 2D sound (music, UI), 1 a fully 3D one.</summary>
     public float SpatialBlend
     {

@@ -16,6 +16,10 @@ public sealed class AudioSystem : WorldSystem
     private readonly List<SoundVoice> _voices = new();
     private readonly Stack<SoundVoice> _spare = new();
     private readonly List<AudioListener> _listeners = new();
+    private readonly List<HeardSound> _heard = new();
+
+    /// <summary>Below this loudness a captioned sound is not reported as heard.</summary>
+    public const float HeardThreshold = 0.03f;
     private float _volume = 1f, _musicVolume = 1f, _effectsVolume = 1f;
     private int _nextId = 1;
 
@@ -56,6 +60,9 @@ public sealed class AudioSystem : WorldSystem
         }
     }
 
+    /// <summary>The captioned sounds heard this frame, loudest or not, in no particular order. Index it.</summary>
+    public IReadOnlyList<HeardSound> Heard => _heard;
+
     /// <summary>Voices sounding or waiting to start.</summary>
     public int VoiceCount => _voices.Count;
 
@@ -83,6 +90,8 @@ public sealed class AudioSystem : WorldSystem
         var ears = listener?.Transform.Position ?? Vector3.Zero;
         var right = listener?.Transform.Right ?? Vector3.UnitX;
         bool hasListener = listener is not null;
+        var facing = listener is null ? Quaternion.Identity : Quaternion.Inverse(listener.Transform.Rotation);
+        _heard.Clear();
 
         for (int i = _voices.Count - 1; i >= 0; i--)
         {
@@ -109,6 +118,7 @@ public sealed class AudioSystem : WorldSystem
             }
 
             if (held) continue;
+            Report(v, hasListener, ears, facing);
             v.Position += realDt * pitch;
             if (v.Position < v.Clip.Length) continue;
             if (v.Loop)
@@ -163,6 +173,29 @@ public sealed class AudioSystem : WorldSystem
     }
 
     internal void Unregister(AudioListener listener) => _listeners.Remove(listener);
+
+    private void Report(SoundVoice v, bool hasListener, Vector3 ears, Quaternion facing)
+    {
+        var s = v.Source;
+        var caption = s?.Caption ?? v.Clip.Caption;
+        if (string.IsNullOrEmpty(caption)) return;
+        var at = s?.Transform.Position ?? v.Point;
+        float blend = s?.SpatialBlend ?? 1f;
+        float loudness = v.Volume * (s?.Volume ?? 1f);
+        bool positional = hasListener && blend >= 0.5f;
+        var offset = at - ears;
+        float distance = offset.Length();
+        if (hasListener)
+        {
+            var (gain, _) = s is null
+                ? Attenuation.Hear(ears, Vector3.UnitX, v.Point, 1f, PointMinDistance, PointMaxDistance, AudioRolloff.Logarithmic)
+                : Attenuation.Hear(ears, Vector3.UnitX, at, blend, s.MinDistance, s.MaxDistance, s.Rolloff);
+            loudness *= gain;
+        }
+        if (loudness < HeardThreshold) return;
+        var direction = positional && distance > 1e-3f ? Vector3.Transform(offset / distance, facing) : Vector3.Zero;
+        _heard.Add(new HeardSound(caption, (object?)s ?? v, v.Id, direction, positional ? distance : 0f, Math.Min(loudness, 1f), positional));
+    }
 
     private (float Gain, float Pan, float Pitch) Hear(SoundVoice v, bool hasListener, Vector3 ears, Vector3 right)
     {
