@@ -23,7 +23,7 @@ public class SC_ClickTracker : Behaviour
 
     public override void Start()
     {
-        SC_MobileControls.instance?.AddButton(this);
+        Scene.MobileControls?.AddButton(this);
         rt = GetComponent<UiElement>();
         if (rt is null) return;
         _restPixelRect = rt.PixelRect;

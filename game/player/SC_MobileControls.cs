@@ -1,23 +1,23 @@
 namespace Vorkla.Game;
 
-/// <summary>A registry of named on-screen buttons and sticks, each carrying an <see cref="SC_ClickTracker"/>.</summary>
+/// <summary>
+/// A registry of named on-screen buttons and sticks, each carrying an <see cref="SC_ClickTracker"/>; the
+/// world's one is <c>Scene.MobileControls</c>.
+/// </summary>
 public class SC_MobileControls : Behaviour
 {
-    // Per thread, like the pads: side-by-side test games keep their own registry.
-    [ThreadStatic] public static SC_MobileControls? instance;
-
     public UiElement? canvas;
     public List<SC_ClickTracker> buttons = new();
 
     public override void Awake()
     {
-        instance = this;
+        Scene.GetSystem<MobileControlsRegistry>().instance = this;
         canvas = GetComponent<UiElement>();
     }
 
     public override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        if (World?.GetSystem<MobileControlsRegistry>() is { } registry && registry.instance == this) registry.instance = null;
     }
 
     public int AddButton(SC_ClickTracker tracker)

@@ -58,7 +58,7 @@ public class ControlsTests
             jump.AddComponent(new ScreenImage { Layout = ScreenLayout.At(0.5f, 0.5f, 100, 100) });
             jump.AddComponent(new SC_ClickTracker { buttonName = "Jump" });
         });
-        var registry = SC_MobileControls.instance!;
+        var registry = f.World.MobileControls!;
         Assert.False(registry.GetMobileButton("Jump"));
 
         f.Input.Hold(Key.Tab); // free the mouse so it works as a finger
