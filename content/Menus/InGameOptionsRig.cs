@@ -91,7 +91,7 @@ public static class InGameOptionsRig
             carControls = parts.CarControls, diffButtons = parts.DiffButtons, btn1 = resume,
         });
         var back = leave.Owner.AddComponent(new BackToMenu { savedValue = sensitivity, soundHolder = parts.SoundHolder, gameController = parts.GameController, btn1 = leave });
-        menu.AddComponent(new InGameOptionsKeys { resumeButton = resume, overPages = [settings, brightness, leaveQuestion, quitQuestion] });
+        menu.AddComponent(new InGameOptionsKeys { resumeButton = resume, overPages = [settings, brightness, world.FindIncludingInactive(KeysPage.PageName)!, leaveQuestion, quitQuestion] });
 
         return new Rig(menu, optionButton, black, fetch, open, close, back);
     }

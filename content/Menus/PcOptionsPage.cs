@@ -39,11 +39,17 @@ public static class PcOptionsPage
         touch.Owner.AddComponent(new PcOptionDropdown { dropdown = touch, option = PcOptions.TouchLayout });
 
         var back = MenuKit.Button(world, "SettingsBack", page, "BACK", 0.5f, 0.13f, 220, 50, size: 26, order: order + 5);
-        back.Owner.AddComponent(new ClosePageButton { btn1 = back, page = page });
+        var close = back.Owner.AddComponent(new ClosePageButton { btn1 = back, page = page });
+        var keys = KeysPage.Build(world, parent, order + 100);
+        close.overPages.Add(keys);
+        var openKeys = MenuKit.Button(world, "KeysButton", page, "KEYS", 0.72f, 0.13f, 240, 50, size: 24, order: order + 5);
+        openKeys.Owner.AddComponent(new OpenPageButton { btn1 = openKeys, page = keys });
+        if (covers is not null) keys.AddComponent(new CoversWhileOpen { covered = [covers] });
         if (brightnessPage is not null)
         {
             var picture = MenuKit.Button(world, "TestPicture", page, "TEST PICTURE", 0.28f, 0.13f, 240, 50, size: 24, order: order + 5);
             picture.Owner.AddComponent(new OpenPageButton { btn1 = picture, page = brightnessPage });
+            close.overPages.Add(brightnessPage);
         }
         page.SetActive(false);
         return page;

@@ -22,6 +22,8 @@ public class ClosePageButton : Behaviour
     public SceneObject? page;
     /// <summary>Runs as the page closes (the first-start picture notes it was seen).</summary>
     public PcOption? markSeen;
+    /// <summary>Pages that open over this one: while one is, its own back key acts, not this one's.</summary>
+    public List<SceneObject> overPages = new();
     private bool _listening, _backDown;
 
     public override int UpdateOrder => UpdateOrders.PausePageKeys - 1;
@@ -38,12 +40,24 @@ public class ClosePageButton : Behaviour
     public override void Update()
     {
         if (page is not { ActiveInHierarchy: true }) return;
+        if (IsCovered() || page.GetComponent<KeyBindingPage>() is { IsWaiting: true })
+        {
+            _backDown = false;
+            return;
+        }
         // Like the pause page: close on the release of a press seen while open, so the press that
         // closes this page does not also close the one beneath it.
         if (Input.WasMenuPressed(MenuCommand.Back)) _backDown = true;
         if (!_backDown || Input.IsKeyDown(Key.Escape) || Input.IsPadDown(PadButton.B)) return;
         _backDown = false;
         Close();
+    }
+
+    private bool IsCovered()
+    {
+        foreach (var over in overPages)
+            if (over.ActiveSelf) return true;
+        return false;
     }
 
     public void Close()
