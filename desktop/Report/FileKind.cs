@@ -9,7 +9,11 @@ internal static partial class FileKinds
 {
     public static FileKind Of(string path)
     {
-        if (OperatingSystem.IsLinux()) return OfLinux(path);
+        if (OperatingSystem.IsLinux())
+        {
+            try { return OfLinux(path); }
+            catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException) { /* an old C library: look as below */ }
+        }
         var info = new FileInfo(path);
         if (info.LinkTarget is not null) return FileKind.SymbolicLink;
         if (Directory.Exists(path)) return FileKind.Directory;
