@@ -463,6 +463,7 @@ public static class CarRig
             pickUpButton = kit.Named(PlayerControls.PickUpButton), tanklockAnim = cap, fillingGasSoundHolder = pour,
         });
         button.AddComponent(new pressFueltankButton { brunnsVevScriptHolder = holder, btn1 = button.GetComponent<UiButton>() });
+        if (world.FindComponent<DesktopControls>() is { } keys) keys.holds.Add(new(GameAction.Take, button));
     }
 
     private static SceneObject Hidden(SceneObject o)

@@ -2,7 +2,7 @@ namespace Vorkla.Content;
 
 /// <summary>
 /// The house, where the game is played: the building, the player in bed, the day start, the hand and
-/// its items, the car, the front door's locks, the working doors, the noise props and the capture with the day end.
+/// its items, the car, the front door's locks, the puzzles, the working doors, the noise props and the capture with the day end.
 /// </summary>
 public static class HouseScene
 {
@@ -41,6 +41,7 @@ public static class HouseScene
         ExitDoorRig.Build(world);
         DoorsRig.Build(world);
         NoiseProps.Build(world);
+        PuzzlesRig.Build(world);
         CaptionsRig.Build(world);
         // Last: the day end puts back what everything above built.
         DayEndRig.Build(world);

@@ -152,6 +152,29 @@ public class InventoryController : Behaviour
         textTimerOnOff = true;
     }
 
+    /// <summary>Lays the held plank across the hole it is highlighted over; the plank is used up.</summary>
+    public virtual void placePlankaHole()
+    {
+        if (!plankaHighlighted || !haveplanka) return;
+        plankaHighlighted = false;
+        highlightedPlanka?.SetActive(false);
+        highlightedPlankaTrigger?.SetActive(false);
+        plankaHole?.SetActive(true);
+        planka?.SetActive(false);
+        haveplanka = false;
+        placeObjectButton?.SetActive(false);
+        dropObjectButton?.SetActive(false);
+        mittenRing?.SetActive(false);
+    }
+
+    /// <summary>The hint that a plank might bridge the hole, gone with the other messages.</summary>
+    public virtual void PlanktextTimer()
+    {
+        MaybeUsePlanksText?.SetActive(true);
+        textTimer = 0f;
+        textTimerOnOff = true;
+    }
+
     /// <summary>How far short of a wall a dropped item is put when its drop point lies beyond it.</summary>
     public const float WallGap = 0.25f;
 

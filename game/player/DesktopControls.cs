@@ -14,6 +14,8 @@ public class DesktopControls : Behaviour
     /// <summary>The look behaviour whose being live captures the mouse.</summary>
     public CameraFollowExample? look;
     public List<Binding> bindings = new();
+    /// <summary>Actions that hold a hold-to-use button (filling, cranking) down for as long as they are held.</summary>
+    public List<Binding> holds = new();
 
     /// <summary>The player wants mouse-look; Tab flips it.</summary>
     public bool mouseLook = true;
@@ -33,9 +35,30 @@ public class DesktopControls : Behaviour
             _used.Add(binding.action);
             button.Click();
         }
+        Holds();
     }
 
     private readonly HashSet<GameAction> _used = new();
+    private readonly List<UiButton?> _held = new();
+
+    private void Holds()
+    {
+        while (_held.Count < holds.Count) _held.Add(null);
+        for (int i = 0; i < holds.Count; i++)
+        {
+            bool down = Input.IsActionDown(holds[i].action);
+            if (down && _held[i] is null && ShownButton(holds[i].button) is { } button)
+            {
+                button.Press();
+                _held[i] = button;
+            }
+            else if (_held[i] is { } held && (!down || !held.CanReact))
+            {
+                held.Lift();
+                _held[i] = null;
+            }
+        }
+    }
 
     public static UiButton? ShownButton(SceneObject? target)
     {

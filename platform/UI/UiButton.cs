@@ -18,6 +18,15 @@ public class UiButton : UiSelectable
         if (CanReact) OnClick?.Invoke();
     }
 
+    /// <summary>Holds the button down as a pointer would (a key held for a hold-to-use button).</summary>
+    public void Press()
+    {
+        if (CanReact) OnPointerDown?.Invoke();
+    }
+
+    /// <summary>Lets go of a button held with <see cref="Press"/>; no click.</summary>
+    public void Lift() => OnPointerUp?.Invoke();
+
     protected internal override void PointerDown(Vector2 position) => OnPointerDown?.Invoke();
 
     protected internal override void PointerUp(Vector2 position, bool click)

@@ -1,15 +1,21 @@
 namespace Vorkla.Content;
 
-/// <summary>The attic under the roof: the house coffin, junk, and the spider's corner in the north-east.</summary>
+/// <summary>
+/// The attic under the roof: the house coffin, junk, the spider's corner in the north-east, and in the
+/// north-west a hole in the floor with a walled-off corner beyond it that only a plank reaches.
+/// </summary>
 public static class AtticPlan
 {
+    /// <summary>The cell (column, row) of the hole the plank bridges; the corner beyond is the cell north of it.</summary>
+    public static readonly Vector2 PlankHole = new(3, 2);
+
     public static readonly StoreyPlan Plan = new("Attic", baseY: 8.4f, roomHeight: 3.0f, drawing: """
         +   +   +   +   +   +   +   +   +   +   +   +   +   +   +   +   +   +   +
 
         +   +   +   +---+---+---+---+---+---+---+   +   +   +   +   +   +   +   +
-                    | a   a   a   a   a   a   a |
+                    | a | a   a   a   a   a   a |
         +   +   +   +   +   +   +   +   +   +   +   +   +   +   +   +   +   +   +
-                    | a   a   a   a   a   a   a |
+                    | #   a   a   a   a   a   a |
         +   +   +   +   +   +:::+   +   +   +   +   +   +   +   +   +   +   +   +
                     | a   a : # : a   a   a   a |
         +   +   +   +   +   +   +   +   +   +   +   +   +   +   +   +   +   +   +
@@ -38,7 +44,7 @@ public static class AtticPlan
         HousePieces.HideCamera(w, root, "coffinHead1", p.At(8.5f, 6.5f, 0.5f), 180f);
         parts.Marker("coffintargetTemp4", p.At(7.6f, 6.5f));
         parts.Marker("PlayerCoffinPos", p.At(7.6f, 7f));
-        parts.TidyPiece(root, "WoodenBox", "WoodenBoxPos", p.At(4f, 1.6f), 15f, (ww, pa, n, f, y) => Furniture.Thing(ww, pa, n, f, new Vector3(1f, 0.8f, 0.8f), HouseLook.Wood, yaw: y));
+        parts.TidyPiece(root, "WoodenBox", "WoodenBoxPos", p.At(4.6f, 1.6f), 15f, (ww, pa, n, f, y) => Furniture.Thing(ww, pa, n, f, new Vector3(1f, 0.8f, 0.8f), HouseLook.Wood, yaw: y));
         Furniture.Cabinet(w, root, "AtticTrunk", p.At(3.6f, 6.5f), 90f, new Vector3(1.2f, 0.7f, 0.7f), HouseLook.DarkWood);
 
         // The spider waits in the far corner, under the roof.

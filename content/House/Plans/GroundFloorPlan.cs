@@ -125,7 +125,7 @@ public static class GroundFloorPlan
         HousePieces.Car(w, root, p.At(15f, 3.5f), 90f);
         HousePieces.GarageWall(w, root, p, col: 18, rowFrom: 2, rowTo: 5);
         Furniture.Table(w, root, "Workbench", p.At(14.5f, 0.4f), 180f, new Vector3(2.6f, 0.95f, 0.8f));
-        Furniture.Cabinet(w, root, "GarageShelf", p.At(17.7f, 0.8f), -90f, new Vector3(1.6f, 2.2f, 0.5f), HouseLook.Metal);
+        Furniture.Cabinet(w, root, "GarageShelf", p.At(17.7f, 0.8f), -90f, new Vector3(1.6f, 2.2f, 0.5f), HouseLook.Metal, hollow: true);
     }
 
     /// <summary>The living room's west window is the one the player can jump through, both ways.</summary>

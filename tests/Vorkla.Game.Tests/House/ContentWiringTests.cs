@@ -31,8 +31,7 @@ public class ContentWiringTests
     };
 
     /// <summary>
-    /// References to parts the game does not have yet: traps, the pepper spray and remote, the
-    /// well crank, the sauna steam, the prison bars, the secret door and the attic planks. Each line goes
+    /// References to parts the game does not have yet: traps, the pepper spray and the sauna steam. Each line goes
     /// when its part is built, so the list shows what is still missing.
     /// </summary>
     private static readonly HashSet<string> AwaitsLaterParts = new(StringComparer.Ordinal)
@@ -40,13 +39,10 @@ public class ContentWiringTests
         "CheckExitDoor.trapButton", "CheckExitDoor.trapBar", "CheckExitDoor.removeBar",
         "playerCaught.trapButton", "playerCaught.trapBar", "playerCaught.removeBar",
         "endDay.trapButton", "endDay.trapButtonUI", "endDay.trapBar", "endDay.Sound1", "endDay.Sound3",
-        "endDay.sprayButton", "endDay.spraySoundHolder", "endDay.remoteButton", "endDay.remoteAndSprayButtonParent",
-        "endDay.brunnsvevButton", "endDay.bastuSteamHolder", "endDay.prisonGaller", "endDay.prisonGallerColliders",
+        "endDay.sprayButton", "endDay.spraySoundHolder", "endDay.remoteAndSprayButtonParent",
+        "endDay.bastuSteamHolder",
         "playerCaughtUnderBed.bastuSteamHolder", "playerCaughtUnderBed.remoteAndSprayButtonParent",
         "openDoors.bloodScreenHolder", "openDoors.checkPcrouch", "openDoors.noiceObjectBastu",
-        "openDoors.secretDoor", "openDoors.secretDoorTrigger",
-        "prisonDoorOpenClose.galler", "prisonDoorOpenClose.gallerColliders",
-        "cameraSeeTrigger.planka1", "cameraSeeTrigger.planka2", "cameraSeeTrigger.planka3",
     };
 
     /// <summary>
