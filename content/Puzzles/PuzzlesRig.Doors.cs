@@ -84,7 +84,10 @@ public static partial class PuzzlesRig
         var hole = kit.Named("gallerhole");
         var bars = kit.Named("galler");
         var open = kit.Named("gallerColliders");
-        // The bars either side of the hole, as the hole stands open; the whole bars' collider waits switched off.
+        // The whole bars' collider closes the hole; it waits switched off over it.
+        bars.Transform.Position = hole.Transform.Position;
+        bars.Transform.LocalScale = hole.Transform.LocalScale + new Vector3(0.04f, 0.1f, 0.1f);
+        // The bars either side of the hole, as the hole stands open.
         open.Transform.Position = hole.Transform.Position;
         var size = hole.Transform.LocalScale;
         Blocks.Box(world, open, "GallerAbove", new Vector3(0, size.Y / 2f + 0.9f, 0), new Vector3(0.1f, 1.8f, size.Z), HouseLook.Rust, isStatic: false);
