@@ -127,4 +127,60 @@ if (only is null || only.Contains("capture"))
     Shot("capture-6-next-day");
 }
 
+// The car in the garage with its bonnet up over the engine.
+Take("car-bonnet-open", world =>
+{
+    world.FindIncludingInactive("Motorhuv")?.GetComponent<ClipPlayer>()?.Play("motorhuvOpen");
+    var car = world.FindIncludingInactive("Car")!.Transform;
+    var engine = car.TransformPoint(new Vector3(0, 1.3f, 1.9f));
+    LookFrom(world, car.TransformPoint(new Vector3(2.4f, 0, 4.6f)) with { Y = car.Position.Y }, engine);
+}, settleSeconds: 1.2);
+
+// The third run at the wall: the escape view as the car comes through the boards.
+Take("car-through-wall", world =>
+{
+    var controller = world.FindIncludingInactive("GameController")!;
+    var car = controller.GetComponent<checkTheCar>()!;
+    car.batteryOK = car.topplockOK = car.sparkplugOK = car.fuelOK = car.playerHaveCarKey = true;
+    car.topplocksskruvar = 6;
+    var front = world.FindIncludingInactive("carSensorFront")!.GetComponent<carFrontSensor>()!;
+    front.garagedoorOpen = true;
+    front.hitGaragedoorCounter = 2;
+    world.FindIncludingInactive("carButton")!.GetComponent<insideCarButton>()!.TaskOnClick();
+    car.startCar();
+    // Back to the end of the track, then flat out at the wall.
+    world.FindIncludingInactive("reverseButton")!.GetComponent<reverseCar>()!.TaskOnClick();
+    game.RunSeconds(2.6);
+    world.FindIncludingInactive("forwardButton")!.GetComponent<forwardCar>()!.TaskOnClick();
+}, settleSeconds: 1.6);
+
+// The well with its crank fitted and the bucket half way up.
+Take("well", world =>
+{
+    world.FindIncludingInactive("brunnsvevInPlace")?.SetActive(true);
+    if (world.FindIncludingInactive("BrunnRope") is { } rope) rope.Transform.Position += new Vector3(0, 2.2f, 0);
+    var well = world.FindIncludingInactive("Brunn")!.Transform.Position;
+    LookFrom(world, well + new Vector3(2.5f, 0, -3.2f), well + new Vector3(0, 1.4f, 0));
+});
+
+// The guillotine's blade come down on the melon, cut open on its key.
+Take("guillotine", world =>
+{
+    var guillotine = world.FindIncludingInactive("Giljotin")!;
+    world.FindIncludingInactive("deladMelon")?.SetActive(true);
+    world.FindIncludingInactive("keyShow")?.SetActive(true);
+    guillotine.GetComponent<ClipPlayer>()?.Play("giljotinOn");
+    var at = guillotine.Transform.Position;
+    LookFrom(world, at + guillotine.Transform.Forward * 3.2f + guillotine.Transform.Right * 1.2f, at + new Vector3(0, 1.3f, 0));
+}, settleSeconds: 0.5);
+
+// The plank laid across the hole in the attic floor, the corner with the metal box beyond.
+Take("plank-bridge", world =>
+{
+    world.FindIncludingInactive("plankaHole")?.SetActive(true);
+    var plan = AtticPlan.Plan;
+    var hole = AtticPlan.PlankHole;
+    LookFrom(world, plan.At(hole.X + 0.2f, hole.Y + 1.9f), plan.At(hole.X + 0.5f, hole.Y - 0.3f, 0.3f));
+});
+
 return 0;

@@ -74,6 +74,7 @@ public static class GameReport
 
         if (world.FindComponent<InventoryController>() is { } inventory) report["heldItem"] = inventory.HeldItemTag;
         if (world.FindComponents<DoorBehaviour>(includeInactive: true) is { Count: > 0 } doors) report["doors"] = DoorTags(doors);
+        if (world.FindComponent<checkTheCar>() is { } car) report["car"] = CarReport.Build(world, car);
 
         if (host.SceneName == SceneNames.House) report["controls"] = ShownControls(world);
         return report;

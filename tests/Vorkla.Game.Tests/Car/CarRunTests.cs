@@ -51,6 +51,11 @@ public class CarRunTests
             game.WaitForRun();
         }
         Assert.NotEqual(before, WallTexture(game));
+        var report = GameReport.Build(game.Host)["car"]!.AsObject();
+        Assert.True((bool)report["engineOn"]! && (bool)report["fuelOK"]! && (bool)report["playerHaveCarKey"]!);
+        Assert.False((bool)report["carMoving"]!);
+        Assert.Equal(6f, (float)report["topplocksskruvar"]!);
+        Assert.Equal(2f, (float)report["hitGaragedoorCounter"]!);
         Assert.True(lid.IsDestroyed);
         Assert.True(bonnet.IsDestroyed, "the bonnet came off at the wall and was cleared away");
 
