@@ -1,11 +1,8 @@
 namespace Vorkla.Game;
 
 /// <summary>The privacy question on the main menu at first launch; hidden once an answer is stored.</summary>
-public class CheckingGDPR : Behaviour
+public class CheckingGDPR : ConsentQuestion
 {
-    public SceneObject? GDPRmenu;
-    public SceneObject? menuButtons;
-
     public override void Start()
     {
         if (!Settings.HasKey(SettingKeys.Gdpr)) return;
@@ -14,18 +11,4 @@ public class CheckingGDPR : Behaviour
     }
 
     public void HideGdprPanel() => GDPRmenu?.SetActive(false);
-
-    public void AcceptGdprButton() => Answer(true);
-
-    public void RejectGdprButton() => Answer(false);
-
-    /// <summary>The answer goes to the ad layer before it starts, and is then stored.</summary>
-    private void Answer(bool consent)
-    {
-        Scene.Ads.SetHasUserConsent(consent);
-        Scene.MaXInstance?.Init();
-        GDPRmenu?.SetActive(false);
-        menuButtons?.SetActive(true);
-        Settings.SetInt(SettingKeys.Gdpr, consent ? 1 : 0);
-    }
 }
