@@ -21,7 +21,19 @@ public class EscapeScenarioTests(ITestOutputHelper output)
     internal sealed record Errand(string Item, string Name, params string[] Targets);
 
     /// <summary>How an escape went: the game time it took and how often she caught the player.</summary>
-    public sealed record Outcome(double GameTime, int Catches, string? Replay);
+    public sealed record Outcome(double GameTime, int Catches, string? Replay)
+    {
+        /// <summary>
+        /// Holds a run to a bound on catches and game time, about twice what such runs took when it was
+        /// set: a script or a game that got much worse at this fails (a capture that comes round again and
+        /// again, an errand that never ends), while the shifts any change to the house or to her brings do not.
+        /// </summary>
+        public void Within(int maxCatches, double maxMinutes)
+        {
+            Assert.True(Catches <= maxCatches, $"she caught the player {Catches} times; the run may take {maxCatches}");
+            Assert.True(GameTime <= maxMinutes * 60, $"the escape took {GameTime / 60:F0} minutes of game time; the run may take {maxMinutes}");
+        }
+    }
 
     /// <summary>What the front door asks for on Normal without the extra locks: cables, plank (twice), padlock, code padlock, then the key.</summary>
     private static readonly Errand[] NormalRoute =
@@ -54,7 +66,9 @@ public class EscapeScenarioTests(ITestOutputHelper output)
     /// <summary>The same run with her put away after the wake-up: the house, its doors, items and locks let a player out.</summary>
     [Theory]
     [MemberData(nameof(Layouts))]
-    public void With_her_away_a_scripted_player_escapes_through_the_front_door(int layout) => Escape(layout, hunter: false);
+    public void With_her_away_a_scripted_player_escapes_through_the_front_door(int layout) =>
+        // About three minutes of game time on every layout.
+        Escape(layout, hunter: false).Within(maxCatches: 0, maxMinutes: 6);
 
     /// <summary>
     /// Plays the game to its end, or fails; a failed run with her hunting is saved as a replay, and the
@@ -66,6 +80,7 @@ public class EscapeScenarioTests(ITestOutputHelper output)
         try
         {
             int catches = Play(game, layout, hunter, RouteFor(difficulty));
+            output.WriteLine($"escaped in {game.Host.Time:F0} s of game time, caught {catches} times");
             return new Outcome(game.Host.Time, catches, keepReplay ? game.SaveReplay(ReplayName(layout, difficulty, seed)) : null);
         }
         catch (Exception e) when (hunter)

@@ -8,9 +8,15 @@ namespace Vorkla.Game.Tests.Scenarios;
 /// </summary>
 public abstract class EscapeWhileSheHunts(ITestOutputHelper output, int layout)
 {
+    /// <summary>
+    /// The five layouts on Normal took 6 to 41 catches and 32 to 111 minutes of game time while her
+    /// rules and the house changed round them; twice the worst of those fails a run gone astray.
+    /// </summary>
+    public const int MaxCatches = 80, MaxMinutes = 220;
+
     [Fact]
     public void A_scripted_player_escapes_through_the_front_door_while_she_hunts() =>
-        new EscapeScenarioTests(output).Escape(layout, hunter: true);
+        new EscapeScenarioTests(output).Escape(layout, hunter: true).Within(MaxCatches, MaxMinutes);
 }
 
 public sealed class EscapeWhileSheHuntsOnLayout1(ITestOutputHelper output) : EscapeWhileSheHunts(output, 1);
@@ -24,14 +30,16 @@ public sealed class EscapeWhileSheHuntsOnLayout5(ITestOutputHelper output) : Esc
 /// matrix, every layout on every difficulty, is bench/Vorkla.EscapeMatrix): the locks the difficulty sets
 /// are fetched for, and Extreme's speed and fog are run with.
 /// </summary>
-public abstract class EscapeOnDifficulty(ITestOutputHelper output, int layout, int difficulty)
+public abstract class EscapeOnDifficulty(ITestOutputHelper output, int layout, int difficulty, int maxCatches, double maxMinutes)
 {
     [Fact]
     public void A_scripted_player_escapes_through_the_front_door_while_she_hunts() =>
-        new EscapeScenarioTests(output).Escape(layout, hunter: true, difficulty: difficulty);
+        new EscapeScenarioTests(output).Escape(layout, hunter: true, difficulty: difficulty).Within(maxCatches, maxMinutes);
 }
 
-public sealed class EscapeOnEasy(ITestOutputHelper output) : EscapeOnDifficulty(output, 4, Difficulty.Easy);
-public sealed class EscapeOnHard(ITestOutputHelper output) : EscapeOnDifficulty(output, 3, Difficulty.Hard);
-public sealed class EscapeOnExtreme(ITestOutputHelper output) : EscapeOnDifficulty(output, 3, Difficulty.Extreme);
-public sealed class EscapeOnPractice(ITestOutputHelper output) : EscapeOnDifficulty(output, 3, Difficulty.Practice);
+// Measured while her rules and the house changed round them: Easy 7 to 12 catches in 24 to 32 min, Hard 15 in 44,
+// Extreme 32 to 50 in 81 to 96, Practice none in 3; each bound is about twice the worst.
+public sealed class EscapeOnEasy(ITestOutputHelper output) : EscapeOnDifficulty(output, 4, Difficulty.Easy, 25, 70);
+public sealed class EscapeOnHard(ITestOutputHelper output) : EscapeOnDifficulty(output, 3, Difficulty.Hard, 30, 90);
+public sealed class EscapeOnExtreme(ITestOutputHelper output) : EscapeOnDifficulty(output, 3, Difficulty.Extreme, 100, 200);
+public sealed class EscapeOnPractice(ITestOutputHelper output) : EscapeOnDifficulty(output, 3, Difficulty.Practice, 0, 10);
