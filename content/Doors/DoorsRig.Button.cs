@@ -38,9 +38,9 @@ public static partial class DoorsRig
 
         GaragePort(world, doors);
         Sauna(world, doors);
-        doors.giljotin = world.Optional("Giljotin");
+        doors.giljotin = world.Optional(ObjectNames.Guillotine);
         doors.tavelspak = world.Optional("tavelspak");
-        doors.bokhylla = world.Optional("bokhylla");
+        doors.bokhylla = world.Optional(ObjectNames.Bookshelf);
         Latch(world.Optional("handskfack"), "handskfackOpen", new Vector3(-40f, 0, 0));
         Slide(world.Optional("gallerhole"), "GallerHole", new Vector3(0, 1.3f, 0));
         if (world.Optional("fanCollider") is { } fan && fan.CompareTag(SceneObject.Untagged)) fan.Tag = "fanhurt";
@@ -79,7 +79,7 @@ public static partial class DoorsRig
     /// </summary>
     private static void GaragePort(World world, openDoors doors)
     {
-        var port = world.FindIncludingInactive("GaragePort");
+        var port = world.FindIncludingInactive(ObjectNames.GarageDoor);
         if (port is null) return;
         doors.garageportAnimHolder = port;
         if (port.FindChild("garageport") is not null) return;
@@ -95,7 +95,7 @@ public static partial class DoorsRig
 
     private static void Sauna(World world, openDoors doors)
     {
-        var door = world.FindIncludingInactive("BastuDoor");
+        var door = world.FindIncludingInactive(ObjectNames.SaunaDoor);
         doors.bastuDoor = door;
         doors.bastuDoorCarv = door?.GetComponentInChildren<NavObstacle>(includeInactive: true);
         doors.noiceObjectBastu = world.FindIncludingInactive("noiceObjectBastu");
@@ -149,7 +149,7 @@ public static partial class DoorsRig
     /// <summary>The car's left door hangs by one hinge: a push and it falls off.</summary>
     private static void BrokenCarDoor(World world)
     {
-        var car = world.FindIncludingInactive("Car");
+        var car = world.FindIncludingInactive(ObjectNames.Car);
         if (car is null || car.FindChild("brokenCarDoor") is not null) return;
         var door = Blocks.Box(world, car, "brokenCarDoor", new Vector3(-1.14f, 0.85f, -0.2f), new Vector3(0.06f, 0.9f, 1.3f), HouseLook.CarPaint, isStatic: false, tag: "brokencardoor");
         door.Transform.LocalRotation = Angles.FromEuler(0, 0, -4f);

@@ -92,7 +92,7 @@ public static partial class DoorsRig
     /// <summary>The big two-door wardrobe: it stands open; stepping in pulls both doors shut, a button pushes them open.</summary>
     private static void BigWardrobe(World world)
     {
-        var wardrobe = world.FindIncludingInactive("BigWardrobe");
+        var wardrobe = world.FindIncludingInactive(ObjectNames.BigWardrobe);
         var inside = world.FindIncludingInactive("BigWardrobeHideTrigger");
         if (wardrobe is null || inside is null || inside.GetComponent<triggerCloseGarderobdoor>() is not null) return;
         // The plans' plain leaves give way to hinged ones.
@@ -131,12 +131,12 @@ public static partial class DoorsRig
 
     private static void SlidingDoor(World world)
     {
-        var door = world.FindIncludingInactive("doorSlide");
+        var door = world.FindIncludingInactive(ObjectNames.SlidingDoor);
         if (door is null || door.GetComponent<doorSlide>() is not null) return;
         var sound = door.GetComponent<AudioSource>() ?? door.AddComponent(new AudioSource { SpatialBlend = 1f, MaxDistance = 25f, Loop = true });
         sound.Clip = DoorSounds.Creak;
         var slider = door.AddComponent(new doorSlide { slideLjud = sound });
-        if (world.FindIncludingInactive("tryckplatta") is not { } plate) return;
+        if (world.FindIncludingInactive(ObjectNames.PressurePlate) is not { } plate) return;
         var weight = Blocks.Trigger(world, plate.Parent ?? plate, "tryckplattaTrigger", Vector3.Zero, new Vector3(0.9f, 0.6f, 0.9f));
         weight.Transform.Position = plate.Transform.Position + new Vector3(0, 0.3f, 0);
         weight.AddComponent(new PressurePlate { slider = slider });
@@ -144,11 +144,11 @@ public static partial class DoorsRig
 
     private static void SlidePlate(World world)
     {
-        var plate = world.FindIncludingInactive("SkjutplattaDoor");
+        var plate = world.FindIncludingInactive(ObjectNames.ArrowPlateDoor);
         if (plate is null || plate.GetComponent<SkjutplattaDoor>() is not null) return;
         plate.AddComponent(new SkjutplattaDoor
         {
-            steelDoor = world.FindIncludingInactive("SteelDoor"),
+            steelDoor = world.FindIncludingInactive(ObjectNames.SteelDoor),
             lockDel1 = plate.FindChild("lockDel1"),
             lockDel2 = plate.FindChild("lockDel2"),
             unlockLjud = DoorSounds.Unlock,

@@ -287,8 +287,8 @@ public static class HidingRig
         bigWardrobe.AddComponent(new hideTrigger { vorkla = kit.Hunter });
         // Its doors slow the player right down; standing up in there would give the walking speeds back.
         bigWardrobe.AddComponent(new hideCrouchButton { crouchButton = kit.Crouch });
-        kit.Named("CrawlHole1").AddComponent(new crawlHoleTrigger { vorkla = kit.Hunter, crouchButton = kit.Crouch });
-        kit.Named("Vent1").AddComponent(new crawlVentilTrumma { vorkla = kit.Hunter, crouchButton = kit.Crouch });
+        kit.Named(ObjectNames.CrawlHole).AddComponent(new crawlHoleTrigger { vorkla = kit.Hunter, crouchButton = kit.Crouch });
+        kit.Named(ObjectNames.Vent).AddComponent(new crawlVentilTrumma { vorkla = kit.Hunter, crouchButton = kit.Crouch });
         kit.Named("PrisonHideTrigger").AddComponent(new closePrisonDoorSimple { vorkla = kit.Hunter });
     }
 
@@ -300,7 +300,7 @@ public static class HidingRig
     {
         var world = kit.World;
         var plan = GroundFloorPlan.Plan;
-        var window = kit.Named("JumpWindow");
+        var window = kit.Named(ObjectNames.JumpWindow);
         var shut = window.Transform.LocalPosition;
         var raised = shut + new Vector3(0f, 1.3f, 0f);
         window.GetComponent<ClipPlayer>()?.AddClip(new AnimationClip("WindowOpenClose", 2.1f) { Ease = CurveEase.Smooth }
@@ -313,8 +313,8 @@ public static class HidingRig
         camIndoor.AddComponent(new AudioListener());
         camOutdoor.AddComponent(new AudioListener());
 
-        var outPos = kit.Named("PlayerOutPos");
-        var inPos = kit.Named("PlayerInPos");
+        var outPos = kit.Named(ObjectNames.PlayerOutside);
+        var inPos = kit.Named(ObjectNames.PlayerInside);
         outPos.Transform.Position = outPos.Transform.Position with { Y = plan.BaseY + StandHeight };
         inPos.Transform.Position = inPos.Transform.Position with { Y = plan.BaseY + StandHeight };
 
