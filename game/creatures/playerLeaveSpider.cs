@@ -8,6 +8,6 @@ public class playerLeaveSpider : SpiderTriggerBase
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.Owner.CompareTag("Player") && Rules is { } spider) BackOff(spider, spiderbackOfPoint);
+        if (other.Owner.CompareTag(Tags.Player) && Rules is { } spider) BackOff(spider, spiderbackOfPoint);
     }
 }

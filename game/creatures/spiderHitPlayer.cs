@@ -7,7 +7,7 @@ public class spiderHitPlayer : SpiderTriggerBase
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (!other.Owner.CompareTag("Player") || Rules is not { } spider) return;
+        if (!other.Owner.CompareTag(Tags.Player) || Rules is not { } spider) return;
         spider.huntPlayer = false;
         spider.playerDead();
         var capture = Player?.GetComponent<playerCaught>();

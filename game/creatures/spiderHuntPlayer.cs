@@ -7,7 +7,7 @@ public class spiderHuntPlayer : SpiderTriggerBase
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (!other.Owner.CompareTag("Player") || Rules is not { SpiderBitePlayer: false }) return;
+        if (!other.Owner.CompareTag(Tags.Player) || Rules is not { SpiderBitePlayer: false }) return;
         largeTrigger?.SetActive(true);
         startTrigger?.SetActive(false);
     }

@@ -7,12 +7,12 @@ public class spiderTrigger : SpiderTriggerBase
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (!other.Owner.CompareTag("Player") || Rules is not { SpiderBitePlayer: false } spider) return;
+        if (!other.Owner.CompareTag(Tags.Player) || Rules is not { SpiderBitePlayer: false } spider) return;
         spider.huntPlayer = true;
     }
 
     public override void OnTriggerExit(Collider other)
     {
-        if (other.Owner.CompareTag("Player") && Rules is { } spider) BackOff(spider, spiderbackOfPoint);
+        if (other.Owner.CompareTag(Tags.Player) && Rules is { } spider) BackOff(spider, spiderbackOfPoint);
     }
 }

@@ -11,7 +11,7 @@ public class carbumberTrigger : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("Player")) return;
+        if (!other.CompareTag(Tags.Player)) return;
         if (GetComponent<Rigidbody>() is { } body) body.IsKinematic = false;
         Owner.SetParent(null, keepWorld: true);
         // Once down it stays down: one clear-away, however often the player walks into it.

@@ -32,7 +32,7 @@ public class fillingFuel : Behaviour
         if (doorRay is null) return;
         var view = doorRay.Transform;
         if (!Scene.Physics.Raycast(view.Position, view.Forward, out var hit, RayLength, layerMask) ||
-            hit.Object.CompareTag("golv") || hit.Object.CompareTag(SceneObject.Untagged))
+            hit.Object.CompareTag(Tags.Floor) || hit.Object.CompareTag(SceneObject.Untagged))
         {
             LookAway();
             return;

@@ -7,6 +7,6 @@ public class inactivateButtons : Behaviour
 
     public override void OnTriggerStay(Collider other)
     {
-        if (other.CompareTag("Player")) forwardButton?.SetActive(false);
+        if (other.CompareTag(Tags.Player)) forwardButton?.SetActive(false);
     }
 }
