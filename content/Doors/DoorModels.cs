@@ -28,10 +28,10 @@ public static class DoorModels
         }
         // Three hinges on the hinge edge, a knuckle each.
         foreach (float y in (ReadOnlySpan<float>)[0.3f, height / 2f, height - 0.3f])
-            Blocks.Shape(world, door, "Hinge", MeshShapes.UnitCylinder, new Vector3(0.01f, y, 0.07f), new Vector3(0.035f, 0.07f, 0.035f), HouseLook.Brass, isStatic: false);
+            Blocks.Box(world, door, "Hinge", new Vector3(0.01f, y, 0.07f), new Vector3(0.035f, 0.14f, 0.035f), HouseLook.Brass, solid: false, isStatic: false);
         // The plans give one knob on the front; a back plate and a knob on the other face.
         Blocks.Box(world, door, "HandlePlate", new Vector3(width - 0.2f, 1.4f, 0.075f), new Vector3(0.08f, 0.22f, 0.01f), HouseLook.Metal, solid: false, isStatic: false);
-        Blocks.Shape(world, door, "HandleBack", MeshShapes.UnitSphere, new Vector3(width - 0.2f, 1.4f, -0.12f), new Vector3(0.1f), HouseLook.Metal, isStatic: false);
+        Blocks.Shape(world, door, "HandleBack", Details.KnobMesh, new Vector3(width - 0.2f, 1.4f, -0.12f), new Vector3(0.1f), HouseLook.Metal, isStatic: false);
     }
 
     /// <summary>Jambs and a head trim round the opening, standing proud of the wall on both sides.</summary>
@@ -68,7 +68,7 @@ public static class DoorModels
         Blocks.Box(world, leaf, name + "Panel", middle, size, material, solid: false, isStatic: false);
         Blocks.Box(world, leaf, name + "Inset", middle + new Vector3(0, 0, size.Z / 2f + 0.01f), new Vector3(size.X * 0.75f, size.Y * 0.8f, 0.02f),
             material == HouseLook.DarkWood ? HouseLook.Wood : HouseLook.DarkWood, solid: false, isStatic: false);
-        Blocks.Shape(world, leaf, name + "Knob", MeshShapes.UnitSphere, new Vector3(size.X - 0.12f, size.Y / 2f, size.Z / 2f + 0.04f), new Vector3(0.07f), HouseLook.Metal, isStatic: false);
+        Blocks.Shape(world, leaf, name + "Knob", Details.KnobMesh, new Vector3(size.X - 0.12f, size.Y / 2f, size.Z / 2f + 0.04f), new Vector3(0.07f), HouseLook.Metal, isStatic: false);
         leaf.AddComponent(new AudioSource { SpatialBlend = 1f, MaxDistance = 20f });
         leaf.AddComponent(new NavIgnore());
         return leaf;

@@ -65,14 +65,14 @@ public static class FigureMeshes
     {
         var profile = new List<(float, float)>();
         // Round ends: a quarter circle at each, the straight run between.
-        for (int k = 0; k <= 3; k++)
+        for (int k = 0; k <= 2; k++)
         {
-            float t = k / 3f * MathF.PI / 2f;
+            float t = k / 2f * MathF.PI / 2f;
             profile.Add((-length - r1 * MathF.Cos(t) + r1, r1 * MathF.Sin(t)));
         }
-        for (int k = 0; k <= 3; k++)
+        for (int k = 0; k <= 2; k++)
         {
-            float t = k / 3f * MathF.PI / 2f;
+            float t = k / 2f * MathF.PI / 2f;
             profile.Add((-r0 + r0 * MathF.Sin(t), r0 * MathF.Cos(t)));
         }
         return Lathe(name, profile.ToArray(), sides);

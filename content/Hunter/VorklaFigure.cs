@@ -136,7 +136,7 @@ public static class VorklaFigure
 
     /// <summary>A dress from waist to hem, 1.35 m and centred: narrow at the waist, a bell of heavy folds at the floor.</summary>
     public static Mesh SkirtMesh => _skirt ??= FigureMeshes.Lathe("skirt",
-        Ring(11, t => (-0.675f + 1.35f * t, 0.54f + (0.27f - 0.54f) * MathF.Pow(t, 0.7f))), 36,
+        Ring(11, t => (-0.675f + 1.35f * t, 0.54f + (0.27f - 0.54f) * MathF.Pow(t, 0.7f))), 30,
         (a, y, r) => r * (1f + 0.06f * MathF.Pow(Math.Clamp((0.675f - y) / 1.35f, 0f, 1f), 1.5f) * MathF.Sin(a * 9f + 0.6f * MathF.Sin(a * 4f))));
 
     /// <summary>Her torso, waist at the origin, shoulders 0.8 m up; a narrow chest under the shawl.</summary>
@@ -146,7 +146,7 @@ public static class VorklaFigure
     private static Mesh ApronMesh => _apron ??= FigureMeshes.Ellipsoid("apron", new Vector3(0.17f, 0.4f, 0.018f), 16, 12,
         p => p with { Z = p.Z + 0.03f * MathF.Cos(p.X * 9f) - 0.05f * (p.X / 0.17f) * (p.X / 0.17f) });
 
-    private static Mesh ShawlMesh => _shawl ??= FigureMeshes.Ellipsoid("shawl", new Vector3(0.37f, 0.14f, 0.26f), 28, 14,
+    private static Mesh ShawlMesh => _shawl ??= FigureMeshes.Ellipsoid("shawl", new Vector3(0.37f, 0.14f, 0.26f), 20, 10,
         p => p with { Y = p.Y - 0.05f * MathF.Max(0f, MathF.Abs(p.X) - 0.2f) * 4f });
 
     private static Mesh NeckMesh => _neck ??= FigureMeshes.Rod("neck", 0.16f, 0.045f, 0.055f, 12);
@@ -155,7 +155,7 @@ public static class VorklaFigure
     /// Her head, centred, in metres: a long skull, sunken eye sockets under a heavy brow, hollow cheeks and
     /// a narrow jaw. Eyes sit in the sockets at (±0.068, 0.01, 0.11) from its middle.
     /// </summary>
-    public static Mesh HeadMesh => _head ??= FigureMeshes.Ellipsoid("head", new Vector3(0.15f, 0.185f, 0.16f), 32, 24, p =>
+    public static Mesh HeadMesh => _head ??= FigureMeshes.Ellipsoid("head", new Vector3(0.15f, 0.185f, 0.16f), 26, 18, p =>
     {
         // Narrower towards the chin.
         float jaw = Math.Clamp(-p.Y / 0.185f, 0f, 1f);
@@ -171,7 +171,7 @@ public static class VorklaFigure
         return p;
     });
 
-    private static Mesh HairMesh => _hair ??= FigureMeshes.Ellipsoid("hair", new Vector3(0.168f, 0.13f, 0.172f), 32, 16, p =>
+    private static Mesh HairMesh => _hair ??= FigureMeshes.Ellipsoid("hair", new Vector3(0.168f, 0.13f, 0.172f), 26, 12, p =>
     {
         // Scraped back over the skull: combed grooves, cut away over the brow so the face shows.
         float a = MathF.Atan2(p.X, p.Z);
@@ -181,7 +181,7 @@ public static class VorklaFigure
         return p;
     });
 
-    private static Mesh BunMesh => _bun ??= FigureMeshes.Ellipsoid("bun", new Vector3(0.085f, 0.075f, 0.075f), 24, 14, p =>
+    private static Mesh BunMesh => _bun ??= FigureMeshes.Ellipsoid("bun", new Vector3(0.085f, 0.075f, 0.075f), 16, 10, p =>
     {
         // A coil: the radius rises and falls round it.
         float a = MathF.Atan2(p.X, p.Z);
@@ -198,7 +198,7 @@ public static class VorklaFigure
 
     private static Mesh BuildTeeth()
     {
-        var tooth = FigureMeshes.Ellipsoid("tooth", new Vector3(0.006f, 0.011f, 0.005f), 8, 6);
+        var tooth = FigureMeshes.Ellipsoid("tooth", new Vector3(0.006f, 0.011f, 0.005f), 6, 4);
         var parts = new List<(Mesh, Matrix4x4)>();
         for (int i = 0; i < 9; i++)
         {
@@ -229,8 +229,8 @@ public static class VorklaFigure
 
     private static Mesh BuildHand()
     {
-        var palm = FigureMeshes.Ellipsoid("palm", new Vector3(0.042f, 0.06f, 0.017f), 14, 10);
-        var knuckle = FigureMeshes.Ellipsoid("knuckle", new Vector3(0.011f, 0.011f, 0.011f), 8, 6);
+        var palm = FigureMeshes.Ellipsoid("palm", new Vector3(0.042f, 0.06f, 0.017f), 10, 6);
+        var knuckle = FigureMeshes.Ellipsoid("knuckle", new Vector3(0.011f, 0.011f, 0.011f), 6, 4);
         var parts = new List<(Mesh, Matrix4x4)> { (palm, FigureMeshes.Place(new Vector3(0f, -0.055f, 0f))) };
         float[] xs = [-0.03f, -0.01f, 0.01f, 0.03f];
         float[] lengths = [0.8f, 1f, 0.95f, 0.7f];
@@ -243,14 +243,14 @@ public static class VorklaFigure
             for (int k = 0; k < 3; k++)
             {
                 bend += 14f + 4f * k;
-                var rod = FigureMeshes.Rod("finger", bones[k], 0.009f - 0.0015f * k, 0.008f - 0.0015f * k, 7);
+                var rod = FigureMeshes.Rod("finger", bones[k], 0.009f - 0.0015f * k, 0.008f - 0.0015f * k, 5);
                 var turn = Matrix4x4.CreateRotationX(-bend * Angles.Deg2Rad) * Matrix4x4.CreateRotationZ((xs[f] * 3f) * (f < 2 ? 1f : 1f));
                 parts.Add((knuckle, Matrix4x4.CreateTranslation(at)));
                 parts.Add((rod, turn * Matrix4x4.CreateTranslation(at)));
                 at += Vector3.TransformNormal(new Vector3(0f, -bones[k], 0f), turn);
             }
         }
-        var thumb = FigureMeshes.Rod("thumb", 0.07f, 0.011f, 0.008f, 7);
+        var thumb = FigureMeshes.Rod("thumb", 0.07f, 0.011f, 0.008f, 5);
         parts.Add((thumb, Matrix4x4.CreateRotationZ(0.7f) * Matrix4x4.CreateRotationX(-0.5f) * Matrix4x4.CreateTranslation(new Vector3(-0.035f, -0.04f, 0.01f))));
         return FigureMeshes.Merge("hand", [.. parts]);
     }

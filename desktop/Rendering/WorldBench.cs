@@ -68,6 +68,7 @@ internal static class WorldBench
                 ("quality 1", () => Set(1, null, fog: true), ours),
                 ("quality 2", () => Set(2, null, fog: true), ours),
                 ("q1 fog off", () => Set(1, null, fog: false), ours),
+                ("q1 no finish", () => Set(1, WorldQuality.ForLevel(1) with { Finish = false }, fog: true), ours),
                 ("q2 no FXAA", () => Set(2, WorldQuality.ForLevel(2) with { Fxaa = false }, fog: true), ours),
                 ("q2 8 lights", () => Set(2, WorldQuality.ForLevel(2) with { MaxLights = 8 }, fog: true), ours),
                 ("plain raylib", () => { }, baseline.Draw),

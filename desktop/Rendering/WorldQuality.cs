@@ -6,10 +6,13 @@ namespace Vorkla.Desktop.Rendering;
 /// </summary>
 internal readonly record struct WorldQuality(float RenderScale, int MaxLights, bool Fxaa, float Grain)
 {
+    /// <summary>False only in benchmarks: the scene copied to the screen as it is, without grade, vignette or grain.</summary>
+    public bool Finish { get; init; } = true;
+
     public static WorldQuality ForLevel(int level) => level switch
     {
         <= 0 => new WorldQuality(0.6f, 4, false, 0f),
-        1 => new WorldQuality(0.85f, 8, false, 0.035f),
+        1 => new WorldQuality(0.8f, 8, false, 0.035f),
         _ => new WorldQuality(1f, WorldShaders.MaxLights, true, 0.03f),
     };
 }

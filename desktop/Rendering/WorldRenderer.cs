@@ -28,6 +28,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly WorldLitProgram _baked;
     private readonly WorldStaticLighting _staticLighting = new();
     private readonly Shader _present;
+    private readonly Shader _copy;
     private readonly Shader _fxaa;
     private readonly int _fxaaTexel;
     private readonly ScreenFinish _presentFinish, _fxaaFinish;
@@ -53,6 +54,7 @@ internal sealed class WorldRenderer : IDisposable
         _baked = new WorldLitProgram(WorldShaders.LitVertexBaked, WorldShaders.LitFragment);
         if (!_single.IsValid) log.Warning("the world shader did not compile; the 3D view falls back to Raylib's plain shader");
         _present = LoadShaderFromMemory(null, WorldShaders.PresentFragment);
+        _copy = LoadShaderFromMemory(null, WorldShaders.CopyFragment);
         _fxaa = LoadShaderFromMemory(null, WorldShaders.FxaaFragment);
         _fxaaTexel = GetShaderLocation(_fxaa, "texel");
         _presentFinish = new ScreenFinish(_present);
@@ -120,6 +122,7 @@ internal sealed class WorldRenderer : IDisposable
         _instanced.Dispose();
         _baked.Dispose();
         UnloadShader(_present);
+        UnloadShader(_copy);
         UnloadShader(_fxaa);
     }
 
@@ -297,12 +300,13 @@ internal sealed class WorldRenderer : IDisposable
     {
         bool useFxaa = quality.Fxaa && IsShaderValid(_fxaa);
         (useFxaa ? _fxaaFinish : _presentFinish).Set(time, quality.Grain, presence, gamma);
+        var shader = useFxaa ? _fxaa : quality.Finish ? _present : _copy;
         if (useFxaa)
         {
             var texel = new Vector2(1f / _target.Texture.Width, 1f / _target.Texture.Height);
             SetShaderValue(_fxaa, _fxaaTexel, texel, ShaderUniformDataType.Vec2);
         }
-        BeginShaderMode(useFxaa ? _fxaa : _present);
+        BeginShaderMode(shader);
         // Render textures are stored bottom-up: a negative source height flips them upright.
         var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
         DrawTexturePro(_target.Texture, source, new Rectangle(0, 0, screenWidth, screenHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);

@@ -143,6 +143,15 @@ internal static class WorldShaders
         }
         """;
 
+    // A bare copy, for benchmarks that weigh the finishing pass.
+    public const string CopyFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main() { finalColor = vec4(texture(texture0, fragTexCoord).rgb, 1.0); }
+        """;
+
     // Copies the scaled scene to the screen; alpha is forced to 1 so blended surfaces do not show the window through.
     public static readonly string PresentFragment = """
         #version 330

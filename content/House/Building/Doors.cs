@@ -70,7 +70,7 @@ public static class Doors
         door.AddComponent(new BoxCollider { Size = leafSize, Center = leafSize with { Z = 0 } / 2f });
         Blocks.Box(world, door, "DoorLeaf", leafSize with { Z = 0 } / 2f, leafSize, material, solid: false, isStatic: false);
         if (spec.Kind != DoorKind.Garage && spec.Kind != DoorKind.Sliding)
-            Blocks.Shape(world, door, "Handle", MeshShapes.UnitSphere, new Vector3(width - 0.2f, 1.4f, 0.12f), new Vector3(0.1f), HouseLook.Metal, isStatic: false);
+            Blocks.Shape(world, door, "Handle", Details.KnobMesh, new Vector3(width - 0.2f, 1.4f, 0.12f), new Vector3(0.1f), HouseLook.Metal, isStatic: false);
         door.AddComponent(new AudioSource { SpatialBlend = 1f, MaxDistance = 25f });
         door.AddComponent(DoorClips(spec.Kind));
         if (spec.Kind == DoorKind.Prison)
