@@ -75,8 +75,6 @@ public static class VorklaRig
             Enabled = false,
             speed = 4f,
             attackDistance = EnemyAIVorkla.FloorAttackDistance,
-            // The capture that strikes: a caught player sees her blow land before the screen goes black.
-            playerCaughtLastTime = true,
             vorklaEye = eye.Transform,
             animationHolder = model,
             doorRay = doorRay,

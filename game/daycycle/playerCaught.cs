@@ -38,6 +38,7 @@ public class playerCaught : Behaviour
 
     // The fall is told to the hunter by the movement; this notices it once per fall.
     private bool _fallNoticed;
+    private bool _facingHer;
 
     public override void Start()
     {
@@ -63,12 +64,23 @@ public class playerCaught : Behaviour
         }
         NoticeFall(ai);
         Zoom();
+        KeepFacingHer();
+    }
+
+    // The view keeps turning to her face after the capture's own turn ends, until the day end puts the
+    // player back (it clears soundPlaying): a turn cut off after a fifth of a second left her unseen.
+    private void KeepFacingHer()
+    {
+        if (!_facingHer) return;
+        if (!soundPlaying || player is { ActiveInHierarchy: false }) { _facingHer = false; return; }
+        if (!vorklaTakePlayer) TurnTowards(vorklaEye);
     }
 
     // ---------------------------------------------------------------- the four sequences
 
     public virtual IEnumerator faceVorkla()
     {
+        _facingHer = true;
         TurnTowards(vorklaEye);
         StopThePlayer();
         BloodScreen(hit: true);

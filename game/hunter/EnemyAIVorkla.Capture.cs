@@ -22,7 +22,8 @@ public partial class EnemyAIVorkla
         if (!playerCaughtLastTime)
         {
             StandThePlayerUp();
-            if (!IsMoving) CrossFade("idle");
+            // She strikes, so the caught player sees what caught them (the view turns to her meanwhile).
+            CrossFade("Hit");
             TakePlayer();
             VorklaGonnaSmack = false;
             SetAgentSpeed(0f);

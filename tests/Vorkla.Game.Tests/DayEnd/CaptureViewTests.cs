@@ -32,5 +32,9 @@ public class CaptureViewTests
 
         house.RunUntil(() => black.DrawnAlpha >= 0.999f, 6);
         Assert.True(house.RunUntil(() => house.Day.daysCounter == 2f && house.Day.day2!.Color.A > 0.9f, 12) is not null, "the next day's title is seen");
+
+        house.WaitForMorning(30);
+        Assert.True(camera.LocalPosition.Length() < 0.01f, $"the view is back in the head next morning, not at {camera.LocalPosition}");
+        Assert.True(camera.LocalEulerAngles.Length() < 0.01f || Math.Abs(camera.LocalEulerAngles.Length() - 360f) < 0.01f, $"camera turned {camera.LocalEulerAngles}");
     }
 }
