@@ -24,7 +24,12 @@ public static class GameReport
         };
 
         if (world.MaXInstance is { } ads)
-            report["ads"] = new JsonObject { ["IsInterReady"] = ads.IsInterReady, ["IsRewardedReady"] = ads.IsRewardedReady };
+            report["ads"] = new JsonObject
+            {
+                ["IsInterReady"] = ads.IsInterReady,
+                ["IsRewardedReady"] = ads.IsRewardedReady,
+                ["showing"] = world.AdNetwork.ShowingFormat,
+            };
 
         if (world.FindComponent<startNewDay>() is { } day) report["daysCounter"] = day.daysCounter;
 
