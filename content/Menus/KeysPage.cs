@@ -35,11 +35,11 @@ public static class KeysPage
                 var label = MenuKit.Label(world, "KeysHeading", page, heading, x, top, 94, 22, size: 15, color: Palette.Ash, order: order + 1);
                 label.Layout = ScreenLayout.At(x, top, 94, 22, offset, 30);
             }
-        bindings.message = MenuKit.Label(world, "KeysMessage", page, "Choose a key to change it.", 0.5f, 0.26f, 1000, 30, size: 20, order: order + 1);
+        bindings.message = MenuKit.Label(world, "KeysMessage", page, "Choose a key to change it.", 0.5f, 0.205f, 1000, 30, size: 20, order: order + 1);
 
-        var reset = MenuKit.Button(world, "KeysReset", page, "RESET TO DEFAULTS", 0.35f, 0.17f, 300, 48, size: 22, order: order + 5);
+        var reset = MenuKit.Button(world, "KeysReset", page, "RESET TO DEFAULTS", 0.35f, 0.13f, 300, 48, size: 22, order: order + 5);
         bindings.resetButton = reset;
-        var back = MenuKit.Button(world, "KeysBack", page, "BACK", 0.65f, 0.17f, 220, 48, size: 24, order: order + 5);
+        var back = MenuKit.Button(world, "KeysBack", page, "BACK", 0.65f, 0.13f, 220, 48, size: 24, order: order + 5);
         back.Owner.AddComponent(new ClosePageButton { btn1 = back, page = page });
         page.SetActive(false);
         return page;
