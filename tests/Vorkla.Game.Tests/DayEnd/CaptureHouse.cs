@@ -10,18 +10,19 @@ namespace Vorkla.Game.Tests.DayEnd;
 /// </summary>
 public sealed class CaptureHouse : IDisposable
 {
-    private readonly TempDir _dir = new();
+    private readonly TestHost _test;
 
     public CaptureHouse(int seed = 7)
     {
         Backend = new RecordingBackend();
-        Host = GameHost.Create(new GameOptions { SettingsDir = _dir.Path, Seed = seed }, new SceneCatalog().Add(SceneNames.House, world =>
+        _test = new TestHost(new SceneCatalog().Add(SceneNames.House, world =>
         {
             HouseScene.Build(world);
             NoiseProps.Build(world);
             DayEndRig.Build(world);
             AdsRig.AddIfMissing(world);
-        }), Backend);
+        }), seed, Backend);
+        Host = _test.Host;
         AdLayer = new ScriptedAdSdk(Host) { InterstitialReady = true, RewardedReady = true };
         Host.World.GetSystem<AdSdkSlot>().Sdk = AdLayer;
         Host.LoadScene(SceneNames.House);
@@ -64,7 +65,6 @@ public sealed class CaptureHouse : IDisposable
 
     public void Dispose()
     {
-        Host.Dispose();
-        _dir.Dispose();
+        _test.Dispose();
     }
 }

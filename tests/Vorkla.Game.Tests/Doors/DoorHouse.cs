@@ -10,7 +10,7 @@ namespace Vorkla.Game.Tests.HouseDoors;
 /// </summary>
 public sealed class DoorHouse : IDisposable
 {
-    private readonly TempDir _dir = new();
+    private readonly TestHost _test;
 
     public DoorHouse(int difficulty = Difficulty.Normal, bool hunter = false, Action<World>? extra = null)
     {
@@ -21,7 +21,8 @@ public sealed class DoorHouse : IDisposable
             DoorsRig.Build(world);
             DayEndRig.Build(world);
         });
-        Host = GameHost.Create(new GameOptions { SettingsDir = _dir.Path, Seed = 7 }, catalog, Backend);
+        _test = new TestHost(catalog, 7, Backend);
+        Host = _test.Host;
         Host.Settings.SetInt(SettingKeys.DiffData, difficulty);
         Host.LoadScene(SceneNames.House);
         if (!hunter) Named(ObjectNames.Hunter).SetActive(false);
@@ -122,7 +123,6 @@ public sealed class DoorHouse : IDisposable
 
     public void Dispose()
     {
-        Host.Dispose();
-        _dir.Dispose();
+        _test.Dispose();
     }
 }

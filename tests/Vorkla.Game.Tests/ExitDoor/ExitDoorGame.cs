@@ -8,7 +8,7 @@ namespace Vorkla.Game.Tests.ExitDoor;
 /// </summary>
 public sealed class ExitDoorGame : IDisposable
 {
-    private readonly Support.TempDir _dir = new();
+    private readonly TestHost _test;
 
     public ExitDoorGame(int difficulty = Difficulty.Normal, bool extraLock = false, int layout = 0, int seed = 7)
     {
@@ -20,7 +20,8 @@ public sealed class ExitDoorGame : IDisposable
                 ExitDoorRig.Build(world);
             })
             .Add(SceneNames.End, _ => { });
-        Host = GameHost.CreateHeadless(new GameOptions { SettingsDir = _dir.Path, Seed = seed }, catalog);
+        _test = new TestHost(catalog, seed);
+        Host = _test.Host;
         Host.Settings.SetInt(SettingKeys.DiffData, difficulty);
         Host.Settings.SetInt(SettingKeys.TwoLocksOnOff, extraLock ? 1 : 0);
         Host.Settings.SetInt(SettingKeys.RandomNR, layout);
@@ -130,7 +131,6 @@ public sealed class ExitDoorGame : IDisposable
 
     public void Dispose()
     {
-        Host.Dispose();
-        _dir.Dispose();
+        _test.Dispose();
     }
 }

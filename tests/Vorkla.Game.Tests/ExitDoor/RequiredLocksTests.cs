@@ -5,7 +5,7 @@ public class RequiredLocksTests
 {
     private sealed class Door : IDisposable
     {
-        private readonly Support.TempDir _dir = new();
+        private readonly TestHost _test;
 
         public Door(int difficulty, bool option)
         {
@@ -20,7 +20,8 @@ public class RequiredLocksTests
                     CantopenDoorYetText = Hidden(world, "CantopenDoorYetText"),
                 });
             }).Add("EndScene", _ => { });
-            Host = GameHost.CreateHeadless(new GameOptions { SettingsDir = _dir.Path, Seed = 1 }, catalog);
+            _test = new TestHost(catalog, 1);
+            Host = _test.Host;
             Host.Settings.SetInt(SettingKeys.DiffData, difficulty);
             Host.Settings.SetInt(SettingKeys.TwoLocksOnOff, option ? 1 : 0);
             Host.Settings.SetInt(SettingKeys.RandomNR, 1);
@@ -48,8 +49,7 @@ public class RequiredLocksTests
 
         public void Dispose()
         {
-            Host.Dispose();
-            _dir.Dispose();
+            _test.Dispose();
         }
     }
 

@@ -5,7 +5,6 @@ public class CounterTests
     [Fact]
     public void The_book_counter_reads_its_count_and_shows_the_sign_once_at_eight()
     {
-        using var dir = new Support.TempDir();
         CountBooks? counter = null;
         var catalog = new SceneCatalog().Add("T", world =>
         {
@@ -15,7 +14,8 @@ public class CounterTests
             var text = world.Create("BookText").AddComponent(new TextLabel());
             counter = world.Create("Books").AddComponent(new CountBooks { bookText = text, allaBooksSkylt = sign });
         });
-        using var game = GameHost.CreateHeadless(new GameOptions { SettingsDir = dir.Path, Seed = 1 }, catalog);
+        using var test = new TestHost(catalog, 1);
+        var game = test.Host;
         game.LoadScene("T");
         game.RunFrames(2);
         Assert.Equal("0 / 8", counter!.bookText!.Text);

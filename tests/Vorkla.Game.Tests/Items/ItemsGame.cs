@@ -6,7 +6,7 @@ namespace Vorkla.Game.Tests.Items;
 /// </summary>
 public sealed class ItemsGame : IDisposable
 {
-    private readonly Support.TempDir _dir = new();
+    private readonly TestHost _test;
 
     public ItemsGame(int seed = 7, bool wakeUp = true, params (string Key, int Value)[] settings)
     {
@@ -20,7 +20,8 @@ public sealed class ItemsGame : IDisposable
             DoorsRig.Build(world);
             if (world.FindIncludingInactive(ItemsRig.HandHolderName) is null) ItemsRig.Build(world);
         }).Add(SceneNames.Menu, _ => { });
-        Host = GameHost.CreateHeadless(new GameOptions { SettingsDir = _dir.Path, Seed = seed }, catalog);
+        _test = new TestHost(catalog, seed);
+        Host = _test.Host;
         foreach (var (key, value) in settings) Host.Settings.SetInt(key, value);
         Host.LoadScene(SceneNames.House);
         Host.RunFrames(1);
@@ -133,7 +134,6 @@ public sealed class ItemsGame : IDisposable
 
     public void Dispose()
     {
-        Host.Dispose();
-        _dir.Dispose();
+        _test.Dispose();
     }
 }

@@ -31,7 +31,6 @@ public class PlacementTests
         var seen = new HashSet<string>();
         foreach (int seed in Enumerable.Range(1, 24))
         {
-            using var dir = new Support.TempDir();
             var catalog = new SceneCatalog().Add("T", world =>
             {
                 var placers = world.Create("Placers");
@@ -40,7 +39,8 @@ public class PlacementTests
                 placers.AddComponent(new RandomDunkPlace { dunkPlace1 = Place("d1"), dunkPlace2 = Place("d2"), dunkPlace3 = Place("d3"), dunkPlace4 = Place("d4") });
                 placers.AddComponent(new RandomKofotPlace { kofotPlace1 = Place("c1"), kofotPlace2 = Place("c2"), kofotPlace3 = Place("c3") });
             });
-            using var game = GameHost.CreateHeadless(new GameOptions { SettingsDir = dir.Path, Seed = seed }, catalog);
+            using var test = new TestHost(catalog, seed);
+            var game = test.Host;
             game.LoadScene("T");
             game.RunFrames(2);
             foreach (var group in new[] { new[] { "k1", "k2", "k3" }, new[] { "d1", "d2", "d3", "d4" }, new[] { "c1", "c2", "c3" } })
