@@ -33,10 +33,10 @@ public static class CarRig
     {
         CarLook.Register();
         var kit = new Kit(world);
-        var car = kit.Named("Car");
+        var car = kit.Named(ObjectNames.Car);
         var controller = kit.Named(ObjectNames.GameController);
         var state = controller.GetComponent<checkTheCar>() ?? controller.AddComponent(new checkTheCar());
-        var track = Track.Of(car, kit.Named("GarageWall"));
+        var track = Track.Of(car, kit.Named(ObjectNames.GarageWall));
 
         // The car is a moving body: its own volume, tagged "car", is what the sensors feel.
         car.AddComponent(new Rigidbody { IsKinematic = true, Mass = 1200f });
@@ -77,7 +77,7 @@ public static class CarRig
             optionButton = option, gameController = controller, btn1 = buttons.Reverse.GetComponent<UiButton>(),
         });
 
-        var wall = kit.Named("GarageWall");
+        var wall = kit.Named(ObjectNames.GarageWall);
         front.gameController = controller;
         front.forwardButton = buttons.Forward;
         front.ReverseButton = buttons.Reverse;
@@ -103,7 +103,7 @@ public static class CarRig
         back.gameController = controller;
         back.forwardButton = buttons.Forward;
         back.ReverseButton = buttons.Reverse;
-        back.baklucka = kit.Named("Baklucka");
+        back.baklucka = kit.Named(ObjectNames.CarBoot);
         back.outOffCarButton = buttons.Car;
         back.headAnim = view.Head;
         back.carReverseSound1 = sounds.Reverse;
@@ -411,7 +411,7 @@ public static class CarRig
         var bonnet = Blocks.Trigger(world, garage, "motorhuvLossTrigger", Vector3.Zero, new Vector3(2.4f, 1.6f, 0.6f));
         bonnet.Transform.Position = track.WorldAt(track.Wall) + track.WorldForward * (HalfLength - 0.4f) + new Vector3(0, 1f, 0);
         bonnet.Transform.Rotation = Angles.FromEuler(0, yaw, 0);
-        bonnet.AddComponent(new motorhuvLoss { motorhuv = kit.Named("Motorhuv") });
+        bonnet.AddComponent(new motorhuvLoss { motorhuv = kit.Named(ObjectNames.CarBonnet) });
 
         // The front bumper hangs loose: walking into it knocks it off.
         var bumper = Blocks.Box(world, car, "CarBumper", new Vector3(0, 0.45f, HalfLength + 0.06f), new Vector3(2.1f, 0.2f, 0.12f), HouseLook.Steel, solid: false, isStatic: false);
