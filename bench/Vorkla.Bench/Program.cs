@@ -27,9 +27,11 @@ reloadWatch.Stop();
 
 // The merging and light bake a window does on its first frame (headless runs never draw, so never pay it);
 // a second load of the same house takes the bake from the cache.
+var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
 var mergeWatch = Stopwatch.StartNew();
 game.World.Rendering.RefreshStaticBatches();
 mergeWatch.Stop();
+var mergeCpu = Process.GetCurrentProcess().TotalProcessorTime - cpuBefore;
 var rendering = game.World.Rendering;
 int staticVertices = rendering.StaticBatches.Sum(b => b.Mesh.Vertices.Length);
 var firstBake = rendering.LastLightBake;
@@ -71,7 +73,7 @@ Console.WriteLine($"scene            {scene} (still in '{game.SceneName}' after 
 Console.WriteLine($"scene load       {loadWatch.Elapsed.TotalMilliseconds:F1} ms (first: builds and bakes the walking mesh)");
 Console.WriteLine($"scene reload     {reloadWatch.Elapsed.TotalMilliseconds:F1} ms (the baked mesh is reused)");
 if (!double.IsNaN(pathMicroseconds)) Console.WriteLine($"path query       {pathMicroseconds:F1} us between patrol waypoints");
-Console.WriteLine($"static merge     {mergeWatch.Elapsed.TotalMilliseconds:F1} ms: {rendering.StaticBatches.Count} batches, {staticVertices} vertices, light bake {firstBake.TotalMilliseconds:F1} ms ({cachedBake.TotalMilliseconds:F1} ms from the cache)");
+Console.WriteLine($"static merge     {mergeWatch.Elapsed.TotalMilliseconds:F1} ms: {rendering.StaticBatches.Count} batches, {staticVertices} vertices, light bake {firstBake.TotalMilliseconds:F1} ms ({cachedBake.TotalMilliseconds:F1} ms from the cache), {mergeCpu.TotalMilliseconds:F0} ms of processor time on {Environment.ProcessorCount} cores");
 Console.WriteLine($"frames           {frames} after {warmup} warm-up frames");
 Console.WriteLine($"frames/second    {frames / watch.Elapsed.TotalSeconds:F0}");
 Console.WriteLine($"bytes/frame      {(double)allocated / frames:F1}");

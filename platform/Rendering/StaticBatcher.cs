@@ -130,9 +130,9 @@ public static class StaticBatcher
             current = r.SharedMaterial!;
             currentLook = LookIndex(looks, current);
             if (currentLook < 0) { currentLook = looks.Count; looks.Add(current); }
-            float maxEdge = coarseEdge;
+            bool lit = false;
             foreach (var l in lamps)
-                if (LightRooms.Lights(l, r.WorldBounds)) { maxEdge = litEdge; break; }
+                if (LightRooms.Lights(l, r.WorldBounds)) { lit = true; break; }
             // Normals go through the inverse transpose so non-uniform scale keeps them perpendicular.
             Matrix4x4.Invert(m, out var inv);
             var normalMatrix = Matrix4x4.Transpose(inv);
@@ -160,8 +160,10 @@ public static class StaticBatcher
                     int id = src[t + 5];
                     // Corners in winding order; mirrored, the order runs the other way round.
                     var (qa, qb, qc, qd) = mirrored ? (src[t], id, src[t + 2], src[t + 1]) : (src[t], src[t + 1], src[t + 2], id);
-                    int nu = Steps(Vector3.Distance(corners[qa], corners[qb]), maxEdge);
-                    int nv = Steps(Vector3.Distance(corners[qb], corners[qc]), maxEdge);
+                    float du = Vector3.Distance(corners[qa], corners[qb]), dv = Vector3.Distance(corners[qb], corners[qc]);
+                    float edge = lit ? litEdge : coarseEdge;
+                    int nu = Steps(du, edge);
+                    int nv = Steps(dv, edge);
                     int quadNeeded = (nu + 1) * (nv + 1);
                     if (quadNeeded <= maxVertices)
                     {
@@ -172,7 +174,7 @@ public static class StaticBatcher
                     }
                 }
                 float longest = MathF.Sqrt(MathF.Max(Vector3.DistanceSquared(a, b), MathF.Max(Vector3.DistanceSquared(b, c), Vector3.DistanceSquared(c, a))));
-                int n = Steps(longest, maxEdge);
+                int n = Steps(longest, lit ? litEdge : coarseEdge);
                 int needed = (n + 1) * (n + 2) / 2;
                 if (needed > maxVertices) continue;
                 if (vertices.Count + needed > maxVertices) Flush();

@@ -157,7 +157,7 @@ public static class Furniture
         Part(world, lamp, "LampPole", 0, 0.05f, 0, new Vector3(0.05f, height - 0.3f, 0.05f), HouseLook.Metal, solid: false, isStatic: isStatic);
         // A flared shade, open below, with the bulb showing under it.
         Blocks.Shape(world, lamp, "LampShade", MeshShapes.UnitCone, new Vector3(0, height - 0.12f, 0), new Vector3(0.5f, 0.36f, 0.5f), HouseLook.LampShade, isStatic);
-        Blocks.Shape(world, lamp, "LampBulb", MeshShapes.UnitSphere, new Vector3(0, height - 0.3f, 0), new Vector3(0.1f, 0.13f, 0.1f), HouseLook.Bulb, isStatic);
+        Blocks.Shape(world, lamp, "LampBulb", Details.KnobMesh, new Vector3(0, height - 0.3f, 0), new Vector3(0.1f, 0.13f, 0.1f), HouseLook.Bulb, isStatic);
         Lamps.Point(world, lamp, "LampLight", new Vector3(0, height - 0.1f, 0), range, 1.1f);
         return lamp;
     }

@@ -25,7 +25,7 @@ public static class Lamps
         // A flared shade on its cord, the bulb hanging just under its rim.
         Blocks.Shape(world, lamp, "Shade", MeshShapes.UnitCone, new Vector3(0, -0.72f, 0), new Vector3(0.55f, 0.3f, 0.55f), HouseLook.LampShade);
         Blocks.Shape(world, lamp, "ShadeCap", MeshShapes.UnitCylinder, new Vector3(0, -0.6f, 0), new Vector3(0.08f, 0.03f, 0.08f), HouseLook.Brass);
-        Blocks.Shape(world, lamp, "BulbGlass", MeshShapes.UnitSphere, new Vector3(0, -0.86f, 0), new Vector3(0.1f, 0.13f, 0.1f), HouseLook.Bulb);
+        Blocks.Shape(world, lamp, "BulbGlass", Details.KnobMesh, new Vector3(0, -0.86f, 0), new Vector3(0.1f, 0.13f, 0.1f), HouseLook.Bulb);
         Point(world, lamp, "Bulb", new Vector3(0, -0.9f, 0), range, intensity);
         return lamp;
     }
