@@ -44,6 +44,23 @@ void LookFrom(World world, Vector3 feet, Vector3 at)
         look.rotationx = MathF.Atan2(d.Y, new Vector2(d.X, d.Z).Length()) * Angles.Rad2Deg;
 }
 
+// The README's two: the main menu as it stands once faded in (the privacy question answered, the
+// first start's page seen), and the first waking moment with the touch controls shown.
+if (only is null || only.Contains("main-menu"))
+{
+    game.Settings.SetInt(SettingKeys.Gdpr, 1);
+    PcOptions.BrightnessChecked.Write(game.Settings, 1);
+    game.LoadScene(SceneNames.Menu);
+    game.RunSeconds(4);
+    var path = Path.Combine(outDir, "main-menu.png");
+    backend.CaptureNextFrame(path);
+    game.Frame();
+    Console.WriteLine(backend.CaptureError ?? "wrote " + path);
+}
+
+Take("bedroom-awake", world => PcOptions.TouchLayout.Write(world.Settings, PcOptions.TouchAlways), settleSeconds: 0.5);
+if (only is null || only.Contains("bedroom-awake")) PcOptions.TouchLayout.Write(game.Settings, PcOptions.TouchAutomatic);
+
 Take("hunter-in-view", world =>
 {
     var hall = world.FindIncludingInactive("Nav1")!.Transform.Position;
