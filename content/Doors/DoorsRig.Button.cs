@@ -90,7 +90,9 @@ public static partial class DoorsRig
         // A thin slab on both faces, so the ray meets the hasp before the port.
         hasp.AddComponent(new BoxCollider { Size = new Vector3(size.X, size.Y, size.Z + 0.1f), Center = new Vector3(size.X / 2f, size.Y / 2f, 0) });
         hasp.AddComponent(new NavIgnore());
-        Blocks.Box(world, hasp, "GarageHasp", new Vector3(size.X / 2f, 1.1f, -0.1f), new Vector3(0.12f, 0.3f, 0.04f), HouseLook.Steel, solid: false, isStatic: false);
+        // Shut, the port is cut out of the walking mesh (routes ran through it); the hasp goes when it rolls up.
+        hasp.AddComponent(new NavObstacle { Size = new Vector3(size.X, size.Y, size.Z + 0.1f), Center = new Vector3(size.X / 2f, size.Y / 2f, 0), Carving = true });
+        Blocks.Box(world, hasp, "GarageHasp", new Vector3(size.X / 2f, 1.1f, 0.1f), new Vector3(0.12f, 0.3f, 0.04f), HouseLook.Steel, solid: false, isStatic: false);
     }
 
     private static void Sauna(World world, openDoors doors)

@@ -69,9 +69,9 @@ public static class ItemTargets
         Blocks.Box(w, painting, "tavelbitar", new Vector3(0, -0.6f, 0.08f), new Vector3(1.5f, 1.1f, 0.04f), HouseLook.Canvas, isStatic: false, tag: "tavelbitar")
             .GetComponent<MeshRenderer>()!.Enabled = false;
 
-        // The garage door's padlock and the remote-controlled lock of the shelf.
+        // The garage door's padlock, on its inside face, and the remote-controlled lock of the shelf.
         var garage = w.Require("GaragePort");
-        Blocks.Box(w, garage, "hanglockgarage", new Vector3(1.0f, 0.6f, -0.1f), new Vector3(0.15f, 0.2f, 0.08f), HouseLook.Steel, isStatic: false, tag: "hanglockgarage")
+        Blocks.Box(w, garage, "hanglockgarage", new Vector3(1.0f, 0.6f, 0.12f), new Vector3(0.15f, 0.2f, 0.08f), HouseLook.Steel, isStatic: false, tag: "hanglockgarage")
             .AddComponent(new Rigidbody { IsKinematic = true });
         Blocks.Box(w, root, "remoteLock", ground.At(17.55f, 0.8f, 1.1f), new Vector3(0.15f, 0.25f, 0.2f), HouseLook.Rubber, isStatic: false, tag: "remoteLock");
 

@@ -1,0 +1,250 @@
+using Xunit.Abstractions;
+
+namespace Vorkla.Game.Tests.Scenarios;
+
+/// <summary>
+/// The second way out, played as a player would: open the bonnet, fetch and fit the car battery, the
+/// cylinder head, its six bolts (with the wrench) and the spark plug, fill the tank from the petrol can,
+/// cut the garage door's padlock off and roll the door up, take the car key, climb in, start the engine,
+/// back up, and ram the wall until the third run goes through; the car ending then returns to the menu.
+/// Caught on the way, the player fetches again what fell from its hands; what is fitted stays fitted.
+/// </summary>
+public sealed class EscapeByCar(ITestOutputHelper output, EscapeGame game, int layout)
+{
+    private ScriptedPlayer Player => game.Player;
+    private checkTheCar Car => game.Named(ObjectNames.GameController).GetComponent<checkTheCar>()!;
+    private carFrontSensor Front => game.Named(CarRig.FrontSensorName).GetComponent<carFrontSensor>()!;
+
+    /// <summary>Plays to the menu; returns how often she caught the player.</summary>
+    public int Play(bool hunter)
+    {
+        Check(game.RunUntil(() => Player.Awake, 40), "the player never woke");
+        if (!hunter) game.Named(ObjectNames.Hunter).SetActive(false);
+
+        // Rolled up, the garage door is the short way out to the yard. Shut, it is off the walking mesh:
+        // its padlock and the door are worked from a step away inside.
+        var padlock = game.World.FindWithTag("hanglockgarage")!;
+        var port = game.World.FindWithTag("garageport")!;
+        var across = port.Transform.Forward;
+        for (int tries = 0; padlock.CompareTag("hanglockgarage"); tries++)
+        {
+            Check(tries < 12, "could not cut the garage door's padlock off");
+            if (!game.Holds("hanglockkey")) Fetch("hanglockkey", "padlock key");
+            if (StepUpTo(padlock, across)) Player.Press(Key.E);
+        }
+        output.WriteLine($"{game.Host.Time,6:F1}s cut the garage door's padlock off");
+        for (int tries = 0; !Front.garagedoorOpen; tries++)
+        {
+            Check(tries < 8, "could not open the garage door");
+            if (StepUpTo(port, across)) Player.Press(Key.F);
+            game.Host.RunSeconds(1.2);
+        }
+        output.WriteLine($"{game.Host.Time,6:F1}s rolled the garage door up");
+
+        Fit("carbattery", "car battery", "carbatteryPlace", () => Car.batteryOK);
+        Fit("topplock", "cylinder head", "topplockPlace", () => Car.topplockOK);
+        while (Car.topplocksskruvar < checkTheCar.BoltsNeeded)
+            Fit("wrench", "wrench", "topplocksskruv", () => false, once: true);
+        Fit("sparkplug", "spark plug", "sparkplugPlace", () => Car.sparkplugOK);
+        Fill();
+        Drive();
+
+        int catches = game.Catches;
+        Check(game.RunUntil(() => game.Host.SceneName == SceneNames.Menu, 30), "the car ending did not return to \"Menu\"");
+        output.WriteLine($"{game.Host.Time,6:F1}s back at the menu");
+        return catches;
+    }
+
+    /// <summary>Fetches the item and uses it on the target until <paramref name="done"/> (or once).</summary>
+    private void Fit(string item, string name, string target, Func<bool> done, bool once = false)
+    {
+        for (int tries = 0; !done(); tries++)
+        {
+            Check(tries < 12, $"could not get the {name} onto '{target}'");
+            if (!game.Holds(item)) Fetch(item, name);
+            OpenBonnet();
+            var place = game.Nearest(target);
+            if (place is null) return;
+            if (!game.Reach(place) || !game.Holds(item)) continue;
+            Player.Press(Key.E);
+            output.WriteLine($"{game.Host.Time,6:F1}s used the {name} on '{target}'");
+            if (once) return;
+        }
+    }
+
+    private void Fetch(string item, string name)
+    {
+        for (int tries = 0; !game.Holds(item); tries++)
+        {
+            Check(tries < 12, $"could not take the {name}");
+            var thing = game.Nearest(item);
+            Check(thing is not null, $"no {name} ('{item}') lies within reach: {Player.LastTrouble}");
+            if (!game.Reach(thing!)) continue;
+            Player.Press(Key.E);
+            if (game.Holds(item)) output.WriteLine($"{game.Host.Time,6:F1}s took the {name}");
+            Check(game.BreakOutOfTheCell(), $"shut in the cellar's cell with the {name}: {Player.LastTrouble}");
+        }
+    }
+
+    /// <summary>Walks to a point a step off the thing on the given side and aims at it.</summary>
+    private bool StepUpTo(SceneObject thing, Vector3 side)
+    {
+        var floor = game.FloorUnder(thing);
+        var stand = floor + Vector3.Normalize(side with { Y = 0 }) * 1.6f;
+        return game.SafeWalk(stand, 0.4f) && Player.AimAt(thing);
+    }
+
+    /// <summary>Works a thing by hand with the door button until <paramref name="done"/>.</summary>
+    private void Work(string tag, string name, Func<bool> done)
+    {
+        for (int tries = 0; !done(); tries++)
+        {
+            Check(tries < 8, $"could not work the {name}");
+            if (game.Nearest(tag) is not { } thing || !game.Reach(thing)) continue;
+            Player.Press(Key.F);
+            game.Host.RunSeconds(1.2);
+        }
+        output.WriteLine($"{game.Host.Time,6:F1}s worked the {name}");
+    }
+
+    // The engine's seats are under the bonnet: lift it first (a day end may have shut it).
+    private void OpenBonnet()
+    {
+        if (game.Nearest("motorhuvClosed") is null) return;
+        Work("motorhuvClosed", "bonnet", () => game.Nearest("motorhuvClosed") is null);
+    }
+
+    /// <summary>Holds the fill button (its key) at the filler with the can in hand until the tank is full.</summary>
+    private void Fill()
+    {
+        for (int tries = 0; !Car.fuelOK; tries++)
+        {
+            Check(tries < 12, "could not fill the tank");
+            if (!game.Holds("gascan")) Fetch("gascan", "petrol can");
+            if (game.Nearest("fueltankPlace") is not { } filler || !game.Reach(filler)) continue;
+            game.Host.Input.Hold(Key.E);
+            game.RunUntil(() => Car.fuelOK || !Player.Sees(filler) || game.Danger(), 12);
+            game.Host.Input.Release(Key.E);
+            game.Host.RunFrames(2);
+        }
+        output.WriteLine($"{game.Host.Time,6:F1}s filled the tank");
+    }
+
+    /// <summary>With the key in hand, in, start, and the runs the car offers, until it is through the wall.</summary>
+    private void Drive()
+    {
+        var seat = game.Named(CarRig.CarButtonName).GetComponent<insideCarButton>()!;
+        var escaped = game.Named(CarRig.EscapeCamName);
+        for (int tries = 0; !escaped.ActiveSelf; tries++)
+        {
+            Check(tries < 12, $"could not drive through the wall (hits {Front.hitGaragedoorCounter})");
+            if (!seat.PlayerHiding)
+            {
+                if (!game.Holds("carkey")) Fetch("carkey", "car key");
+                var door = game.Named("PlayerCarPos").Transform.Position;
+                // The engine calls her: start it only while she is well away from the garage.
+                WaitTillSheIsFar(door);
+                if (!game.SafeWalk(door with { Y = door.Y - PlayerSize.StandingHeight / 2f }, 0.5f)) continue;
+                // Looking away from the car, so the key works the car button and not a part of the car.
+                Player.Face(door + (door - ScriptedPlayer.Middle(game.Named(ObjectNames.Car))) * 3f);
+                Player.Press(Key.F);
+                if (!seat.PlayerHiding) continue;
+                Player.Press(Key.E);
+                if (!Car.engineOn) continue;
+                output.WriteLine($"{game.Host.Time,6:F1}s started the engine");
+            }
+            // Each run ends at a sensor; a capture from the car ends the day instead.
+            while (seat.PlayerHiding && !escaped.ActiveSelf)
+            {
+                Player.Press(Car.forwardOK ? Key.W : Key.S);
+                if (!game.RunUntil(() => !Car.carMoving, 6)) break;
+                game.Host.RunSeconds(carFrontSensor.SettleSeconds + 0.1);
+                if (escaped.ActiveSelf) break;
+                output.WriteLine($"{game.Host.Time,6:F1}s hits on the wall: {Front.hitGaragedoorCounter}");
+            }
+        }
+        output.WriteLine($"{game.Host.Time,6:F1}s through the wall");
+    }
+
+    /// <summary>The walk she would need to reach the car, below which the script does not start it.</summary>
+    public const float SafeStartDistance = 45f;
+
+    private void WaitTillSheIsFar(Vector3 car)
+    {
+        var her = game.Named(ObjectNames.Hunter);
+        double start = game.Host.Time;
+        while (her.ActiveInHierarchy && game.Host.Time - start < 300)
+        {
+            if (Player.RouteLengthFrom(her.Transform.Position, car) > SafeStartDistance) return;
+            game.StaySafe(Player.Feet);
+            game.Host.RunFrames(30);
+        }
+    }
+
+    private void Check(bool ok, string message)
+    {
+        if (!ok)
+            throw new Xunit.Sdk.XunitException($"{message} on layout {layout}" + (game.Host.SceneName == SceneNames.House ? " " + game.Situation() : "") +
+                "\n" + string.Join("\n", Player.Trace.TakeLast(14)));
+    }
+}
+
+/// <summary>The car escape with her put away after the wake-up, on every layout: the car, its parts and the garage let a player out.</summary>
+public class EscapeByCarTests(ITestOutputHelper output)
+{
+    /// <summary>Game time a car escape may take with her away: about 3.5 minutes are played, the rest is margin.</summary>
+    public const double AloneSeconds = 360;
+
+    [Theory]
+    [MemberData(nameof(EscapeScenarioTests.Layouts), MemberType = typeof(EscapeScenarioTests))]
+    public void With_her_away_a_scripted_player_escapes_by_car(int layout)
+    {
+        using var game = new EscapeGame(layout);
+        int catches = new EscapeByCar(output, game, layout).Play(hunter: false);
+        Assert.Equal(0, catches);
+        Assert.True(game.Host.Time < AloneSeconds, $"the escape took {game.Host.Time:F0} s of game time");
+    }
+}
+
+/// <summary>
+/// The car escape with her hunting from the first morning, one class per layout so the long runs go side by
+/// side. What a run may cost is bounded: how often she catches the script and the game time it takes.
+/// </summary>
+public abstract class EscapeByCarWhileSheHunts(ITestOutputHelper output, int layout)
+{
+    /// <summary>
+    /// Per layout, what a run may cost: about half as much again as the seeded run took (layout 1: 13
+    /// catches in 2680 s; 2: 14 in 4220 s; 3: 28 in 6030 s; 4: 30 in 4730 s; 5: 34 in 6940 s). Most catches
+    /// come on the fetches, as on the way to the front door; she rarely reaches the car before it is through.
+    /// </summary>
+    private static readonly Dictionary<int, (int Catches, double Seconds)> Bounds = new()
+    {
+        [1] = (20, 4000), [2] = (21, 6300), [3] = (42, 9000), [4] = (45, 7100), [5] = (51, 10400),
+    };
+
+    [Fact]
+    public void A_scripted_player_escapes_by_car_while_she_hunts()
+    {
+        using var game = new EscapeGame(layout);
+        int catches;
+        try
+        {
+            catches = new EscapeByCar(output, game, layout).Play(hunter: true);
+        }
+        catch (Exception e)
+        {
+            var replay = game.SaveReplay($"car-escape-layout{layout}-seed7");
+            throw new Xunit.Sdk.XunitException($"{e.Message}\nThe run is saved as a replay; watch it with: dotnet run --project desktop -- --replay {replay}");
+        }
+        output.WriteLine($"caught {catches} times in {game.Host.Time:F0} s");
+        var (most, seconds) = Bounds[layout];
+        Assert.True(catches <= most, $"she caught the script {catches} times (at most {most})");
+        Assert.True(game.Host.Time < seconds, $"the escape took {game.Host.Time:F0} s of game time (at most {seconds})");
+    }
+}
+
+public sealed class EscapeByCarWhileSheHuntsOnLayout1(ITestOutputHelper output) : EscapeByCarWhileSheHunts(output, 1);
+public sealed class EscapeByCarWhileSheHuntsOnLayout2(ITestOutputHelper output) : EscapeByCarWhileSheHunts(output, 2);
+public sealed class EscapeByCarWhileSheHuntsOnLayout3(ITestOutputHelper output) : EscapeByCarWhileSheHunts(output, 3);
+public sealed class EscapeByCarWhileSheHuntsOnLayout4(ITestOutputHelper output) : EscapeByCarWhileSheHunts(output, 4);
+public sealed class EscapeByCarWhileSheHuntsOnLayout5(ITestOutputHelper output) : EscapeByCarWhileSheHunts(output, 5);
