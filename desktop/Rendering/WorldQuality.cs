@@ -2,7 +2,7 @@ namespace Vorkla.Desktop.Rendering;
 
 /// <summary>
 /// What each graphics quality level (0 low, 1 medium, 2 high) costs and buys. The grade, the vignette
-/// and her presence are on at every level; film grain from medium up.
+/// and her presence are on at every level; film grain at high.
 /// </summary>
 internal readonly record struct WorldQuality(float RenderScale, int MaxLights, bool Fxaa, float Grain)
 {
@@ -12,7 +12,7 @@ internal readonly record struct WorldQuality(float RenderScale, int MaxLights, b
     public static WorldQuality ForLevel(int level) => level switch
     {
         <= 0 => new WorldQuality(0.6f, 4, false, 0f),
-        1 => new WorldQuality(0.8f, 8, false, 0.035f),
+        1 => new WorldQuality(0.8f, 8, false, 0f),
         _ => new WorldQuality(1f, WorldShaders.MaxLights, true, 0.03f),
     };
 }
