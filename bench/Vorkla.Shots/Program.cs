@@ -44,6 +44,16 @@ void LookFrom(World world, Vector3 feet, Vector3 at)
         look.rotationx = MathF.Atan2(d.Y, new Vector2(d.X, d.Z).Length()) * Angles.Rad2Deg;
 }
 
+// The privacy question, taken first while the settings folder is fresh.
+if (only is null || only.Contains("consent-panel"))
+{
+    game.LoadScene(SceneNames.Menu);
+    game.RunSeconds(2);
+    Save("consent-panel");
+    game.World.FindIncludingInactive("AcceptButton")?.GetComponent<UiButton>()?.Click();   // and answered, so ads start
+    game.RunFrames(1);
+}
+
 // The README's two: the main menu as it stands once faded in (the privacy question answered, the
 // first start's page seen), and the first waking moment with the touch controls shown.
 if (only is null || only.Contains("main-menu"))
@@ -53,6 +63,46 @@ if (only is null || only.Contains("main-menu"))
     game.LoadScene(SceneNames.Menu);
     game.RunSeconds(4);
     var path = Path.Combine(outDir, "main-menu.png");
+    backend.CaptureNextFrame(path);
+    game.Frame();
+    Console.WriteLine(backend.CaptureError ?? "wrote " + path);
+}
+
+// The menu's own pages: the privacy question on a first start, and the options behind PLAY.
+if (only is null || only.Contains("options-page"))
+{
+    game.Settings.SetInt(SettingKeys.Gdpr, 1);
+    PcOptions.BrightnessChecked.Write(game.Settings, 1);
+    game.LoadScene(SceneNames.Menu);
+    game.RunSeconds(2);
+    var play = game.World.FindIncludingInactive("PlayButton")!.GetComponent<UiElement>()!.Rect.Center;
+    game.Input.PutFinger(1, play);
+    game.Frame();
+    game.Input.LiftFinger(1);
+    game.RunSeconds(1);
+    Save("options-page");
+}
+// A full-screen ad over the pause page, as Escape shows it once the ad network's cap allows one.
+if (only is null || only.Contains("interstitial"))
+{
+    game.Settings.SetInt(SettingKeys.Gdpr, 1);
+    game.World.AdNetwork.FullScreenCapSeconds = 0f;
+    game.LoadScene(SceneNames.Menu);
+    game.RunSeconds(3);
+    game.LoadScene(SceneNames.House);
+    game.RunSeconds(24);
+    game.Input.Hold(Key.Escape);
+    game.Frame();
+    game.Input.Release(Key.Escape);
+    game.RunSeconds(1.5);
+    Save("interstitial");
+    game.World.AdNetwork.CloseFullScreenAd();
+    game.World.AdNetwork.FullScreenCapSeconds = null;
+}
+
+void Save(string name)
+{
+    var path = Path.Combine(outDir, name + ".png");
     backend.CaptureNextFrame(path);
     game.Frame();
     Console.WriteLine(backend.CaptureError ?? "wrote " + path);
