@@ -209,6 +209,17 @@ public static class HidingRig
         };
         button.AddComponent(kit.Wire(hide, button, view, exit.Transform));
 
+        // The sting she sets off finding the player under this bed.
+        var sting = world.Create("BedSoundHolder" + k, bed.Parent);
+        sting.Transform.Position = bed.Transform.Position;
+        sting.AddComponent(new soundEffectsBeds { PCaught = SoundBank.CaptureSting });
+        if (kit.Hunter.GetComponent<EnemyAIVorkla>() is { } ai)
+        {
+            if (k == 1) ai.soundHolder1 = sting;
+            else if (k == 2) ai.soundHolder2 = sting;
+            else ai.soundHolder3 = sting;
+        }
+
         Offer(kit, bed, "BedTrigger" + k, new Vector2(1f, 1.45f), exit.Transform.Position, button);
     }
 

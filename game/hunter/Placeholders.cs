@@ -10,9 +10,3 @@ public class playerInBeartrap : Behaviour
     public virtual void playerStuck() { }
     public virtual void playerBiten() { }
 }
-
-/// <summary>Stand-in: a bed's sound holder.</summary>
-public class soundEffectsBeds : Behaviour
-{
-    public virtual void playerCaught() { }
-}

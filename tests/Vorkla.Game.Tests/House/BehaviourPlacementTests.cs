@@ -1,0 +1,76 @@
+namespace Vorkla.Game.Tests.House;
+
+/// <summary>
+/// Every behaviour the game has stands somewhere: in one of the scenes the build list loads (Splash,
+/// "Menu", the house, "EndScene"), or made by a rule while playing. A type in no scene is a rule nobody
+/// can meet.
+/// </summary>
+public class BehaviourPlacementTests
+{
+    /// <summary>Behaviours no scene carries, each with why.</summary>
+    private static readonly Dictionary<string, string> NotPlaced = new(StringComparer.Ordinal)
+    {
+        // The small-screen controls: the desktop build drives the same buttons through its own keys and pointer.
+        ["SC_MobileControls"] = "small-screen control registry; the desktop build presses the buttons itself",
+        ["SC_ClickTracker"] = "one button of the small-screen control registry",
+        // Touch-only variants of menu buttons the pages wire with their click handlers instead.
+        ["ClickPlayButton"] = "the main page's play button is wired by its click handler",
+        ["ClickOptionButton"] = "the main page's options button is wired by its click handler",
+        ["ClickCloseButton"] = "the options page closes by its back button's click handler",
+        ["PressOptionButton"] = "the pause page opens by clickOptionButtonIG",
+        ["CloseOptionButton"] = "the pause page closes by closeOptionMenuIG",
+        ["QuitApp"] = "the main page quits by clickQuitButton",
+        // A debugging aid: it only writes a log line.
+        ["seeDoors"] = "a debugging eye that only logs",
+        // Waiting for the issues that give them their places.
+        ["PlayerFreeze"] = "stand-in: the freeze affliction and trap come with the traps issue",
+        ["playerInBeartrap"] = "stand-in: the bear trap and blood screen come with the traps issue",
+        ["spawnRagdoll"] = "her fallen copies are made by her reactions; a stand-in body has no scene place yet",
+        ["arrowFalls"] = "the spent dart's template comes with the crossbow",
+        // Noise kinds and scene dressing the house has no piece for yet.
+        ["HandObjectFalls"] = "the items' templates carry no drop noise yet",
+        ["ObjectFallFloorDestroys"] = "no house piece crashes and vanishes",
+        ["ObjectFallFloorMultiple"] = "no house piece crashes on every contact",
+        ["objectSoundAndDestroys"] = "no house piece clatters and vanishes",
+        ["onlySound"] = "no house piece only clatters",
+        ["destroyTempNav"] = "no short-lived noise target is made",
+        ["enableDisableCarve"] = "the doors switch their own carving",
+        ["changeTextureNightmare"] = "nightmare mode shows its blood and rats by the day start; no picture of the house has a nightmare texture",
+        ["changeTextureNightmareSecond"] = "as changeTextureNightmare, on a second material",
+        ["fadeBGsounds"] = "the background sounds are handed over by the window jump",
+        ["fadeBGsoundsBR"] = "the house has no drop into the well",
+        ["playerLandBR"] = "the house has no drop into the well",
+        ["stratFallTimer"] = "the house has no drop into the well",
+        ["FootstepScript"] = "the player's steps are Footsteps' own",
+        ["SeeDooropener"] = "no house piece is tagged \"dooropener\"",
+        ["CountBooks"] = "the book count has no sign in this house",
+        ["CountKeys"] = "the key count has no counter in this house",
+        ["haveObjects"] = "the old door's carried-things pictures have no screen place in this house",
+    };
+
+    [Fact]
+    public void Every_behaviour_type_of_the_game_is_placed_in_some_scene()
+    {
+        var placed = new HashSet<Type>();
+        using var dir = new Support.TempDir();
+        using var game = VorklaGame.CreateHeadless(new GameOptions { SettingsDir = dir.Path, Seed = 7 });
+        foreach (var scene in new[] { SceneNames.Splash, SceneNames.Menu, SceneNames.House, SceneNames.End })
+        {
+            game.LoadScene(scene);
+            game.RunFrames(2);
+            foreach (var behaviour in game.World.FindComponents<Behaviour>(includeInactive: true)) placed.Add(behaviour.GetType());
+        }
+        var unplaced = typeof(EnemyAIVorkla).Assembly.GetTypes()
+            .Where(t => typeof(Behaviour).IsAssignableFrom(t) && !t.IsAbstract && t.IsPublic)
+            .Where(t => !placed.Contains(t) && !NotPlaced.ContainsKey(t.Name))
+            .Select(t => t.Name).OrderBy(n => n, StringComparer.Ordinal).ToList();
+        Assert.True(unplaced.Count == 0, "Placed in no scene:\n" + string.Join("\n", unplaced));
+    }
+
+    [Fact]
+    public void The_list_of_unplaced_behaviours_names_only_real_unplaced_types()
+    {
+        var types = typeof(EnemyAIVorkla).Assembly.GetTypes().Where(t => typeof(Behaviour).IsAssignableFrom(t)).Select(t => t.Name).ToHashSet();
+        Assert.All(NotPlaced.Keys, name => Assert.Contains(name, types));
+    }
+}
