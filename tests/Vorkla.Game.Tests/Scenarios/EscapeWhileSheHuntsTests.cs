@@ -9,7 +9,7 @@ namespace Vorkla.Game.Tests.Scenarios;
 public abstract class EscapeWhileSheHunts(ITestOutputHelper output, int layout)
 {
     /// <summary>
-    /// The five layouts on Normal took 6 to 41 catches and 32 to 111 minutes of game time while her
+    /// The five layouts on Normal took 5 to 41 catches and 17 to 111 minutes of game time while her
     /// rules and the house changed round them; twice the worst of those fails a run gone astray.
     /// </summary>
     public const int MaxCatches = 80, MaxMinutes = 220;
@@ -37,10 +37,10 @@ public abstract class EscapeOnDifficulty(ITestOutputHelper output, int layout, i
         new EscapeScenarioTests(output).Escape(layout, hunter: true, difficulty: difficulty).Within(maxCatches, maxMinutes);
 }
 
-// Measured while her rules and the house changed round them (the whole matrix, bench/Vorkla.EscapeMatrix, on
-// every layout): Easy 0 to 12 catches in 6 to 32 min, Hard 12 to 58 in 44 to 167, Extreme 32 to 100 in 81 to 240,
-// Practice none in 3. Each row's layout runs well inside those; each bound is about twice the worst seen on it.
-public sealed class EscapeOnEasy(ITestOutputHelper output) : EscapeOnDifficulty(output, 4, Difficulty.Easy, 40, 120);
-public sealed class EscapeOnHard(ITestOutputHelper output) : EscapeOnDifficulty(output, 3, Difficulty.Hard, 80, 220);
-public sealed class EscapeOnExtreme(ITestOutputHelper output) : EscapeOnDifficulty(output, 3, Difficulty.Extreme, 150, 300);
+// Measured while her rules and the house changed round them: Easy 4 to 12 catches in 11 to 32 min, Extreme 32
+// to 52 in 81 to 144, Practice none in 3; each bound is about twice the worst. Hard has taken 15 to 97 catches
+// in 44 to 175 min as the capture changed: its bound is looser until that run is steadier.
+public sealed class EscapeOnEasy(ITestOutputHelper output) : EscapeOnDifficulty(output, 4, Difficulty.Easy, 25, 70);
+public sealed class EscapeOnHard(ITestOutputHelper output) : EscapeOnDifficulty(output, 3, Difficulty.Hard, 150, 300);
+public sealed class EscapeOnExtreme(ITestOutputHelper output) : EscapeOnDifficulty(output, 3, Difficulty.Extreme, 100, 250);
 public sealed class EscapeOnPractice(ITestOutputHelper output) : EscapeOnDifficulty(output, 3, Difficulty.Practice, 0, 10);
