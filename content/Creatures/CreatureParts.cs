@@ -28,6 +28,28 @@ internal static class CreatureParts
         return segment;
     }
 
+    /// <summary>One mesh of several shapes, each placed by its own transform: a body that fades as one.</summary>
+    public static Mesh Merge(string name, params (Mesh Mesh, Vector3 Position, Vector3 Scale, Vector3 Euler)[] parts)
+    {
+        var vertices = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var indices = new List<int>();
+        foreach (var (mesh, position, scale, euler) in parts)
+        {
+            var rotation = Angles.FromEuler(euler);
+            var place = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
+            int first = vertices.Count;
+            foreach (var v in mesh.Vertices) vertices.Add(Vector3.Transform(v, place));
+            foreach (var n in mesh.Normals)
+            {
+                var turned = Vector3.Transform(n / scale, rotation);
+                normals.Add(turned.LengthSquared() > 0f ? Vector3.Normalize(turned) : n);
+            }
+            foreach (int i in mesh.Indices) indices.Add(first + i);
+        }
+        return new Mesh([.. vertices], [.. normals], [.. indices], null, name);
+    }
+
     /// <summary>A material that glows a little in the dark: eyes.</summary>
     public static Material Glowing(Color color) => new(color) { Emission = color };
 }

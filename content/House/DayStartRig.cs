@@ -94,12 +94,11 @@ public static class DayStartRig
 
         // Nightmare dressing.
         day.bloodHanging = Dressing(world, "BloodHanging", GroundFloorPlan.Plan.At(6.5f, 2f, 2.2f), new Vector3(0.1f, 1.8f, 1.6f), HouseLook.Blood);
-        day.rats = Dressing(world, "Rats", CellarPlan.Plan.At(6.5f, 3f, 0.1f), new Vector3(0.4f, 0.2f, 0.2f), HouseLook.Earth);
+        // The rats' group (day.rats) comes with the rats themselves.
 
         // The cradle and the ghost girl it calls.
         var quelmirna = world.Create("Quelmirna");
         quelmirna.Transform.Position = UpperFloorPlan.Plan.At(9.8f, 3.2f);
-        Furniture.Part(world, quelmirna, "QuelmirnaBody", 0, 0, 0, new Vector3(0.5f, 1.4f, 0.3f), HouseLook.Bone, solid: false, isStatic: false);
         quelmirna.SetActive(false);
         world.Require("Vagga").AddComponent(new teddyInVagga
         {

@@ -188,7 +188,6 @@ public static class ItemTargets
         // The crow's rules sit on its place, where the door button looks for them too.
         var crow = ItemsRig.First<CrowControl>(w) ?? w.Require("Crow");
         if (crow.GetComponent<CrowControl>() is null) crow.AddComponent(new CrowControl());
-        Blocks.Shape(w, crow, "CrowBody", MeshShapes.UnitSphere, Vector3.Zero, new Vector3(0.25f, 0.25f, 0.4f), HouseLook.Rubber, isStatic: false);
         Wire("crow", crow);
         Blocks.Shape(w, w.Require("KrakBur"), "BirdBowlRim", MeshShapes.UnitCylinder, new Vector3(0.9f, 1.12f, 0.9f), new Vector3(0.35f, 0.02f, 0.35f), HouseLook.Metal, isStatic: false);
         Blocks.Box(w, w.Require("KrakBur"), "birdseedplate", new Vector3(0.9f, 1.15f, 0.9f), new Vector3(0.3f, 0.05f, 0.3f), HouseLook.Metal, isStatic: false, tag: "birdseedplate")

@@ -158,7 +158,7 @@ public static class NoiseProps
         }
     }
 
-    private static SceneObject NoiseTrigger(World world, SceneObject piece, Vector3 center, Vector3 size)
+    internal static SceneObject NoiseTrigger(World world, SceneObject piece, Vector3 center, Vector3 size)
     {
         var trigger = world.Create(NoiseTriggerName, piece);
         trigger.Transform.LocalPosition = center;
@@ -167,7 +167,7 @@ public static class NoiseProps
         return trigger;
     }
 
-    private static void KnockZone(World world, SceneObject piece, Vector3 center, Vector3 size, bool pushForward, float pushAbove, float pushSpeed = 1.2f)
+    internal static void KnockZone(World world, SceneObject piece, Vector3 center, Vector3 size, bool pushForward, float pushAbove, float pushSpeed = 1.2f)
     {
         var zone = world.Create(KnockZoneName, piece);
         zone.Transform.LocalPosition = center;

@@ -42,6 +42,7 @@ public static class HouseScene
         DoorsRig.Build(world);
         NoiseProps.Build(world);
         PuzzlesRig.Build(world);
+        CreaturesRig.Build(world);
         CaptionsRig.Build(world);
         // Last: the day end puts back what everything above built.
         DayEndRig.Build(world);

@@ -10,3 +10,9 @@ public class playerInBeartrap : Behaviour
     public virtual void playerStuck() { }
     public virtual void playerBiten() { }
 }
+
+/// <summary>Stand-in: the background music's fader, which the second music player tells when her hunt music plays.</summary>
+public class fadeMusic : Behaviour
+{
+    public bool momHunting;
+}

@@ -8,10 +8,3 @@ public class sprayPepper : Behaviour
 {
     public bool sprayTime;
 }
-
-/// <summary>Stand-in: the crow in its cage.</summary>
-public class CrowControl : Behaviour
-{
-    public bool CrowStartEat;
-    public bool playerSteal, burdoorIsOpen;
-}

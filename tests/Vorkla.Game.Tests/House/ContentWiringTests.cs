@@ -19,6 +19,8 @@ public class ContentWiringTests
         "ActionPrompt.doors",
         // The fallen-copy templates find the game controller when a copy starts.
         "RagdollFade.gameController", "RagdollShotFade.gameController", "VorklaBreak.gameController",
+        // Found or taken when they first run: the dart template's reset point, the nightmare rats' agents.
+        "arrowFalls.objectResetPos", "ratController.agent",
         // Set by the day end when it runs.
         "endDay.playerStop", "endDay.playerStopscript", "playerCaughtUnderBed.playerStop", "playerCaughtUnderBed.playerStopscript",
         // Door kinds that never carve the walking mesh carry no obstacle.
