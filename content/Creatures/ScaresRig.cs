@@ -62,15 +62,17 @@ public static class ScaresRig
         var bats = world.Create(BatsName, root);
         bats.Transform.Position = attic.At(5f, 6f, 2.4f);
         var flight = new AnimationClip("BatsOut", 2f, WrapMode.Clamp);
-        var random = new Random(15);
+        int draw = 0;
+        // A fixed scatter, the same in every house: the golden ratio's steps spread evenly over 0..1.
+        float Next() => (++draw * 0.618034f) % 1f;
         for (int i = 0; i < 12; i++)
         {
             var name = "Bat" + (i + 1);
-            var start = new Vector3(random.NextSingle() * 2f - 1f, random.NextSingle() * 0.4f, random.NextSingle() * 2f - 1f);
+            var start = new Vector3(Next() * 2f - 1f, Next() * 0.4f, Next() * 2f - 1f);
             var bat = SmallFigures.Bat(world, bats, name, start);
-            bat.AddComponent(new ClipPlayer { DefaultClip = "Flap" }.AddClip(SmallFigures.BatFlap(0.1f + random.NextSingle() * 0.05f)));
-            var mid = start + new Vector3(-2f - random.NextSingle() * 2f, -0.6f + random.NextSingle(), 3f + random.NextSingle() * 3f);
-            var end = start + new Vector3(-6f - random.NextSingle() * 3f, random.NextSingle(), 7f + random.NextSingle() * 4f);
+            bat.AddComponent(new ClipPlayer { DefaultClip = "Flap" }.AddClip(SmallFigures.BatFlap(0.1f + Next() * 0.05f)));
+            var mid = start + new Vector3(-2f - Next() * 2f, -0.6f + Next(), 3f + Next() * 3f);
+            var end = start + new Vector3(-6f - Next() * 3f, Next(), 7f + Next() * 4f);
             flight.Position(name, (0f, start), (0.8f, mid), (2f, end));
         }
         bats.AddComponent(new ClipPlayer { DefaultClip = "BatsOut" }.AddClip(flight));

@@ -230,6 +230,8 @@ public class spiderControll : Behaviour
     /// <summary>A shot killed it; unless she is down already, its death calls her to the player.</summary>
     public virtual void spiderIsDead()
     {
+        // Killed once: a second hit, in the same frame or later, neither dies again nor calls her again.
+        if (spiderDead) return;
         spiderDead = true;
         spider2AnimHolder?.Play("die");
         SpiderBitePlayer = false;
