@@ -18,10 +18,10 @@ public static class SpiderRig
     public const float BiteRadius = 1.15f;
 
     private static readonly StoreyPlan Attic = AtticPlan.Plan;
-    public static Vector3 NestPosition => Attic.At(10.2f, 1.6f);
-    public static Vector3 PlatePosition => Attic.At(8.2f, 3.2f);
-    public static Vector3 BackOffPosition => Attic.At(10.4f, 3.7f);
-    public static Vector3 GuardedItemPosition => Attic.At(10.6f, 1.3f, 0.02f);
+    public static Vector3 NestPosition => Attic.At(9.2f, 1.6f);
+    public static Vector3 PlatePosition => Attic.At(7.2f, 3.2f);
+    public static Vector3 BackOffPosition => Attic.At(9.4f, 3.7f);
+    public static Vector3 GuardedItemPosition => Attic.At(9.6f, 1.3f, 0.02f);
 
     public static SceneObject Build(World world)
     {
@@ -56,12 +56,13 @@ public static class SpiderRig
         overPlayer.Transform.LocalRotation = Angles.FromEuler(0, 180f, 0);
 
         // Its area: the small one, the large one the approach swaps in, and the one armed after a meal.
-        var area = Area(world, root, AreaTriggerName, Attic.At(9.95f, 2.0f, 1.2f), new Vector3(6.3f, 2.4f, 6f), spider);
-        var large = Area(world, root, "largeTrigger", Attic.At(9.5f, 2.3f, 1.2f), new Vector3(9.6f, 2.4f, 8.4f), spider);
+        var area = Area(world, root, AreaTriggerName, Attic.At(8.95f, 2.0f, 1.2f), new Vector3(6.3f, 2.4f, 6f), spider);
+        var large = Area(world, root, "largeTrigger", Attic.At(8.5f, 2.3f, 1.2f), new Vector3(9.6f, 2.4f, 8.4f), spider);
         large.SetActive(false);
-        var afterMeal = Area(world, root, "spiderTrigger2", Attic.At(9.5f, 2.3f, 1.2f), new Vector3(9.6f, 2.4f, 8.4f), spider);
+        var afterMeal = Area(world, root, "spiderTrigger2", Attic.At(8.5f, 2.3f, 1.2f), new Vector3(9.6f, 2.4f, 8.4f), spider);
         afterMeal.SetActive(false);
-        Blocks.Trigger(world, root, "SpiderApproach", Attic.At(9.9f, 1.8f, 1.2f), new Vector3(4.5f, 2.4f, 4.5f))
+        // The approach lives inside the small area: meat on the plate switches both off.
+        Blocks.Trigger(world, area, "SpiderApproach", Vector3.Zero, new Vector3(4.5f, 2.4f, 4.5f))
             .AddComponent(new spiderHuntPlayer { Spider = spider, largeTrigger = large, startTrigger = area });
 
         var backOff = FloorTrigger(world, root, "spiderbackOfPoint", BackOffPosition, new Vector3(1.8f, 1.6f, 1.8f));

@@ -43,6 +43,7 @@ public static class HouseScene
         NoiseProps.Build(world);
         PuzzlesRig.Build(world);
         CreaturesRig.Build(world);
+        WeaponsRig.Build(world);
         CaptionsRig.Build(world);
         // Last: the day end puts back what everything above built.
         DayEndRig.Build(world);

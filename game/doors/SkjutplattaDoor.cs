@@ -33,5 +33,13 @@ public class SkjutplattaDoor : Behaviour
         lockDel1?.GetComponent<ClipPlayer>()?.Play("skjutPlatta");
         lockDel2?.GetComponent<ClipPlayer>()?.Play("skjutPlattaDel1");
         if (unlockLjud is not null) audioSource?.PlayOneShot(unlockLjud);
+        StartSequence(ljudlength());
+    }
+
+    /// <summary>The plate falls away a second after the bolt slides, its sound played out.</summary>
+    public virtual IEnumerator ljudlength()
+    {
+        yield return Wait.Seconds(1f);
+        Destroy(Owner);
     }
 }

@@ -10,7 +10,7 @@ public class SpiderTests
         using var house = new CreatureHouse();
         var spider = house.Spider;
         var nest = spider.Transform.Position;
-        house.Stand(Attic, 7.4f, 2.0f, 90f);
+        house.Stand(Attic, 6.4f, 2.0f, 90f);
 
         Assert.NotNull(house.WalkUntil(() => spider.SpiderBitePlayer, 10));
         Assert.True(CreatureHouse.Flat(spider.Transform.Position, nest) > 0.5f, "it came out to the player");
@@ -30,7 +30,7 @@ public class SpiderTests
     {
         using var house = new CreatureHouse();
         var spider = house.Spider;
-        house.Stand(Attic, 8.7f, 2.0f, 90f);
+        house.Stand(Attic, 7.7f, 2.0f, 90f);
         Assert.NotNull(house.WalkUntil(() => spider.huntPlayer, 2));
         // Long enough for it to come out of its nest, not long enough for it to reach the player.
         house.Host.RunSeconds(0.5);
@@ -95,7 +95,7 @@ public class SpiderTests
         Assert.False(spider.Owner.ActiveSelf || spider.inactivateSpiderTrigger!.ActiveSelf);
 
         // Dead, it no longer reacts to a player in its corner.
-        house.Stand(Attic, 9.8f, 1.8f, 90f);
+        house.Stand(Attic, 8.8f, 1.8f, 90f);
         house.Host.RunSeconds(1);
         Assert.False(spider.SpiderBitePlayer || house.Capture.spiderBitePlayer);
     }
