@@ -250,4 +250,103 @@ Take("plank-bridge", world =>
     LookFrom(world, plan.At(hole.X + 0.2f, hole.Y + 1.9f), plan.At(hole.X + 0.5f, hole.Y - 0.3f, 0.3f));
 });
 
+// Takes a thing the way a player does: look at it, press the take key.
+void TakeUp(World world, SceneObject thing)
+{
+    var p = thing.Transform.Position;
+    LookFrom(world, new Vector3(p.X + 1.1f, p.Y - 0.9f, p.Z + 1.1f), p + new Vector3(0, 0.05f, 0));
+    game.RunSeconds(0.3);
+    world.Input.Hold(Key.E);
+    game.RunFrames(2);
+    world.Input.Release(Key.E);
+    game.RunFrames(2);
+}
+
+void LoadedShotgun(World world)
+{
+    world.FindIncludingInactive("VapenSkapDoor")?.SetActive(false);
+    var table = world.FindIncludingInactive("ShotgunTable")!.GetComponent<DeliverShotgunParts>()!;
+    table.Shotgun!.SetActive(true);
+    table.moreAmmo!.SetActive(true);
+    TakeUp(world, table.Shotgun);
+    TakeUp(world, world.FindWithTag("ammo")!);
+}
+
+void Press(World world, Key key)
+{
+    world.Input.Hold(key);
+    game.RunFrames(1);
+    world.Input.Release(key);
+}
+
+// Her in the yard behind the house, the player a few steps off facing her.
+void HerInTheYard(World world, float distance)
+{
+    var spot = new Vector3(20f, 0f, 45f);
+    var her = world.Find("VorklaParent")!;
+    her.GetComponent<EnemyAIVorkla>()!.Enabled = false;
+    her.GetComponent<NavAgent>()?.Warp(spot);
+    her.Transform.EulerAngles = new Vector3(0, 90f, 0);
+    LookFrom(world, spot + new Vector3(distance, 0, 0.6f), spot + new Vector3(0, 1.5f, 0));
+}
+
+Take("spider-running", world =>
+{
+    var spider = world.FindIncludingInactive("Spider")!;
+    var attic = AtticPlan.Plan;
+    LookFrom(world, attic.At(7.6f, 2.4f), spider.Transform.Position + new Vector3(0, 0.5f, 0));
+    spider.GetComponent<spiderControll>()!.huntPlayer = true;
+}, settleSeconds: 0.35);
+
+Take("crow-in-cage", world =>
+{
+    var crow = world.FindIncludingInactive("Crow")!.Transform.Position;
+    // From the side, through the bars, where the door does not hide the bird.
+    LookFrom(world, new Vector3(crow.X - 1.5f, 0f, crow.Z - 0.2f), crow + new Vector3(0, -0.45f, 0));
+});
+
+Take("shotgun-aimed", world =>
+{
+    LoadedShotgun(world);
+    HerInTheYard(world, 7f);
+});
+
+Take("shotgun-fired", world =>
+{
+    LoadedShotgun(world);
+    HerInTheYard(world, 7f);
+    game.RunSeconds(0.4);
+    Press(world, Key.R);
+}, settleSeconds: 0.02);
+
+Take("arrow-in-flight", world =>
+{
+    world.FindIncludingInactive("VapenSkapDoor")?.SetActive(false);
+    TakeUp(world, world.FindWithTag("armborst")!);
+    TakeUp(world, world.FindWithTag("arrow")!);
+    HerInTheYard(world, 14f);
+    game.RunSeconds(0.4);
+    Press(world, Key.R);
+    // Seen end on from behind the bow a dart is a dot: step aside and watch it go by.
+    game.RunSeconds(0.12);
+    var dart = world.Find("ArmborstArrow(Clone)");
+    if (dart is null) return;
+    // Where it will be when the picture is taken.
+    var d = dart.Transform.Position + (dart.GetComponent<Rigidbody>()?.Velocity ?? Vector3.Zero) * 0.085f;
+    world.Find("Player")!.Transform.Position = new Vector3(d.X + 0.6f, PlayerSize.StandingHeight / 2f, d.Z - 2.4f);
+    var eye = world.Find("Main Camera")!.Transform.Position;
+    var to = d - eye;
+    world.Find("Player")!.Transform.EulerAngles = new Vector3(0, MathF.Atan2(to.X, to.Z) * Angles.Rad2Deg, 0);
+    if (world.FindComponent<CameraFollowExample>() is { } look) look.rotationx = MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length()) * Angles.Rad2Deg;
+}, settleSeconds: 0.05);
+
+Take("ghost-girl", world =>
+{
+    var girl = world.FindIncludingInactive("Quelmirna")!;
+    var at = girl.Transform.Position;
+    var facing = girl.Transform.Forward;
+    LookFrom(world, at - facing * 2.6f, at + new Vector3(0, 1.3f, 0));
+    girl.SetActive(true);
+}, settleSeconds: 4.5);
+
 return 0;

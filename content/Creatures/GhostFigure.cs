@@ -27,11 +27,15 @@ public static class GhostFigure
         (MeshShapes.UnitBox, new Vector3(0.2f, 0.88f, 0), new Vector3(0.07f, 0.5f, 0.07f), new Vector3(0, 0, 6f)),
         (MeshShapes.UnitSphere, new Vector3(0, 1.42f, 0), new Vector3(0.24f, 0.28f, 0.24f), Vector3.Zero));
 
+    // Her hair falls down both sides of her face from a cap on top, and her eyes are two dark hollows. No hair
+    // lies behind her head: drawn see-through, it would show through her face.
     private static Mesh HairMesh() => CreatureParts.Merge("ghost hair",
-        (MeshShapes.UnitBox, new Vector3(0, 1.38f, -0.08f), new Vector3(0.28f, 0.5f, 0.14f), Vector3.Zero),
-        (MeshShapes.UnitSphere, new Vector3(0, 1.5f, -0.01f), new Vector3(0.27f, 0.18f, 0.27f), Vector3.Zero),
-        (MeshShapes.UnitBox, new Vector3(-0.08f, 1.3f, 0.115f), new Vector3(0.07f, 0.36f, 0.02f), Vector3.Zero),
-        (MeshShapes.UnitBox, new Vector3(0.09f, 1.28f, 0.115f), new Vector3(0.06f, 0.4f, 0.02f), Vector3.Zero),
-        (MeshShapes.UnitSphere, new Vector3(-0.05f, 1.44f, 0.11f), new Vector3(0.05f, 0.035f, 0.02f), Vector3.Zero),
-        (MeshShapes.UnitSphere, new Vector3(0.05f, 1.44f, 0.11f), new Vector3(0.05f, 0.035f, 0.02f), Vector3.Zero));
+        (MeshShapes.UnitSphere, new Vector3(0, 1.53f, -0.01f), new Vector3(0.27f, 0.13f, 0.27f), Vector3.Zero),
+        (MeshShapes.UnitBox, new Vector3(-0.125f, 1.3f, 0.02f), new Vector3(0.05f, 0.55f, 0.2f), Vector3.Zero),
+        (MeshShapes.UnitBox, new Vector3(0.125f, 1.3f, 0.02f), new Vector3(0.05f, 0.55f, 0.2f), Vector3.Zero),
+        (MeshShapes.UnitBox, new Vector3(-0.06f, 1.36f, 0.118f), new Vector3(0.04f, 0.3f, 0.01f), Vector3.Zero),
+        (MeshShapes.UnitSphere, new Vector3(-0.05f, 1.44f, 0.115f), new Vector3(0.05f, 0.035f, 0.02f), Vector3.Zero),
+        (MeshShapes.UnitSphere, new Vector3(0.05f, 1.44f, 0.115f), new Vector3(0.05f, 0.035f, 0.02f), Vector3.Zero),
+        (MeshShapes.UnitSphere, new Vector3(0, 1.33f, 0.115f), new Vector3(0.04f, 0.02f, 0.01f), Vector3.Zero));
+
 }

@@ -3,7 +3,7 @@ namespace Vorkla.Content;
 /// <summary>
 /// Small things that make the rest of the noise family heard: a bucket that clangs every time it lands,
 /// a jar that breaks and is swept away, a bottle that shatters, a doll that comes back if it falls out of
-/// the house, a tin that only rattles; the darts sound once when they land; the attic's inner door can cut
+/// the house, a tin that only rattles, all in the attic; the darts sound once when they land; the attic's inner door can cut
 /// itself out of the walking mesh. Call after the noise props (the noise target) and the items.
 /// </summary>
 public static class NoisyThings
@@ -11,20 +11,23 @@ public static class NoisyThings
     public static void Build(World world, Transform target)
     {
         var hunter = world.Optional(ObjectNames.Hunter);
-        var cellar = CellarPlan.Plan;
+        // A shelf of odds and ends against the attic's west wall, and a table of them by its stair.
+        var attic = AtticPlan.Plan;
         var root = world.Create("NoisyThings");
-        var shelfTop = cellar.At(9.5f, 0.4f, 0.9f);
+        Furniture.Table(world, root, "AtticShelf", attic.At(3.35f, 4.2f), 90f, new Vector3(1.6f, 0.9f, 0.5f));
+        var shelfTop = attic.At(3.35f, 4.2f, 0.9f);
 
-        Loose(world, root, "Hink", shelfTop + new Vector3(-0.45f, 0, 0), new Vector3(0.22f, 0.26f, 0.22f), HouseLook.Metal,
+        Loose(world, root, "Hink", shelfTop + new Vector3(0, 0, 0.6f), new Vector3(0.22f, 0.26f, 0.22f), HouseLook.Metal,
             (thing, trigger) => trigger.AddComponent(new ObjectFallFloorMultiple { Vorkla = hunter, spawnObject = target, ParentObject = thing, ObjectLjud = SoundBank.DoorRattle }));
-        Loose(world, root, "Glasburk", shelfTop + new Vector3(0.4f, 0, 0), new Vector3(0.12f, 0.18f, 0.12f), HouseLook.Glass,
+        Loose(world, root, "Glasburk", shelfTop + new Vector3(0, 0, 0.2f), new Vector3(0.12f, 0.18f, 0.12f), HouseLook.Glass,
             (thing, trigger) => trigger.AddComponent(new ObjectFallFloorDestroys { Vorkla = hunter, spawnObject = target, ParentObject = thing, ObjectLjud = SoundBank.Crash }));
-        Loose(world, root, "Plåtburk", shelfTop + new Vector3(0.2f, 0, 0.12f), new Vector3(0.09f, 0.12f, 0.09f), HouseLook.Rust,
+        Loose(world, root, "Plåtburk", shelfTop + new Vector3(0.1f, 0, -0.2f), new Vector3(0.09f, 0.12f, 0.09f), HouseLook.Rust,
             (thing, trigger) => trigger.AddComponent(new onlySound { ObjectLjud = SoundBank.DoorRattle }));
-        var tableTop = cellar.At(0.5f, 6.5f, 0.9f);
-        Loose(world, root, "Flaska", tableTop + new Vector3(0, 0, 0.5f), new Vector3(0.08f, 0.3f, 0.08f), HouseLook.Glass,
+        Loose(world, root, "Flaska", shelfTop + new Vector3(0, 0, -0.6f), new Vector3(0.08f, 0.3f, 0.08f), HouseLook.Glass,
             (thing, trigger) => trigger.AddComponent(new objectSoundAndDestroys { Vorkla = hunter, spawnObject = target, ParentObject = thing, ObjectLjud = SoundBank.Crash }));
-        Loose(world, root, "Docka", tableTop + new Vector3(0, 0, -0.5f), new Vector3(0.16f, 0.3f, 0.1f), HouseLook.Cloth,
+        var tableTop = attic.At(4.2f, 7.4f, 0.8f);
+        Furniture.Table(world, root, "AtticTable", attic.At(4.2f, 7.4f), 0f, new Vector3(1f, 0.8f, 0.6f));
+        Loose(world, root, "Docka", tableTop, new Vector3(0.16f, 0.3f, 0.1f), HouseLook.Cloth,
             (thing, trigger) => trigger.AddComponent(new HandObjectFalls { Vorkla = hunter, spawnObject = target, ParentObject = thing, ObjectLjud = SoundBank.Thump }));
 
         // Every dart that can lie in the house: the one shot off falls with a knock she hears, once.

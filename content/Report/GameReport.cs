@@ -80,6 +80,29 @@ public static class GameReport
         if (world.FindComponent<InventoryController>() is { } inventory) report["heldItem"] = inventory.HeldItemTag;
         if (world.FindComponents<DoorBehaviour>(includeInactive: true) is { Count: > 0 } doors) report["doors"] = DoorTags(doors);
         if (world.FindComponent<checkTheCar>() is { } car) report["car"] = CarReport.Build(world, car);
+        if (world.FindIncludingInactive(SpiderRig.SpiderName)?.GetComponent<spiderControll>() is { } spider)
+            report["spider"] = new JsonObject
+            {
+                ["huntPlayer"] = spider.huntPlayer,
+                ["spiderDead"] = spider.spiderDead,
+                ["spiderInNest"] = spider.spiderInNest,
+                ["position"] = Vector(spider.Transform.Position),
+            };
+        if (world.FindIncludingInactive(CrowRig.CrowName)?.GetComponent<CrowControl>() is { } crow)
+            report["crow"] = new JsonObject
+            {
+                ["alive"] = crow.Owner.ActiveSelf,
+                ["burdoorIsOpen"] = crow.burdoorIsOpen,
+                ["isFlying"] = crow.isFlying,
+                ["isAttacking"] = crow.isAttacking,
+                ["CrowStartEat"] = crow.CrowStartEat,
+                ["crowNotShotAgain"] = crow.crowNotShotAgain,
+            };
+        if (host.SceneName == SceneNames.House)
+        {
+            var (dart, shell) = ItemsReport.Loaded(world);
+            report["ammunition"] = new JsonObject { ["shotgunShell"] = shell, ["crossbowDart"] = dart };
+        }
 
         if (host.SceneName == SceneNames.House) report["controls"] = ShownControls(world);
         return report;

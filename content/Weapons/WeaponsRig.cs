@@ -37,7 +37,7 @@ public static class WeaponsRig
         var marker = world.Create("ShotNoise", templates);
         marker.AddComponent(new Rigidbody { Mass = 0.1f });
         marker.AddComponent(new SphereCollider { Radius = 0.15f, IsTrigger = true });
-        marker.AddComponent(new noiceObjectFalls { spawnObject = target });
+        marker.AddComponent(new noiceObjectFalls { Vorkla = world.Require(ObjectNames.Hunter), spawnObject = target });
         var player = world.Require(ObjectNames.Player);
         var drop = CreatureParts.Joint(world, player, "noiceDP", new Vector3(0, -0.6f, 0.3f));
 
@@ -87,8 +87,10 @@ public static class WeaponsRig
         dart.AddComponent(new BoxCollider { Size = new Vector3(0.16f, 0.16f, 0.5f), IsTrigger = true });
         var model = world.Create("DartModel", dart);
         model.Transform.LocalPosition = new Vector3(0, -0.02f, 0);
+        // Larger than the dart on the bow, so a player sees it go.
+        model.Transform.LocalScale = new Vector3(2f);
         ItemModels.AddParts(world, model, "arrow");
-        dart.AddComponent(new arrowHit { depth = DartDepth, arrow = world.Require("newArrow").Transform });
+        dart.AddComponent(new arrowHit { depth = DartDepth, arrow = world.Require("newArrow").Transform, Vorkla = world.Require(ObjectNames.Hunter) });
 
         var spawn = CreatureParts.Joint(world, camera, "bulletSpawn", new Vector3(0.12f, -0.12f, 0.75f));
         var holder = world.Create(CrossbowHolderName, camera);
@@ -114,7 +116,7 @@ public static class WeaponsRig
         var blast = world.Create("Explosion", can);
         blast.Transform.LocalPosition = new Vector3(0, 0.2f, 0);
         blast.AddComponent(new SphereCollider { Radius = BlastRadius, IsTrigger = true });
-        blast.AddComponent(new explodeTrigger());
+        blast.AddComponent(new explodeTrigger { Vorkla = world.Require(ObjectNames.Hunter), gameController = world.Require(ObjectNames.GameController) });
         var fire = new Material(new Color(1f, 0.55f, 0.15f, 0.85f), null, Shaders.Transparent) { Emission = new Color(1f, 0.5f, 0.1f) };
         CreatureParts.Part(world, blast, "Fireball", MeshShapes.UnitSphere, Vector3.Zero, Vector3.Zero, fire);
         blast.AddComponent(new Light { Kind = LightKind.Point, Color = new Color(1f, 0.6f, 0.3f), Intensity = 3f, Range = 12f });
@@ -139,7 +141,8 @@ public static class WeaponsRig
         hatch.Transform.Position = (from + to) / 2f;
         var along = to - from;
         hatch.Transform.Rotation = Angles.LookRotation(Vector3.Normalize(new Vector3(-along.Z, 0, along.X)));
-        var up = new Vector3(0, 2.1f, 0);
+        // Held up in the roof, clear of a standing player's head.
+        var up = new Vector3(0, 2.9f, 0);
         var panel = Blocks.Box(world, hatch, "SpiderLuckaPanel", up + new Vector3(0, 0.55f, 0), new Vector3(along.Length(), 1.1f, 0.08f), HouseLook.DarkWood, isStatic: false);
         panel.AddComponent(new NavIgnore());
         hatch.AddComponent(new AudioSource { SpatialBlend = 1f, MaxDistance = 30f });
@@ -175,9 +178,10 @@ public static class WeaponsRig
         // The web behind it: a shot into the nest wakes the spider.
         var web = world.Create("SpiderNestWeb", nest);
         web.Tag = "spidernest";
-        web.Transform.Position = SpiderRig.NestPosition + new Vector3(1.2f, 1.8f, 1.2f);
+        // High in the corner, over a standing player's head.
+        web.Transform.Position = SpiderRig.NestPosition + new Vector3(1.2f, 2.88f, 1.2f);
         web.Transform.Rotation = hatch.Transform.Rotation;
-        web.AddComponent(new BoxCollider { Size = new Vector3(3f, 1.2f, 0.1f) });
+        web.AddComponent(new BoxCollider { Size = new Vector3(3f, 0.2f, 0.1f) });
     }
 
     // The steel door's plate: something solid for a shot to strike, a slot deep enough for a dart.

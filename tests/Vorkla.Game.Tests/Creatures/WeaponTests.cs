@@ -113,9 +113,19 @@ public class WeaponTests
         var spider = house.Spider;
         house.Player.Transform.Position = Attic.At(6.4f, 3.2f, PlayerSize.StandingHeight / 2f + 0.05f);
         WeaponHouse.Aim(house, spider.Transform.Position + new Vector3(0, 0.45f, 0));
+        var before = GameReport.Build(house.Host);
+        Assert.True((bool)before["ammunition"]!["shotgunShell"]!);
+        Assert.False((bool)before["spider"]!["spiderDead"]!);
         WeaponHouse.Fire(house);
         Assert.True(spider.spiderDead);
         Assert.True(house.Ai.playerHaveTeddy && house.Ai.spiderIsDead);
+
+        // The run's report says so too.
+        var after = GameReport.Build(house.Host);
+        Assert.False((bool)after["ammunition"]!["shotgunShell"]!);
+        Assert.True((bool)after["spider"]!["spiderDead"]!);
+        Assert.Equal(3, after["spider"]!["position"]!.AsArray().Count);
+        Assert.True((bool)after["crow"]!["alive"]!);
     }
 
     [Theory]

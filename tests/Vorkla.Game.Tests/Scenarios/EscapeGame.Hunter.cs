@@ -319,7 +319,8 @@ public sealed partial class EscapeGame
     /// From the third morning the bedroom door is locked: the player crouches through the crawl hole
     /// into the next bedroom, and the script goes round that door from then on.
     /// </summary>
-    private void LeaveTheLockedBedroom()
+    /// <summary>Out of the player's own room through the crawl hole while its door is locked (nothing to do elsewhere).</summary>
+    public void LeaveTheLockedBedroom()
     {
         var door = Named("doorRoom2");
         if (!door.Tag.EndsWith("Locked", StringComparison.Ordinal)) return;

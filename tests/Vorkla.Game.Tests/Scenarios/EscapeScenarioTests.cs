@@ -160,6 +160,8 @@ public class EscapeScenarioTests(ITestOutputHelper output)
                         if (!game.HoldsAnything) Fetch(Weight);
                         return game.WeighDownTheVaultPlate();
                     }), $"could not open the vault for the {errand.Name} on layout {layout}: {player.LastTrouble}");
+                // Woken in the locked bedroom, every way out runs through the crawl hole: go out first, then look.
+                if (game.Nearest(errand.Item, passOver) is null) game.LeaveTheLockedBedroom();
                 item = game.Nearest(errand.Item, passOver) ?? throw Fail($"no {errand.Name} ('{errand.Item}') lies within reach on layout {layout}: {player.LastTrouble}");
                 if (game.Reach(item)) break;
                 if (player.LastTrouble.StartsWith("could not aim", StringComparison.Ordinal)) passOver.Add(item);
