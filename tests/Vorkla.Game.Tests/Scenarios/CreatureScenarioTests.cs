@@ -81,20 +81,27 @@ public class CreatureScenarioTests(ITestOutputHelper output)
         var view = game.Named(ObjectNames.MainCamera).Transform;
         int catches = 0;
         bool fired = false;
-        for (double until = game.Host.Time + 240; !fired && game.Host.Time < until;)
+        for (double until = game.Host.Time + 300; !fired && game.Host.Time < until;)
         {
+            // Caught before the shot: wake, take the gun up again (it stays loaded) and go on.
+            if (ai.playerGetCaught || !player.Awake)
+            {
+                game.RunUntil(() => player.Awake && !ai.playerGetCaught, 60);
+                if (!game.Holds("shotgun") && game.Nearest("shotgun") is { } dropped && game.Reach(dropped)) player.Press(Key.E);
+                continue;
+            }
             var her = ai.Transform.Position;
             float away = ScriptedPlayer.Flat(her, player.Feet);
-            if (away < 12f && Clear(game, view, body))
+            bool level = MathF.Abs(her.Y - player.Feet.Y) < 2f;
+            if (level && away < shootGun.Reach - 1f && Clear(game, view, body))
             {
                 // A morning lost to her before the shot is a try lost; from the shot on she catches no one.
                 catches = game.Catches;
                 player.Press(Key.R);
                 fired = true;
             }
-            else if (!game.Hand.oldShotgunLoaded || !player.Awake) game.RunUntil(() => player.Awake, 40);
-            else if (away > 15f || MathF.Abs(her.Y - player.Feet.Y) > 2f) player.WalkTo(her, 13f, 1);
-            else player.Face(her + new Vector3(0, 1.4f, 0), 0.15);
+            else if (!level || away > shootGun.Reach - 1f) player.WalkTo(her, shootGun.Reach - 2f, 0.5);
+            else player.Face(her + new Vector3(0, 1.4f, 0), 0.1);
         }
         Assert.True(fired, "never had her in the sights");
         game.RunUntil(() => ai.hitByGun, 0.5);
