@@ -82,6 +82,8 @@ public class SpiderTests
         using var house = new CreatureHouse();
         var spider = house.Spider;
         house.Ai.ragdollSpawn = herDown;
+        // Struck twice in one frame, it dies once.
+        spider.spiderIsDead();
         spider.spiderIsDead();
         house.Host.RunFrames(2);
 

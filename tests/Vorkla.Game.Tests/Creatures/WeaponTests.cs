@@ -106,6 +106,34 @@ public class WeaponTests
     }
 
     [Fact]
+    public void The_shoot_key_while_the_game_is_paused_fires_nothing_then_or_later()
+    {
+        using var house = new CreatureHouse();
+        WeaponHouse.TakeLoadedShotgun(house);
+        int shots = house.Audio.PlayCount(SoundBank.Gunshot.Name);
+        house.Host.Clock.TimeScale = 0f;
+        WeaponHouse.Fire(house);
+        house.Host.RunFrames(5);
+        house.Host.Clock.TimeScale = 1f;
+        house.Host.RunFrames(5);
+        Assert.Equal(shots, house.Audio.PlayCount(SoundBank.Gunshot.Name));
+        Assert.True(house.Game.Hand.oldShotgunLoaded);
+    }
+
+    [Fact]
+    public void A_dart_that_falls_out_of_the_world_comes_back_as_a_dart_to_pick_up()
+    {
+        using var house = new CreatureHouse();
+        var template = house.Named(WeaponsRig.DartName);
+        var lost = house.World.Instantiate(template, new Vector3(200f, -70f, 200f), Quaternion.Identity);
+        house.Host.RunFrames(3);
+        Assert.True(lost.IsDestroyed);
+        var back = house.World.Find("newArrow(Clone)");
+        Assert.NotNull(back);
+        Assert.True(Vector3.Distance(back!.Transform.Position, house.Named(ObjectNames.ObjectResetPoint).Transform.Position) < 0.5f);
+    }
+
+    [Fact]
     public void A_shot_kills_the_spider_and_its_death_calls_her()
     {
         using var house = new CreatureHouse();
