@@ -30,6 +30,8 @@ public static class RatsRig
         Rat(world, group, "rat2", Cellar.At(8.5f, 3.5f), 200f, camera, controller, scream);
         group.SetActive(false);
         day.rats = group;
+        // The player's side of a bite: a marker only.
+        world.Require(ObjectNames.Player).AddComponent(new playerRatBite());
         return group;
     }
 

@@ -26,15 +26,7 @@ public class BehaviourPlacementTests
         ["PlayerFreeze"] = "stand-in: the freeze affliction and trap come with the traps issue",
         ["playerInBeartrap"] = "stand-in: the bear trap and blood screen come with the traps issue",
         ["spawnRagdoll"] = "her fallen copies are made by her reactions; a stand-in body has no scene place yet",
-        ["arrowFalls"] = "the spent dart's template comes with the crossbow",
-        // Noise kinds and scene dressing the house has no piece for yet.
-        ["HandObjectFalls"] = "the items' templates carry no drop noise yet",
-        ["ObjectFallFloorDestroys"] = "no house piece crashes and vanishes",
-        ["ObjectFallFloorMultiple"] = "no house piece crashes on every contact",
-        ["objectSoundAndDestroys"] = "no house piece clatters and vanishes",
-        ["onlySound"] = "no house piece only clatters",
-        ["destroyTempNav"] = "no short-lived noise target is made",
-        ["enableDisableCarve"] = "the doors switch their own carving",
+        // Scene dressing the house has no piece for yet.
         ["changeTextureNightmare"] = "nightmare mode shows its blood and rats by the day start; no picture of the house has a nightmare texture",
         ["changeTextureNightmareSecond"] = "as changeTextureNightmare, on a second material",
         ["fadeBGsounds"] = "the background sounds are handed over by the window jump",
