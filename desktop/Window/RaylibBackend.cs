@@ -116,6 +116,7 @@ internal sealed class RaylibBackend : IHostBackend
         // Only what the device changed is written, so a tool scripting the input in a window keeps its keys.
         for (int pressed = GetKeyPressed(); pressed != 0; pressed = GetKeyPressed())
         {
+            _window.Notice((KeyboardKey)pressed);
             int i = MapIndex((KeyboardKey)pressed);
             if (i < 0) continue;
             if (_deviceKeys[i]) input.SetKey(KeyMap[i].To, false);   // let go and pressed again

@@ -29,6 +29,18 @@ internal sealed class WindowOptions
         UnloadImage(icon);
     }
 
+    /// <summary>
+    /// A press off the window's key queue: F11 or Alt+Enter asks for the other mode. The queue keeps a tap
+    /// that was let go again within one frame, which the key's state alone would miss.
+    /// </summary>
+    public void Notice(KeyboardKey pressed)
+    {
+        if (pressed == KeyboardKey.F11 || (pressed == KeyboardKey.Enter && (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt))))
+            _toggleAsked = true;
+    }
+
+    private bool _toggleAsked;
+
     /// <summary>Once a frame, before drawing: the first frame puts the window back as it was left.</summary>
     public void Apply(SettingsStore settings, bool fixedSize)
     {
@@ -37,8 +49,11 @@ internal sealed class WindowOptions
             _restored = true;
             if (!fixedSize) Restore(settings);
         }
-        if (IsKeyPressed(KeyboardKey.F11) || ((IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt)) && IsKeyPressed(KeyboardKey.Enter)))
+        if (_toggleAsked)
+        {
+            _toggleAsked = false;
             PcOptions.Fullscreen.Write(settings, PcOptions.Fullscreen.IsOn(settings) ? 0 : 1);
+        }
 
         bool fullscreen = PcOptions.Fullscreen.IsOn(settings);
         if (fullscreen != _fullscreen)

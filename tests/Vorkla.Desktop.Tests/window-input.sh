@@ -9,8 +9,13 @@ game=$!
 win=$(xdotool search --sync --name '^Vorkla$' | head -1)
 sleep 32
 xdotool getwindowgeometry "$win" >"$out/before.txt"
-xdotool key F11; sleep 2
-xdotool getwindowgeometry "$win" >"$out/after.txt"
+xdotool key F11
+# A loaded machine may take a while to resize: look until the window fills the screen, for up to 15 s.
+for _ in $(seq 1 30); do
+  xdotool getwindowgeometry "$win" >"$out/after.txt"
+  grep -q 1280x720 "$out/after.txt" && break
+  sleep 0.5
+done
 xdotool keydown i; sleep 2; xdotool keyup i; sleep 0.5
 xdotool key Escape; sleep 1.5
 xdotool mousemove 384 580 click 1; sleep 1.5
