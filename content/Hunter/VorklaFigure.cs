@@ -44,7 +44,8 @@ public static class VorklaFigure
     {
         var dress = new Material(DressColor);
         var shawl = new Material(ShawlColor);
-        var skin = new Material(SkinColor);
+        // A faint pallor of her own, so her face reads even with the lamp behind her.
+        var skin = new Material(SkinColor) { Emission = SkinPallor };
         var hair = new Material(HairColor);
         var stocking = new Material(StockingColor);
 
@@ -93,6 +94,7 @@ public static class VorklaFigure
     }
 
     public static readonly Color TeethColor = new(0.62f, 0.58f, 0.45f);
+    public static readonly Color SkinPallor = new(0.07f, 0.075f, 0.065f);
 
     private static void Leg(World world, SceneObject pelvis, string hipName, string kneeName, float x, Material stocking)
     {
