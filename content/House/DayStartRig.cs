@@ -79,7 +79,7 @@ public static class DayStartRig
             [GroundFloorPlan.Plan.At(6.5f, 5.5f), UpperFloorPlan.Plan.At(6.5f, 4.5f), GroundFloorPlan.Plan.At(2.5f, 3.5f), UpperFloorPlan.Plan.At(6.5f, 1f), CellarPlan.Plan.At(6.5f, 1f)]);
 
         // The painting puzzle: the painting itself and three places for its four loose pieces.
-        day.tavla = world.Require("tavla");
+        day.tavla = world.Require(ObjectNames.Painting);
         day.tavla.SetActive(false);
         day.tavelBitPlace1 = PaintingPieces(world, "TavelBitPlace1", [GroundFloorPlan.Plan.At(10.5f, 2.3f, 0.82f), CellarPlan.Plan.At(9.5f, 0.4f, 0.92f), UpperFloorPlan.Plan.At(12.5f, 2.4f, 0.62f), AtticPlan.Plan.At(3.6f, 6.5f, 0.72f)]);
         day.tavelBitPlace2 = PaintingPieces(world, "TavelBitPlace2", [GroundFloorPlan.Plan.At(14.5f, 0.4f, 0.97f), UpperFloorPlan.Plan.At(2.2f, 8.7f, 0.62f), CellarPlan.Plan.At(0.5f, 6.5f, 0.92f), BackyardPlan.OldHouse.At(1.5f, 1.2f, 0.82f)]);
@@ -100,7 +100,7 @@ public static class DayStartRig
         var quelmirna = world.Create("Quelmirna");
         quelmirna.Transform.Position = UpperFloorPlan.Plan.At(9.8f, 3.2f);
         quelmirna.SetActive(false);
-        world.Require("Vagga").AddComponent(new teddyInVagga
+        world.Require(ObjectNames.Cradle).AddComponent(new teddyInVagga
         {
             quelmirna = quelmirna,
             gameController = controller,
@@ -166,8 +166,8 @@ public static class DayStartRig
         ai.PlayerCoffinPos = world.Require("PlayerCoffinPos").Transform;
         ai.PlayerCoffinBYPos = world.Require("PlayerCoffinBYPos").Transform;
         ai.PlayerCarPos = world.Require("cartargetTemp").Transform;
-        ai.coffinLock = world.Require("Coffin").FindChild("CoffinLid");
-        ai.coffinLockBY = world.Require("CoffinBackyard").FindChild("CoffinLid");
+        ai.coffinLock = world.Require(ObjectNames.Coffin).FindChild("CoffinLid");
+        ai.coffinLockBY = world.Require(ObjectNames.BackyardCoffin).FindChild("CoffinLid");
         ai.bastuDoor = parts.Door("BastuDoor");
         ai.bastuDoorCarv = ai.bastuDoor.GetComponentInChildren<NavObstacle>(includeInactive: true);
         ai.Player = player;

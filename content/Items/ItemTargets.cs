@@ -17,7 +17,7 @@ public static class ItemTargets
         SceneObject Hidden(SceneObject o) { o.SetActive(false); return o; }
 
         // The exit door: the house hangs the cables, planks and padlock; the code lock, battery lock and extra lock go beside them.
-        var exit = w.Require("ExitDoor");
+        var exit = w.Require(ObjectNames.ExitDoor);
         exit.Tag = "exitdoor";
         Wire("LampaDoor1", w.Require("LampaDoor1"));
         Wire("LampaDoor2", w.Require("LampaDoor2"));
@@ -65,18 +65,18 @@ public static class ItemTargets
         cabinetDoor.GetComponent<ClipPlayer>()?.AddClip(Turn("VapenDoorOpen", new Vector3(0, -100, 0)));
 
         // The puzzle painting says what it misses when looked at.
-        var painting = w.Require("tavla");
+        var painting = w.Require(ObjectNames.Painting);
         Blocks.Box(w, painting, "tavelbitar", new Vector3(0, -0.6f, 0.08f), new Vector3(1.5f, 1.1f, 0.04f), HouseLook.Canvas, isStatic: false, tag: "tavelbitar")
             .GetComponent<MeshRenderer>()!.Enabled = false;
 
         // The garage door's padlock, on its inside face, and the remote-controlled lock of the shelf.
-        var garage = w.Require("GaragePort");
+        var garage = w.Require(ObjectNames.GarageDoor);
         Blocks.Box(w, garage, "hanglockgarage", new Vector3(1.0f, 0.6f, 0.12f), new Vector3(0.15f, 0.2f, 0.08f), HouseLook.Steel, isStatic: false, tag: "hanglockgarage")
             .AddComponent(new Rigidbody { IsKinematic = true });
         Blocks.Box(w, root, "remoteLock", ground.At(17.55f, 0.8f, 1.1f), new Vector3(0.15f, 0.25f, 0.2f), HouseLook.Rubber, isStatic: false, tag: "remoteLock");
 
         // The car's engine under the bonnet: six bolts, the head's seat, the battery's, the plug's, the filler.
-        var car = w.Require("Car");
+        var car = w.Require(ObjectNames.Car);
         for (int i = 0; i < 6; i++)
             Blocks.Shape(w, car, "topplocksskruv", MeshShapes.UnitCylinder, new Vector3(-0.3f + (i % 3) * 0.3f, 1.3f, 1.6f + (i / 3) * 0.45f), new Vector3(0.06f, 0.03f, 0.06f), HouseLook.Steel, isStatic: false)
                 .Also(b => { b.Tag = "topplocksskruv"; b.AddComponent(new BoxCollider { Size = new Vector3(1.6f, 2.4f, 1.6f) }); });
@@ -122,7 +122,7 @@ public static class ItemTargets
         Wire("specialkeyInPlace", Hidden(Blocks.Box(w, door2, "specialkeyInPlace", new Vector3(0.45f, 1.1f, 0.14f), new Vector3(0.02f, 0.02f, 0.08f), HouseLook.Steel, solid: false, isStatic: false)));
 
         // The library's bookcase: the house builds the gap, the book in it and the wall that slides.
-        Wire("secretWall", w.Require("secretWall"));
+        Wire("secretWall", w.Require(ObjectNames.SecretWall));
         Wire("bookInPlace", w.Require("bookInPlace"));
 
         // The inner screw plate in the box room and the outside one on the back wall.
@@ -158,20 +158,20 @@ public static class ItemTargets
         Wire("prisonDoor", prisonDoor);
 
         // The yard: the guillotine's block, the well, the playhouse's cog lock and padlocked door, the crow's bowl.
-        var guillotine = w.Require("Giljotin");
+        var guillotine = w.Require(ObjectNames.Guillotine);
         guillotine.AddComponent(new giljotinTrigger());
         Wire("giljotin", guillotine);
         Wire("giljoCutArea", Blocks.Box(w, guillotine, "giljoCutArea", new Vector3(0, 0.6f, 0), new Vector3(0.9f, 0.2f, 0.5f), HouseLook.DarkWood, isStatic: false, tag: "giljocutarea"));
         Wire("melonInPlace", Hidden(Blocks.Shape(w, guillotine, "melonInPlace", MeshShapes.UnitSphere, new Vector3(0, 0.85f, 0), new Vector3(0.3f, 0.28f, 0.3f), HouseLook.Grass, isStatic: false)));
-        var well = w.Require("Brunn");
+        var well = w.Require(ObjectNames.Well);
         Blocks.Box(w, well, "brunn", new Vector3(0, 1.05f, 0), new Vector3(2.2f, 0.1f, 2.2f), HouseLook.StoneWall, isStatic: false, tag: "brunn")
             .GetComponent<MeshRenderer>()!.Enabled = false;
         Wire("brunnsvevInPlace", Hidden(Blocks.Box(w, well, "brunnsvevInPlace", new Vector3(1.5f, 2.2f, 0), new Vector3(0.05f, 0.05f, 0.4f), HouseLook.Metal, solid: false, isStatic: false)));
         var winch = w.Create("brunnsvevsHolder", well);
         winch.AddComponent(new playerVevar());
         Wire("brunnsvevsHolder", winch);
-        var playhouse = w.Require("Lekstuga");
-        var hatch = w.Require("LekstugaLucka");
+        var playhouse = w.Require(ObjectNames.Playhouse);
+        var hatch = w.Require(ObjectNames.PlayhouseHatch);
         hatch.GetComponent<ClipPlayer>()?.AddClip(Turn("openToyLock", new Vector3(0, 0, 100)));
         Wire("playHouseLucka", hatch);
         var cog = Blocks.Shape(w, playhouse, "stortkugg", MeshShapes.UnitCylinder, new Vector3(1.55f, 1.2f, 0.5f), new Vector3(0.5f, 0.04f, 0.5f), HouseLook.Rust, isStatic: false, eulerDegrees: new Vector3(0, 0, 90));
@@ -189,8 +189,8 @@ public static class ItemTargets
         var crow = ItemsRig.First<CrowControl>(w) ?? w.Require("Crow");
         if (crow.GetComponent<CrowControl>() is null) crow.AddComponent(new CrowControl());
         Wire("crow", crow);
-        Blocks.Shape(w, w.Require("KrakBur"), "BirdBowlRim", MeshShapes.UnitCylinder, new Vector3(0.9f, 1.12f, 0.9f), new Vector3(0.35f, 0.02f, 0.35f), HouseLook.Metal, isStatic: false);
-        Blocks.Box(w, w.Require("KrakBur"), "birdseedplate", new Vector3(0.9f, 1.15f, 0.9f), new Vector3(0.3f, 0.05f, 0.3f), HouseLook.Metal, isStatic: false, tag: "birdseedplate")
+        Blocks.Shape(w, w.Require(ObjectNames.CrowCage), "BirdBowlRim", MeshShapes.UnitCylinder, new Vector3(0.9f, 1.12f, 0.9f), new Vector3(0.35f, 0.02f, 0.35f), HouseLook.Metal, isStatic: false);
+        Blocks.Box(w, w.Require(ObjectNames.CrowCage), "birdseedplate", new Vector3(0.9f, 1.15f, 0.9f), new Vector3(0.3f, 0.05f, 0.3f), HouseLook.Metal, isStatic: false, tag: "birdseedplate")
             .GetComponent<MeshRenderer>()!.Enabled = false;
     }
 
