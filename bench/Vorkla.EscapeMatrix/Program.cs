@@ -4,13 +4,15 @@ using Vorkla.Game;
 using Vorkla.Game.Tests.Scenarios;
 
 // The escape matrix: the scripted player plays the whole game with her hunting on every layout and every
-// difficulty, side by side, and each escape is kept as a replay to watch (vorkla --replay FILE).
+// difficulty, by the front door and by car, side by side, and each escape is kept as a replay to watch
+// (vorkla --replay FILE).
 //
 //   dotnet run -c Release --project bench/Vorkla.EscapeMatrix -- [--layouts 1,2,3,4,5] [--difficulties Normal,Easy,Hard,Extreme,Practice]
-//                                                                [--replays DIR] [--seed N]
+//                                                                [--ways door,car] [--replays DIR] [--seed N]
 
 var layouts = new[] { 1, 2, 3, 4, 5 };
 var difficulties = new[] { Difficulty.Normal, Difficulty.Easy, Difficulty.Hard, Difficulty.Extreme, Difficulty.Practice };
+var ways = new[] { "door", "car" };
 string replays = Path.GetFullPath("replays");
 int seed = 7;
 for (int i = 0; i + 1 < args.Length; i += 2)
@@ -24,6 +26,10 @@ for (int i = 0; i + 1 < args.Length; i += 2)
                 d => EscapeScenarioTests.DifficultyName(d).Equals(name, StringComparison.OrdinalIgnoreCase))).ToArray();
             if (difficulties.Contains(-1)) { Console.Error.WriteLine("difficulties: Normal, Easy, Hard, Extreme, Practice"); return 2; }
             break;
+        case "--ways":
+            ways = args[i + 1].Split(',');
+            if (ways.Any(w => w is not ("door" or "car"))) { Console.Error.WriteLine("ways: door, car"); return 2; }
+            break;
         case "--replays": replays = Path.GetFullPath(args[i + 1]); break;
         case "--seed": seed = int.Parse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture); break;
         default: Console.Error.WriteLine($"unknown option {args[i]}"); return 2;
@@ -31,37 +37,57 @@ for (int i = 0; i + 1 < args.Length; i += 2)
 }
 Environment.SetEnvironmentVariable("VORKLA_REPLAY_DIR", replays);
 
-var runs = (from d in difficulties from l in layouts select (Layout: l, Difficulty: d)).ToArray();
-var results = new ConcurrentDictionary<(int, int), string>();
+var runs = (from w in ways from d in difficulties from l in layouts select (Way: w, Layout: l, Difficulty: d)).ToArray();
+var results = new ConcurrentDictionary<(string, int, int), string>();
 var clock = Stopwatch.StartNew();
 Console.WriteLine($"{runs.Length} escapes, {Environment.ProcessorCount} side by side; replays in {replays}");
 Parallel.ForEach(runs, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, run =>
 {
-    var log = new Silent();
     var name = EscapeScenarioTests.DifficultyName(run.Difficulty);
     string line;
+    string title = $"{(run.Way == "car" ? "car-" : "")}escape-layout{run.Layout}-{name.ToLowerInvariant()}-seed{seed}";
     try
     {
-        var outcome = new EscapeScenarioTests(log).Escape(run.Layout, hunter: true, seed, run.Difficulty, keepReplay: true);
-        line = $"escaped   {outcome.GameTime / 60,6:F1} min   {outcome.Catches,3} catches   {outcome.Replay}";
+        var (time, catches, replay) = run.Way == "door" ? ByTheDoor(run.Layout, run.Difficulty) : ByCar(run.Layout, run.Difficulty, title);
+        line = $"escaped   {time / 60,6:F1} min   {catches,3} catches   {replay}";
     }
     catch (Exception e)
     {
         // The whole story (her doings and the script's last steps) goes beside the replay.
-        var story = Path.Combine(replays, $"escape-layout{run.Layout}-{name.ToLowerInvariant()}-seed{seed}.failure.txt");
+        var story = Path.Combine(replays, title + ".failure.txt");
         Directory.CreateDirectory(replays);
         File.WriteAllText(story, e.Message);
         line = "FAILED    " + e.Message.Split('\n')[0] + " | " + story;
     }
-    results[(run.Difficulty, run.Layout)] = line;
-    Console.WriteLine($"  layout {run.Layout}  {name,-8} {line}");
+    results[(run.Way, run.Difficulty, run.Layout)] = line;
+    Console.WriteLine($"  {run.Way,-4}  layout {run.Layout}  {name,-8} {line}");
 });
 
 Console.WriteLine();
-Console.WriteLine($"| layout | difficulty | result | ({clock.Elapsed.TotalMinutes:F1} min)");
-Console.WriteLine("|---|---|---|");
-foreach (var run in runs) Console.WriteLine($"| {run.Layout} | {EscapeScenarioTests.DifficultyName(run.Difficulty)} | {results[(run.Difficulty, run.Layout)]} |");
+Console.WriteLine($"| way | layout | difficulty | result | ({clock.Elapsed.TotalMinutes:F1} min)");
+Console.WriteLine("|---|---|---|---|");
+foreach (var run in runs) Console.WriteLine($"| {run.Way} | {run.Layout} | {EscapeScenarioTests.DifficultyName(run.Difficulty)} | {results[(run.Way, run.Difficulty, run.Layout)]} |");
 return results.Values.Any(v => v.StartsWith("FAILED", StringComparison.Ordinal)) ? 1 : 0;
+
+(double, int, string?) ByTheDoor(int layout, int difficulty)
+{
+    var outcome = new EscapeScenarioTests(new Silent()).Escape(layout, hunter: true, seed, difficulty, keepReplay: true);
+    return (outcome.GameTime, outcome.Catches, outcome.Replay);
+}
+
+(double, int, string?) ByCar(int layout, int difficulty, string title)
+{
+    using var game = new EscapeGame(layout, difficulty, seed);
+    try
+    {
+        int catches = new EscapeByCar(new Silent(), game, layout).Play(hunter: true);
+        return (game.Host.Time, catches, game.SaveReplay(title));
+    }
+    catch (Exception e)
+    {
+        throw new Exception($"{e.Message}\nwatch it with: vorkla --replay {game.SaveReplay(title)}", e);
+    }
+}
 
 /// <summary>The scenario's running commentary is not needed here: only the outcome is printed.</summary>
 internal sealed class Silent : Xunit.Abstractions.ITestOutputHelper
