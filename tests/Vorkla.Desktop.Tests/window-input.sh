@@ -7,7 +7,16 @@ exe=$1; dir=$2; out=$3
 dotnet "$exe" --scene Scene --seed 1 --settings-dir "$dir" --report "$out/report.json" >"$out/game.log" 2>&1 &
 game=$!
 win=$(xdotool search --sync --name '^Vorkla$' | head -1)
-sleep 32
+# The wake-up is over when the game captures the pointer for looking: the window library then holds it at
+# the 960x540 window's centre. A loaded machine plays slower than the clock, so look rather than wait a set time.
+sleep 1
+xdotool mousemove 5 5
+for _ in $(seq 1 1200); do
+  eval "$(xdotool getmouselocation --shell)"
+  if [ "$X" -ge 440 ] && [ "$X" -le 520 ] && [ "$Y" -ge 230 ] && [ "$Y" -le 310 ]; then break; fi
+  sleep 0.1
+done
+sleep 1
 xdotool getwindowgeometry "$win" >"$out/before.txt"
 xdotool key F11
 # A loaded machine may take a while to resize: look until the window fills the screen, for up to 15 s.
