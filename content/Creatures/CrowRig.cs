@@ -52,9 +52,10 @@ public static class CrowRig
             CreatureParts.Part(world, seed, "Grain", MeshShapes.UnitSphere, new Vector3((i % 3 - 1) * 0.06f, 0, (i / 3 - 1) * 0.06f), new Vector3(0.04f, 0.02f, 0.03f), HouseLook.Canvas);
         seed.SetActive(false);
 
+        // The dead crows lie in the cage and by the bowl, not under the live one the shot switches off.
         foreach (var (name, at) in new[] { (CrowBurDeadName, Perch), (CrowEatDeadName, Bowl + new Vector3(0, 0.33f, 0)) })
         {
-            var dead = CrowFigure.Build(world, crow, name, at);
+            var dead = CrowFigure.Build(world, cage, name, cage.Transform.InverseTransformPoint(crow.Transform.TransformPoint(at)));
             dead.Transform.LocalRotation = Angles.FromEuler(0, 30f, 90f);
             dead.SetActive(false);
         }

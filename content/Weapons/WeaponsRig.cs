@@ -92,6 +92,12 @@ public static class WeaponsRig
         ItemModels.AddParts(world, model, "arrow");
         dart.AddComponent(new arrowHit { depth = DartDepth, arrow = world.Require("newArrow").Transform, Vorkla = world.Require(ObjectNames.Hunter) });
 
+        // The string is drawn back as a dart goes on, and snaps forward with the shot.
+        world.Require("Armborstladdad").AddComponent(new ClipPlayer { DefaultClip = "Draw" }.AddClip(new AnimationClip("Draw", 0.5f) { Ease = CurveEase.Smooth }
+            .Position("StringDrawn", (0f, new Vector3(0, 0.07f, 0.2f)), (0.5f, new Vector3(0, 0.07f, 0.05f)))));
+        world.Require("ArmborstOladdad").AddComponent(new ClipPlayer { DefaultClip = "Twang" }.AddClip(new AnimationClip("Twang", 0.3f)
+            .Position("StringSlack", (0f, new Vector3(0, 0.07f, 0.05f)), (0.06f, new Vector3(0, 0.07f, 0.27f)), (0.15f, new Vector3(0, 0.07f, 0.17f)), (0.3f, new Vector3(0, 0.07f, 0.2f)))));
+
         var spawn = CreatureParts.Joint(world, camera, "bulletSpawn", new Vector3(0.12f, -0.12f, 0.75f));
         var holder = world.Create(CrossbowHolderName, camera);
         holder.AddComponent(new ShootArrow

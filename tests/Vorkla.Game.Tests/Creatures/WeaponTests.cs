@@ -133,6 +133,26 @@ public class WeaponTests
         Assert.True(Vector3.Distance(back!.Transform.Position, house.Named(ObjectNames.ObjectResetPoint).Transform.Position) < 0.5f);
     }
 
+    [Theory]
+    [InlineData("burdoor", false)]
+    [InlineData("crowbur", true)]
+    public void A_shot_at_the_cage_door_startles_the_crow_and_one_at_the_crow_kills_it(string aimAt, bool dies)
+    {
+        using var house = new CreatureHouse();
+        WeaponHouse.TakeLoadedShotgun(house);
+        var crow = house.Named(CrowRig.CrowName).GetComponent<CrowControl>()!;
+        var target = house.World.FindWithTag(aimAt)!;
+        var at = ((target.GetComponent<Collider>()!.BoundsMin + target.GetComponent<Collider>()!.BoundsMax) / 2f);
+        var spot = aimAt == "burdoor" ? at + new Vector3(0.3f, 0, 4f) : at + new Vector3(-4f, 0, 0.2f);
+        WeaponHouse.StandFacing(house, at, spot with { Y = PlayerSize.StandingHeight / 2f + 0.05f });
+        WeaponHouse.Fire(house);
+        house.Host.RunFrames(2);
+        Assert.Equal(dies, house.Named(CrowRig.CrowBurDeadName).ActiveInHierarchy);
+        Assert.Equal(!dies, crow.Owner.ActiveSelf);
+        Assert.Equal(dies, house.Ai.playerHaveTeddy);
+        if (!dies) Assert.True(crow.crowNotShotAgain && crow.burdoorIsOpen, "it burst out of the opened cage");
+    }
+
     [Fact]
     public void A_shot_kills_the_spider_and_its_death_calls_her()
     {
