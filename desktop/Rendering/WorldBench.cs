@@ -68,7 +68,12 @@ internal static class WorldBench
                 ("quality 1", () => Set(1, null, fog: true), ours),
                 ("quality 2", () => Set(2, null, fog: true), ours),
                 ("q1 fog off", () => Set(1, null, fog: false), ours),
-                ("q1 no finish", () => Set(1, WorldQuality.ForLevel(1) with { Finish = false }, fog: true), ours),
+                // Medium drawn the other way, into a target at 0.8 of the screen and copied up with the
+                // finish; then copied bare at full size and at half (the slope is the scene's pixels, the
+                // rest the cost of the second pass).
+                ("q1 offscreen", () => Set(1, WorldQuality.ForLevel(1) with { Direct = false, RenderScale = 0.8f }, fog: true), ours),
+                ("q1 copy 1", () => Set(1, WorldQuality.ForLevel(1) with { Direct = false, Finish = false, RenderScale = 1f }, fog: true), ours),
+                ("q1 copy .5", () => Set(1, WorldQuality.ForLevel(1) with { Direct = false, Finish = false, RenderScale = 0.5f }, fog: true), ours),
                 ("q2 no FXAA", () => Set(2, WorldQuality.ForLevel(2) with { Fxaa = false }, fog: true), ours),
                 ("q2 8 lights", () => Set(2, WorldQuality.ForLevel(2) with { MaxLights = 8 }, fog: true), ours),
                 ("plain raylib", () => { }, baseline.Draw),

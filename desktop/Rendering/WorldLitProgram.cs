@@ -13,6 +13,7 @@ internal sealed class WorldLitProgram : IDisposable
 {
     private readonly int _emission, _tiling, _unlit, _ambient, _viewPos, _fogOn, _fogParams, _fogColor;
     private readonly int _lightCount, _lightPos, _lightColor, _lightDir, _lightBoxMin, _lightBoxMax;
+    private readonly int _finishOn, _screenSize, _time, _grain, _presence, _beat, _gamma;
     private Raylib_cs.Material _material;
     private Vector3 _lastEmission = new(float.NaN);
     private float _lastTiling = float.NaN;
@@ -41,6 +42,13 @@ internal sealed class WorldLitProgram : IDisposable
         _lightDir = GetShaderLocation(Shader, "lightDir");
         _lightBoxMin = GetShaderLocation(Shader, "lightBoxMin");
         _lightBoxMax = GetShaderLocation(Shader, "lightBoxMax");
+        _finishOn = GetShaderLocation(Shader, "finishOn");
+        _screenSize = GetShaderLocation(Shader, "screenSize");
+        _time = GetShaderLocation(Shader, "time");
+        _grain = GetShaderLocation(Shader, "grain");
+        _presence = GetShaderLocation(Shader, "presence");
+        _beat = GetShaderLocation(Shader, "beat");
+        _gamma = GetShaderLocation(Shader, "gamma");
         _material = LoadMaterialDefault();
         if (IsValid) _material.Shader = Shader;
     }
@@ -63,6 +71,19 @@ internal sealed class WorldLitProgram : IDisposable
         SetVec3(_fogParams, fogParams);
         SetVec3(_fogColor, fogColor);
         LightMask = -1;
+    }
+
+    /// <summary>The finishing touch each fragment gets when the world is drawn straight to the screen.</summary>
+    public void SetFinish(in FinishValues f)
+    {
+        SetInt(_finishOn, f.On ? 1 : 0);
+        if (!f.On) return;
+        if (_screenSize >= 0) SetShaderValue(Shader, _screenSize, f.ScreenSize, ShaderUniformDataType.Vec2);
+        SetFloat(_time, f.Time % 1000f);
+        SetFloat(_grain, f.Grain);
+        SetFloat(_presence, f.Presence);
+        SetFloat(_beat, WorldRenderer.Beat(f.Time));
+        SetFloat(_gamma, f.Gamma);
     }
 
     public unsafe void SetLights(Vector4[] pos, Vector4[] color, Vector4[] dir, Vector4[] boxMin, Vector4[] boxMax, int count)
@@ -104,3 +125,6 @@ internal sealed class WorldLitProgram : IDisposable
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }
+
+/// <summary>What the finishing touch needs for a frame.</summary>
+internal readonly record struct FinishValues(bool On, Vector2 ScreenSize, float Time, float Grain, float Presence, float Gamma);

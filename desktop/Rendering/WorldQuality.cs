@@ -2,17 +2,21 @@ namespace Vorkla.Desktop.Rendering;
 
 /// <summary>
 /// What each graphics quality level (0 low, 1 medium, 2 high) costs and buys. The grade, the vignette
-/// and her presence are on at every level; film grain at high.
+/// and her presence are on at every level; film grain at high. Medium draws straight to the screen:
+/// under software GL the second full-screen pass costs more than a smaller target saves.
 /// </summary>
 internal readonly record struct WorldQuality(float RenderScale, int MaxLights, bool Fxaa, float Grain)
 {
     /// <summary>False only in benchmarks: the scene copied to the screen as it is, without grade, vignette or grain.</summary>
     public bool Finish { get; init; } = true;
 
+    /// <summary>Drawn straight to the screen at full size, each fragment finished as it is drawn: no second pass.</summary>
+    public bool Direct { get; init; }
+
     public static WorldQuality ForLevel(int level) => level switch
     {
         <= 0 => new WorldQuality(0.6f, 4, false, 0f),
-        1 => new WorldQuality(0.8f, 8, false, 0f),
+        1 => new WorldQuality(1f, 8, false, 0f) { Direct = true },
         _ => new WorldQuality(1f, WorldShaders.MaxLights, true, 0.03f),
     };
 }

@@ -81,20 +81,26 @@ internal sealed class WorldRenderer : IDisposable
 
         SyncScene(rendering);
         var quality = QualityOverride ?? WorldQuality.ForLevel(world.QualityLevel);
-        EnsureTarget((int)MathF.Round(screenWidth * quality.RenderScale), (int)MathF.Round(screenHeight * quality.RenderScale));
+        bool direct = quality.Direct;
+        if (!direct) EnsureTarget((int)MathF.Round(screenWidth * quality.RenderScale), (int)MathF.Round(screenHeight * quality.RenderScale));
 
-        float aspect = _target.Texture.Width / (float)_target.Texture.Height;
+        float aspect = direct ? screenWidth / (float)screenHeight : _target.Texture.Width / (float)_target.Texture.Height;
         float fieldOfView = Math.Clamp(camera.ClampedFieldOfView * rendering.Settings.FieldOfViewScale, 1f, 179f);
         var frustum = camera.GetFrustum(aspect, fieldOfView);
         var eye = camera.Transform.Position;
 
-        BeginTextureMode(_target);
+        if (!direct) BeginTextureMode(_target);
         ClearBackground(ToRaylib(camera.Background));
         float near = MathF.Max(camera.NearClipPlane, 0.001f);
         Rlgl.SetClipPlanes(near, MathF.Max(camera.FarClipPlane, near + 0.001f));
         BeginMode3D(ToRaylibCamera(camera, fieldOfView));
 
         SetFrameUniforms(rendering, eye, frustum, quality.MaxLights);
+        var finish = new FinishValues(direct && quality.Finish, new Vector2(screenWidth, screenHeight), world.Time.Time, quality.Grain,
+            rendering.Settings.Presence, RenderSettings.GammaFor(rendering.Settings.Brightness));
+        _single.SetFinish(finish);
+        _instanced.SetFinish(finish);
+        _baked.SetFinish(finish);
         DrawStatic(frustum, eye);
         _transparentCount = 0;
         GatherDynamic(rendering.DynamicRenderers, frustum, eye);
@@ -104,6 +110,7 @@ internal sealed class WorldRenderer : IDisposable
 
         EndMode3D();
         Rlgl.SetClipPlanes(DefaultNear, DefaultFar);
+        if (direct) return;
         EndTextureMode();
 
         Present(screenWidth, screenHeight, quality, world.Time.Time, rendering.Settings.Presence, RenderSettings.GammaFor(rendering.Settings.Brightness));
@@ -324,16 +331,20 @@ internal sealed class WorldRenderer : IDisposable
 
         public void Set(float time, float grain, float presence, float gamma)
         {
-            // Two quick beats a little under once a second.
-            float t = time * 1.15f % 1f;
-            float beat = MathF.Exp(-MathF.Pow((t - 0.06f) * 22f, 2f)) + 0.6f * MathF.Exp(-MathF.Pow((t - 0.24f) * 22f, 2f));
-            SetShaderValue(shader, _beat, beat, ShaderUniformDataType.Float);
+            SetShaderValue(shader, _beat, Beat(time), ShaderUniformDataType.Float);
             SetShaderValue(shader, _gamma, gamma, ShaderUniformDataType.Float);
             // Wrapped so the grain's hash keeps its precision in a long session.
             SetShaderValue(shader, _time, time % 1000f, ShaderUniformDataType.Float);
             SetShaderValue(shader, _grain, grain, ShaderUniformDataType.Float);
             SetShaderValue(shader, _presence, presence, ShaderUniformDataType.Float);
         }
+    }
+
+    /// <summary>The heartbeat's pulse at <paramref name="time"/>: two quick beats a little under once a second.</summary>
+    internal static float Beat(float time)
+    {
+        float t = time * 1.15f % 1f;
+        return MathF.Exp(-MathF.Pow((t - 0.06f) * 22f, 2f)) + 0.6f * MathF.Exp(-MathF.Pow((t - 0.24f) * 22f, 2f));
     }
 
     // ------------------------------------------------------------------ conversions

@@ -93,7 +93,9 @@ internal static class WorldShaders
     /// <summary>The vertex shader for merged static geometry, whose light comes worked out with each vertex.</summary>
     public static string LitVertexBaked => LitVertex.Replace("#define MAX_LIGHTS 16", "#define MAX_LIGHTS 16\n#define BAKED 1");
 
-    public const string LitFragment = """
+    // Drawn straight to the screen (finishOn 1), each fragment gets the finishing touch itself, which
+    // under software GL costs far less than a second full-screen pass.
+    public static readonly string LitFragment = """
         #version 330
         in vec2 fragUv;
         in vec3 fragLight;
@@ -102,11 +104,17 @@ internal static class WorldShaders
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform vec3 fogColor;
+        uniform int finishOn;
+        uniform vec2 screenSize;
         out vec4 finalColor;
+        """ + Finish + """
+
         void main()
         {
             vec4 base = texture(texture0, fragUv) * colDiffuse;
-            finalColor = vec4(mix(fogColor, base.rgb * fragLight + emission, fragFog), base.a);
+            vec3 c = mix(fogColor, base.rgb * fragLight + emission, fragFog);
+            if (finishOn == 1) c = finish(c, gl_FragCoord.xy / screenSize);
+            finalColor = vec4(c, base.a);
         }
         """;
 
