@@ -33,6 +33,10 @@ public static partial class PuzzlesRig
         var hintTimer = world.Create("remoteTextHolder");
         hintTimer.AddComponent(new remoteTextScript { needToGetCloserText = hint });
         var button = kit.Named("useRemoteButton");
+        // The remote's and the spray's buttons share one place on screen, under one parent the day end shows.
+        var buttons = world.Optional("remoteAndSprayButtonParent") ?? world.Create("remoteAndSprayButtonParent", kit.Named(PlayerControls.Root));
+        button.SetParent(buttons, keepWorld: false);
+        world.Optional("sprayButton")?.SetParent(buttons, keepWorld: false);
         button.AddComponent(new UseRemote
         {
             doorLock = near, lamp = lamp.GetComponent<MeshRenderer>(), doorLockCollider = lockBox, lockSound = sound, door = door,

@@ -33,7 +33,8 @@ public class ContentWiringTests
     };
 
     /// <summary>
-    /// References to parts the game does not have yet: traps, the pepper spray and the sauna steam. Each line goes
+    /// References to parts the game does not have yet: traps, the pepper spray, the sauna steam and the day
+    /// end's outdoor sound faders. Each line goes
     /// when its part is built, so the list shows what is still missing.
     /// </summary>
     private static readonly HashSet<string> AwaitsLaterParts = new(StringComparer.Ordinal)
@@ -41,10 +42,10 @@ public class ContentWiringTests
         "CheckExitDoor.trapButton", "CheckExitDoor.trapBar", "CheckExitDoor.removeBar",
         "playerCaught.trapButton", "playerCaught.trapBar", "playerCaught.removeBar",
         "endDay.trapButton", "endDay.trapButtonUI", "endDay.trapBar", "endDay.Sound1", "endDay.Sound3",
-        "endDay.sprayButton", "endDay.spraySoundHolder", "endDay.remoteAndSprayButtonParent",
+        "endDay.sprayButton", "endDay.spraySoundHolder",
         "endDay.bastuSteamHolder",
-        "playerCaughtUnderBed.bastuSteamHolder", "playerCaughtUnderBed.remoteAndSprayButtonParent",
-        "openDoors.bloodScreenHolder", "openDoors.checkPcrouch", "openDoors.noiceObjectBastu",
+        "playerCaughtUnderBed.bastuSteamHolder",
+        "openDoors.bloodScreenHolder", "openDoors.noiceObjectBastu",
     };
 
     /// <summary>
