@@ -41,7 +41,20 @@ public class BehaviourPlacementTests
     };
 
     [Fact]
-    public void Every_behaviour_type_of_the_game_is_placed_in_some_scene()
+    public void Every_behaviour_type_of_the_game_is_placed_in_some_scene_and_the_list_aside_names_only_unplaced_ones()
+    {
+        var placed = PlacedTypes();
+        var behaviours = typeof(EnemyAIVorkla).Assembly.GetTypes()
+            .Where(t => typeof(Behaviour).IsAssignableFrom(t) && !t.IsAbstract && t.IsPublic).ToList();
+        var unplaced = behaviours.Where(t => !placed.Contains(t) && !NotPlaced.ContainsKey(t.Name))
+            .Select(t => t.Name).OrderBy(n => n, StringComparer.Ordinal).ToList();
+        Assert.True(unplaced.Count == 0, "Placed in no scene:\n" + string.Join("\n", unplaced));
+        // A line aside goes once its behaviour is placed (or gone), so the list shows what is really missing.
+        var stale = NotPlaced.Keys.Where(name => behaviours.All(t => t.Name != name) || placed.Any(t => t.Name == name)).ToList();
+        Assert.True(stale.Count == 0, "Listed aside but placed or gone:\n" + string.Join("\n", stale));
+    }
+
+    private static HashSet<Type> PlacedTypes()
     {
         var placed = new HashSet<Type>();
         using var dir = new Support.TempDir();
@@ -52,17 +65,6 @@ public class BehaviourPlacementTests
             game.RunFrames(2);
             foreach (var behaviour in game.World.FindComponents<Behaviour>(includeInactive: true)) placed.Add(behaviour.GetType());
         }
-        var unplaced = typeof(EnemyAIVorkla).Assembly.GetTypes()
-            .Where(t => typeof(Behaviour).IsAssignableFrom(t) && !t.IsAbstract && t.IsPublic)
-            .Where(t => !placed.Contains(t) && !NotPlaced.ContainsKey(t.Name))
-            .Select(t => t.Name).OrderBy(n => n, StringComparer.Ordinal).ToList();
-        Assert.True(unplaced.Count == 0, "Placed in no scene:\n" + string.Join("\n", unplaced));
-    }
-
-    [Fact]
-    public void The_list_of_unplaced_behaviours_names_only_real_unplaced_types()
-    {
-        var types = typeof(EnemyAIVorkla).Assembly.GetTypes().Where(t => typeof(Behaviour).IsAssignableFrom(t)).Select(t => t.Name).ToHashSet();
-        Assert.All(NotPlaced.Keys, name => Assert.Contains(name, types));
+        return placed;
     }
 }
