@@ -2,7 +2,7 @@ namespace Vorkla.Desktop.Rendering;
 
 /// <summary>
 /// What each graphics quality level (0 low, 1 medium, 2 high) costs and buys. The grade, the vignette
-/// and her presence are on at every level; film grain at high. Medium draws straight to the screen:
+/// and her presence are on at every level; film grain at high. Low and medium draw straight to the screen:
 /// under software GL the second full-screen pass costs more than a smaller target saves.
 /// </summary>
 internal readonly record struct WorldQuality(float RenderScale, int MaxLights, bool Fxaa, float Grain)
@@ -15,7 +15,7 @@ internal readonly record struct WorldQuality(float RenderScale, int MaxLights, b
 
     public static WorldQuality ForLevel(int level) => level switch
     {
-        <= 0 => new WorldQuality(0.6f, 4, false, 0f),
+        <= 0 => new WorldQuality(1f, 4, false, 0f) { Direct = true },
         1 => new WorldQuality(1f, 8, false, 0f) { Direct = true },
         _ => new WorldQuality(1f, WorldShaders.MaxLights, true, 0.03f),
     };
