@@ -89,6 +89,18 @@ public class AdsInPlayTests
     }
 
     [Fact]
+    public void Frames_under_a_full_screen_ad_allocate_nothing_once_warm()
+    {
+        using var game = MenuDriver.ReadyMenu(ads: AdNetworkMode.Ok);
+        game.RunSeconds(3);
+        game.MaX().ShowInterstitial();
+        game.RunSeconds(2);
+        Assert.Equal("interstitial", game.World.AdNetwork.ShowingFormat);
+
+        Assert.Equal(0, Garbage.Fewest(() => game.RunFrames(300)));
+    }
+
+    [Fact]
     public void On_the_menu_the_banner_leaves_the_hint_line_free()
     {
         using var game = MenuDriver.Menu(ads: AdNetworkMode.Ok);

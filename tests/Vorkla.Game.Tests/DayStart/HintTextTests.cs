@@ -66,4 +66,20 @@ public class HintTextTests
         game.RunSeconds(6);
         Assert.False(Shown(game, "VorklaMessage") || Shown(game, "HaveToLeaveText"));
     }
+
+    [Fact]
+    public void A_hint_on_screen_allocates_nothing_per_frame()
+    {
+        var catalog = new SceneCatalog().Add("T", world =>
+        {
+            var hint = world.Create("Hint");
+            hint.AddComponent(new TextInactivate { text = hint.AddComponent(new TextLabel { Text = "A hint." }), showSeconds = 1000f });
+        });
+        using var game = GameHost.CreateHeadless(new GameOptions { InMemorySettings = true }, catalog);
+        game.LoadScene("T");
+        game.RunFrames(10);
+
+        Assert.Equal(0, Garbage.Fewest(() => game.RunFrames(300)));
+        Assert.True(game.Find("Hint")!.ActiveSelf);
+    }
 }
