@@ -162,8 +162,8 @@ Take("door-open", world =>
     world.Input.Release(Key.F);
 }, settleSeconds: 2.5);
 
-// A capture as the player sees it, she coming up from behind: the view turns to her face, her strike,
-// the black, and the next morning's title.
+// A capture as the player sees it, she coming up from behind: the view turns to her face and stays on
+// it, the black, and the next morning's title.
 if (only is null || only.Contains("capture"))
 {
     game.LoadScene(SceneNames.House);
@@ -184,7 +184,7 @@ if (only is null || only.Contains("capture"))
         game.Frame();
         Console.WriteLine(backend.CaptureError ?? $"wrote {path} at {game.Time - caughtAt:0.00} s");
     }
-    foreach (var (at, name) in new[] { (0.05, "capture-1-caught"), (0.45, "capture-2-her-face"), (0.7, "capture-3-strike"), (1.2, "capture-4-struck"), (3.3, "capture-5-dark") })
+    foreach (var (at, name) in new[] { (0.05, "capture-1-caught"), (0.25, "capture-2-turning"), (0.6, "capture-3-her-face"), (1.8, "capture-4-held-on-her"), (3.3, "capture-5-dark") })
     {
         game.RunSeconds(Math.Max(0, caughtAt + at - game.Time));
         Shot(name);

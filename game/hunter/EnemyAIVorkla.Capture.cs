@@ -22,8 +22,7 @@ public partial class EnemyAIVorkla
         if (!playerCaughtLastTime)
         {
             StandThePlayerUp();
-            // She strikes, so the caught player sees what caught them (the view turns to her meanwhile).
-            CrossFade("Hit");
+            if (!IsMoving) CrossFade("idle");
             TakePlayer();
             VorklaGonnaSmack = false;
             SetAgentSpeed(0f);

@@ -1,13 +1,13 @@
 namespace Vorkla.Game.Tests.DayEnd;
 
-/// <summary>A caught player sees her: the view turns to her face, her blow lands in view, then black, then the next day's title.</summary>
+/// <summary>A caught player sees her: the view turns to her face and stays on it until the black, then the next day's title.</summary>
 public class CaptureViewTests
 {
     [Theory]
     [InlineData(180f)]   // she comes from behind
     [InlineData(90f)]    // from the side
     [InlineData(0f)]     // face to face
-    public void The_view_turns_to_her_face_and_her_strike_lands_in_view_before_the_black(float turnedAway)
+    public void The_view_turns_to_her_face_and_stays_on_it_until_the_black(float turnedAway)
     {
         using var house = new CaptureHouse();
         house.WaitForMorning();
@@ -17,7 +17,6 @@ public class CaptureViewTests
         house.Player.Transform.EulerAngles = new Vector3(0, her.EulerAngles.Y + 180f + turnedAway, 0);
         var camera = house.Named(ObjectNames.MainCamera).Transform;
         var face = house.Capture.vorklaEye!;
-        var clips = house.Ai.animationHolder!.GetComponent<ClipPlayer>()!;
         var black = house.Day.blackScreenTexture!;
         float OffHerFace() => MathF.Acos(Math.Clamp(Vector3.Dot(camera.Forward, Vector3.Normalize(face.Position - camera.Position)), -1f, 1f)) * 180f / MathF.PI;
 
@@ -25,10 +24,9 @@ public class CaptureViewTests
         double facing = house.RunUntil(() => OffHerFace() < 8f, 0.6) ?? throw new Xunit.Sdk.XunitException($"the view is {OffHerFace():0}° off her face");
         Assert.True(facing - caught < 0.5, $"her face came into view {facing - caught:0.00} s after the catch");
 
-        house.RunUntil(() => house.Host.Time - caught >= 0.62, 1);   // her blow lands
-        Assert.True(clips.IsPlaying("Hit"), "her strike plays");
-        Assert.True(OffHerFace() < 12f, $"the view is {OffHerFace():0}° off her face as she strikes");
-        Assert.True(black.DrawnAlpha < 0.05f, "the screen is already dark as she strikes");
+        house.RunUntil(() => house.Host.Time - caught >= 2.0, 3);   // the capture's own turn ended long ago
+        Assert.True(OffHerFace() < 12f, $"the view is {OffHerFace():0}° off her face before the black");
+        Assert.True(black.DrawnAlpha < 0.05f, "the screen is already dark");
 
         house.RunUntil(() => black.DrawnAlpha >= 0.999f, 6);
         Assert.True(house.RunUntil(() => house.Day.daysCounter == 2f && house.Day.day2!.Color.A > 0.9f, 12) is not null, "the next day's title is seen");
