@@ -377,7 +377,7 @@ public static class CarRig
         exit.Transform.LocalPosition = new Vector3(-2.0f, PlayerSize.StandingHeight / 2f + 0.02f, -0.3f);
         var spray = world.FindIncludingInactive("sprayButton");
         SceneObject OrHidden(string name) => world.FindIncludingInactive(name) ?? Hidden(world.Create(name, kit.Named(PlayerControls.Root)));
-        var hide = buttons.Car.AddComponent(new insideCarButton
+        buttons.Car.AddComponent(new insideCarButton
         {
             player = player, vorkla = hunter, inCoffin = view.Holder, underBedCam = view.Head.Owner, playerPosition = exit.Transform,
             joystick = kit.Named(PlayerControls.JoystickName), crouchButton = kit.Named(PlayerControls.CrouchButton),
@@ -392,7 +392,6 @@ public static class CarRig
             engineOffSound = sounds.EngineOff, engineOnSound = sounds.EngineOn, engineStartSound = sounds.EngineStart,
             objectsHolder = kit.Named(ItemsRig.HandHolderName),
         });
-        _ = hide;
         if (hunter.GetComponent<EnemyAIVorkla>() is { } ai) ai.PlayerCarPos = exit.Transform;
         // Where she stands to pull the player out: by the driver's door, riding with the car.
         Blocks.Trigger(world, car, "vorklaStandCarTrigger", new Vector3(-2.0f, 1.2f, 0f), new Vector3(1.8f, 2.4f, 3.0f))
