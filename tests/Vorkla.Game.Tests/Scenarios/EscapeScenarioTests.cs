@@ -126,7 +126,13 @@ public class EscapeScenarioTests(ITestOutputHelper output)
                     if (!game.Holds(errand.Item)) Fetch(errand);
                     var target = game.Nearest(tag);
                     Check(target is not null, $"no '{tag}' to use the {errand.Name} on, layout {layout}");
-                    Check(game.Reach(target!), $"could not reach '{tag}' at {target!.Transform.Position} with the {errand.Name} on layout {layout}: {player.LastTrouble}");
+                    if (!game.Reach(target!))
+                    {
+                        // She came on the way: the next try keeps out of her way first, as the fetch does.
+                        Check(player.LastTrouble == "interrupted" && tries < 30,
+                            $"could not reach '{tag}' at {target!.Transform.Position} with the {errand.Name} on layout {layout}: {player.LastTrouble}");
+                        continue;
+                    }
                     if (game.Holds(errand.Item)) break;
                     Check(tries < 30, $"lost the {errand.Name} on the way to '{tag}' time after time on layout {layout}");
                 }
@@ -165,7 +171,8 @@ public class EscapeScenarioTests(ITestOutputHelper output)
                 item = game.Nearest(errand.Item, passOver) ?? throw Fail($"no {errand.Name} ('{errand.Item}') lies within reach on layout {layout}: {player.LastTrouble}");
                 if (game.Reach(item)) break;
                 if (player.LastTrouble.StartsWith("could not aim", StringComparison.Ordinal)) passOver.Add(item);
-                Check(tries < 3, $"could not reach the {errand.Name} at {item.Transform.Position} on layout {layout}: {player.LastTrouble}");
+                Check(tries < 3 || (player.LastTrouble == "interrupted" && tries < 12),
+                    $"could not reach the {errand.Name} at {item.Transform.Position} on layout {layout}: {player.LastTrouble}");
             }
             var at = item.Transform.Position;
             player.Press(Key.E);
