@@ -12,7 +12,7 @@ namespace Vorkla.Desktop.Rendering;
 /// then scales it onto the screen. Static geometry is drawn from merged meshes uploaded once per
 /// build, with its lamp light worked out per vertex beforehand; moving objects one by one, or instanced
 /// when several share a mesh and material, lit by the lamps picked for the frame; what lies outside the
-/// view is skipped; transparent surfaces come last, farthest first.
+/// view is skipped; transparent surfaces come last, farthest first, and particle clouds after them.
 /// </summary>
 /// <remarks>
 /// The engine is left-handed and GL right-handed: every model matrix ends with a mirror of Z, and the
@@ -37,6 +37,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly List<(Raylib_cs.Mesh Gpu, StaticBatch Batch)> _staticMeshes = new();
     private readonly WorldLightPicker _lights = new();
     private readonly WorldInstanceGroups _groups = new();
+    private readonly WorldParticles _particles = new();
     private RenderTexture2D _target;
     private int _sceneVersion = -1, _staticVersion = -1;
     private RenderWorld? _uploadedFor;
@@ -107,6 +108,9 @@ internal sealed class WorldRenderer : IDisposable
         GatherDynamic(rendering.UnbatchedStaticRenderers, frustum, eye);
         DrawGroups();
         DrawTransparent();
+        _particles.Draw(world, eye, camera.Transform.Right, camera.Transform.Up, frustum);
+        LastDrawCalls += _particles.LastBatches;
+        LastTriangles += _particles.LastQuads * 2;
 
         EndMode3D();
         Rlgl.SetClipPlanes(DefaultNear, DefaultFar);
@@ -123,6 +127,7 @@ internal sealed class WorldRenderer : IDisposable
         // Once the window is gone so is the GL context, and with it everything we uploaded.
         if (!IsWindowReady()) return;
         ReleaseScene();
+        _particles.Dispose();
         _textures.Dispose();
         if (_target.Id != 0) UnloadRenderTexture(_target);
         _single.Dispose();

@@ -2,7 +2,8 @@ namespace Vorkla.Platform;
 
 /// <summary>
 /// The one game loop. Each frame: read input, run the physics steps that scaled time calls for,
-/// the frame hooks, the timed sequences and delayed calls, the late systems, deferred destruction,
+/// the frame hooks, the timed sequences and delayed calls, the late systems (animation, particles,
+/// sound, UI fades), deferred destruction,
 /// a pending scene load, then draw. The same loop runs in a window or headless.
 /// </summary>
 public sealed class GameHost : IDisposable
