@@ -9,6 +9,8 @@ public static class ObjectNames
 {
     // The player and the hunter.
     public const string Player = "Player";
+    /// <summary>The player's head, which carries the camera and moves with the crouch.</summary>
+    public const string PlayerHead = "Head";
     public const string MainCamera = "Main Camera";
     public const string Hunter = "VorklaParent";
     public const string HunterEyes = "VorklaEyes";

@@ -36,8 +36,6 @@ public class playerCaught : Behaviour
     public SceneObject? gameController;
     public SceneObject? bedButton1, bedButton2, bedButton3, CoffinButton1, CoffinButton2, CarButton;
 
-    // The fall is told to the hunter by the movement; this notices it once per fall.
-    private bool _fallNoticed;
     private bool _facingHer;
 
     public override void Start()
@@ -62,7 +60,6 @@ public class playerCaught : Behaviour
             StartSequence(playerExplode());
             if (ai is not null) ai.dontHitPlayer = true;
         }
-        NoticeFall(ai);
         Zoom();
         KeepFacingHer();
     }
@@ -130,7 +127,8 @@ public class playerCaught : Behaviour
         HideControls(alsoCoffinAndCar: false);
         TakeAway();
         PlayDeathClip();
-        // With her down as well, her restart (not built yet) is told of the fall here.
+        // With her down as well, she is brought back at once.
+        if (Hunter is { ragdollSpawn: true } && vorklaRestart.On(gameController) is { } restart) restart.playerFallDead = true;
         yield return Wait.Seconds(0.2f);
         Finish();
     }
@@ -144,14 +142,6 @@ public class playerCaught : Behaviour
         ai.playerHidingUnderBed = ai.playerHidingInCoffin = ai.playerHidingInCoffinBackyard = ai.playerHidingInCar = false;
         ai.hidingUnderBed1 = ai.hidingUnderBed2 = ai.hidingUnderBed3 = false;
         ai.hidingInCoffin4 = ai.hidingInCoffinBY = ai.hidingInCar = false;
-    }
-
-    // A fall sets her capture flags; the fall's own capture starts here, once per fall.
-    private void NoticeFall(EnemyAIVorkla? ai)
-    {
-        bool falling = ai is { playerFallDeath: true };
-        if (falling && !_fallNoticed) StartSequence(fallingDead());
-        _fallNoticed = falling;
     }
 
     private void Zoom()

@@ -133,8 +133,8 @@ public class FPSControllerNEW : Behaviour
             hunter.playerGetCaught = true;
             hunter.playerFallDeath = true;
         }
-        // The capture sequence takes over from here once it exists; until then the dead player at
-        // least stays where they fell.
+        var capture = GetComponent<playerCaught>();
+        if (capture is not null) capture.StartSequence(capture.fallingDead());
         forwardSpeed = backwardSpeed = sidestepSpeed = 0f;
     }
 

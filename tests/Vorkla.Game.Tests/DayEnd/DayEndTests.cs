@@ -50,9 +50,8 @@ public class DayEndTests
         using var house = new CaptureHouse();
         house.WaitForMorning();
         var cameraClips = house.Named(ObjectNames.MainCamera).GetComponent<ClipPlayer>()!;
-        // What the movement sets on a landing after a long fall.
-        house.Ai.playerGetCaught = true;
-        house.Ai.playerFallDeath = true;
+        // What the movement does on a landing after a long fall.
+        house.Named(ObjectNames.Player).GetComponent<FPSControllerNEW>()!.FallDeath();
         bool deathClip = false;
         Assert.NotNull(house.RunUntil(() =>
         {
