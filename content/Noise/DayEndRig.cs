@@ -58,6 +58,9 @@ public static class DayEndRig
             gameController = controller,
             bedButton1 = world.Optional("bedButton1"), bedButton2 = world.Optional("bedButton2"), bedButton3 = world.Optional("bedButton3"),
             CoffinButton1 = world.Optional("coffinButton1"), CoffinButton2 = world.Optional("coffinButton2"), CarButton = world.Optional("carButton"),
+            trapButton = world.Optional(BearTraps.ReleaseButtonName),
+            trapBar = world.Optional(BearTraps.ReleaseBarHolderName),
+            removeBar = world.Optional(BearTraps.ReleaseBarName)?.GetComponent<ScreenImage>(),
         });
 
         // What both day ends hold alike.
@@ -90,7 +93,7 @@ public static class DayEndRig
             end.soundHolder2 = day.soundHolder2;
             end.teddyMusicHolder = teddyMusic;
             end.vorklaHuntMusicHolder = huntMusic;
-            end.bastuSteamHolder = world.Optional("bastuSteamHolder");
+            end.bastuSteamHolder = world.Optional(SaunaAndCell.SteamName);
             end.remoteAndSprayButtonParent = world.Optional("remoteAndSprayButtonParent");
             return end;
         }
@@ -111,6 +114,11 @@ public static class DayEndRig
             Spider = world.Optional("Spider"),
             VorklaEyeLock = world.Optional(VorklaFigure.EyeLockName),
             VorklaBlindSensor = world.Optional(VorklaRig.CloseTriggerName),
+            trapButton = world.Optional(BearTraps.ReleaseButtonName),
+            trapButtonUI = world.Optional(BearTraps.ReleaseButtonName)?.GetComponent<ScreenImage>(),
+            trapBar = world.Optional(BearTraps.ReleaseBarHolderName),
+            sprayButton = world.FindComponents<PickUp>(includeInactive: true) is { Count: > 0 } hands ? hands[0].sprayButton : null,
+            spraySoundHolder = world.Optional(PepperSpray.SoundName),
         }));
 
         controller.AddComponent(Shared(new playerCaughtUnderBed
@@ -121,7 +129,7 @@ public static class DayEndRig
             bedCam3Holder = world.Optional(HidingRig.UnderBedPrefix + 3) ?? world.Optional("bedCam3"),
             bedCam1 = world.Optional("bedCam1"), bedCam2 = world.Optional("bedCam2"), bedCam3 = world.Optional("bedCam3"),
             dropButton = world.Optional(PlayerControls.DropObjectButton),
-            spraySoundholder = world.Optional("spraySoundholder"),
+            spraySoundholder = world.Optional(PepperSpray.SoundName),
         }));
 
         controller.AddComponent(new resetDay

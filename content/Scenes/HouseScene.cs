@@ -44,6 +44,8 @@ public static class HouseScene
         PuzzlesRig.Build(world);
         CreaturesRig.Build(world);
         WeaponsRig.Build(world);
+        TrapsRig.Build(world);
+        // After every rig that makes a sound source: it gives each its caption.
         CaptionsRig.Build(world);
         // Last: the day end puts back what everything above built.
         DayEndRig.Build(world);

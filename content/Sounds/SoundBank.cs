@@ -48,6 +48,10 @@ public static class SoundBank
     public static AudioClip MusicNightmare => Get("MusicNightmare")!;
     public static AudioClip BearTrap => Get("BearTrap")!;
     public static AudioClip DayTitle => Get("DayTitle")!;
+    public static AudioClip TrapSnap => Get("TrapSnap")!;
+    public static AudioClip SprayHiss => Get("SprayHiss")!;
+    public static AudioClip FreezeBurst => Get("FreezeBurst")!;
+    public static AudioClip IceBreak => Get("IceBreak")!;
 
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, bool> Missing = new(StringComparer.Ordinal);
 
@@ -149,6 +153,8 @@ public static class SoundBank
             ("BatsFlutter", CreatureSounds.BatsFlutter), ("GhostWhisper", CreatureSounds.GhostWhisper), ("FaceShriek", CreatureSounds.FaceShriek),
             ("Explosion", CreatureSounds.Explosion),
             ("EngineStart", CarSounds.EngineStart), ("EngineIdle", CarSounds.EngineIdle), ("EngineRev", CarSounds.EngineRev),
+            ("TrapSnap", TrapSounds.TrapSnap), ("SprayHiss", TrapSounds.SprayHiss), ("FreezeBurst", TrapSounds.FreezeBurst),
+            ("IceBreak", TrapSounds.IceBreak),
         ];
         foreach (var (name, make) in others) recipes.Add(SoundRecipe.Single(name, make));
         return recipes.ToArray();

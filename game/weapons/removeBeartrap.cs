@@ -32,6 +32,10 @@ public class removeBeartrap : Behaviour
 
     public override void Update()
     {
+        // The button's caption shows and hides with its picture, whoever switched that.
+        var button = GetComponent<UiButton>();
+        var picture = GetComponent<ScreenImage>();
+        if (button is not null && picture is not null) button.Enabled = picture.Enabled;
         if (removeBar is null) return;
         if (!PressButton) removeBar.FillAmount = MathF.Max(0f, removeBar.FillAmount - Time.DeltaTime);
         if (!seeTrap) removeBar.FillAmount = 0f;

@@ -17,10 +17,13 @@ public class ContentWiringTests
         "FPSControllerNEW.rotateTouchPad", "FPSControllerNEW.rotateControll",
         // The key prompt finds the door button the first time it asks what the view meets.
         "ActionPrompt.doors",
-        // The fallen-copy templates find the game controller when a copy starts.
+        // The fallen-copy and trap templates find what they need when a copy starts.
         "RagdollFade.gameController", "RagdollShotFade.gameController", "VorklaBreak.gameController",
         // Found or taken when they first run: the dart template's reset point, the nightmare rats' agents.
         "arrowFalls.objectResetPos", "ratController.agent",
+        "freezeTrap.Vorkla", "freezeTrap.gameController", "BearTrap.Vorkla", "BearTrap.gameController", "BearTrap.joystick",
+        "BearTrap.footstepScriptHolder", "BearTrap.player", "BearTrap.playerHead", "BearTrap.VorklaEye", "BearTrap.crawlButtonParent",
+        "BearTrap.crawlButton", "BearTrap.allBedButtons",
         // Set by the day end when it runs.
         "endDay.playerStop", "endDay.playerStopscript", "playerCaughtUnderBed.playerStop", "playerCaughtUnderBed.playerStopscript",
         // Door kinds that never carve the walking mesh carry no obstacle.
@@ -39,22 +42,13 @@ public class ContentWiringTests
     /// </summary>
     private static readonly HashSet<string> AwaitsLaterParts = new(StringComparer.Ordinal)
     {
-        "CheckExitDoor.trapButton", "CheckExitDoor.trapBar", "CheckExitDoor.removeBar",
-        "playerCaught.trapButton", "playerCaught.trapBar", "playerCaught.removeBar",
-        "endDay.trapButton", "endDay.trapButtonUI", "endDay.trapBar", "endDay.Sound1", "endDay.Sound3",
-        "endDay.sprayButton", "endDay.spraySoundHolder",
-        "endDay.bastuSteamHolder",
-        "playerCaughtUnderBed.bastuSteamHolder",
-        "openDoors.bloodScreenHolder", "openDoors.noiceObjectBastu",
+        "endDay.Sound1", "endDay.Sound3",
+        "openDoors.noiceObjectBastu",
     };
 
-    /// <summary>
-    /// Behaviours whose references are wired by the issue that gives them their rules (the hunter's
-    /// ragdolls, texts and car buttons); the house wires her places and hiding views already.
-    /// </summary>
+    /// <summary>Behaviours whose references are wired by the issue that gives them their rules; none just now.</summary>
     private static readonly HashSet<string> WiredElsewhere = new(StringComparer.Ordinal)
     {
-        nameof(EnemyAIVorkla),
     };
 
     /// <summary>Every name of the contract the rules find objects by: its constants and its lists.</summary>
