@@ -32,9 +32,10 @@ public static class HouseScene
             Vorkla = world.FindIncludingInactive(ObjectNames.Hunter),
             Music = day.musicHolder,
         });
-        HidingRig.Build(world, player);
         SpiderRig.Build(world);
+        // The hiding places hide and show the hand's spray parts, so the hand comes first.
         ItemsRig.Build(world, parts, player, day);
+        HidingRig.Build(world, player);
         // The car needs the hand's parts on it and comes before the doors, whose button opens the garage onto it.
         CarRig.Build(world);
         // The front door takes over the lock parts the hand built.

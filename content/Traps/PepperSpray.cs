@@ -42,13 +42,5 @@ public static class PepperSpray
         spray.soundHolder = sound;
         spray.btn1 = button.GetComponent<UiButton>();
         spray.checkSpray = counter.Owner;
-
-        // The hiding places hide and show the spray; they get the real parts.
-        foreach (var hide in world.FindComponents<HidingPlaceButton>(includeInactive: true))
-        {
-            hide.sprayParticle = cloud;
-            hide.sprayButton = button;
-            hide.spraySoundholder = sound;
-        }
     }
 }

@@ -32,7 +32,8 @@ public class PlayerFreeze : Behaviour
 
     public override void Start()
     {
-        if (FreezeScreen is not null) FreezeScreen.Alpha = 0f;
+        // A fade of zero length sets the alpha and stops any fade still running.
+        FreezeScreen?.CrossFadeAlpha(0f, 0f);
         timerCount = FreezeSeconds;
     }
 
@@ -103,7 +104,7 @@ public class PlayerFreeze : Behaviour
             if (FreezeScreen.Alpha < 0.1f)
             {
                 freezeOFF = false;
-                FreezeScreen.Alpha = 0f;
+                FreezeScreen.CrossFadeAlpha(0f, 0f);
             }
         }
     }

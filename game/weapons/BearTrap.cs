@@ -42,8 +42,9 @@ public class BearTrap : Behaviour
 
     public override void Start()
     {
-        Vorkla = Find(ObjectNames.Hunter);
-        gameController = Find(ObjectNames.GameController);
+        // She may be put away just now; she is still the one the trap tells.
+        Vorkla = Find(ObjectNames.Hunter) ?? Scene.FindIncludingInactive(ObjectNames.Hunter);
+        gameController = Find(ObjectNames.GameController) ?? Scene.FindIncludingInactive(ObjectNames.GameController);
         timerStart = true;
     }
 

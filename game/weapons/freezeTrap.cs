@@ -22,8 +22,9 @@ public class freezeTrap : Behaviour
 
     public override void Start()
     {
-        Vorkla = Find(ObjectNames.Hunter);
-        gameController = Find(ObjectNames.GameController);
+        // She may be put away just now; she is still the one the trap tells.
+        Vorkla = Find(ObjectNames.Hunter) ?? Scene.FindIncludingInactive(ObjectNames.Hunter);
+        gameController = Find(ObjectNames.GameController) ?? Scene.FindIncludingInactive(ObjectNames.GameController);
         rend = GetComponentInChildrenOrSelf();
         SetTexture(red);
     }

@@ -12,22 +12,23 @@ public class playerInBeartrap : Behaviour
     public SceneObject? bloodScreenTexture, bloodScreenHitTexture, bloodScreenBitenTexture;
     public bool bloodON, bloodHitON, bloodBitenON;
 
+    // Each shows at full strength at once, even over its own fade-out (a fade of zero length stops that).
     public virtual void playerStuck()
     {
         StartSequence(stuckTimer());
-        if (bloodScreen is not null) bloodScreen.Alpha = 1f;
+        bloodScreen?.CrossFadeAlpha(1f, 0f);
     }
 
     public virtual void playerHit()
     {
         StartSequence(hitTimer());
-        if (bloodScreenHit is not null) bloodScreenHit.Alpha = 1f;
+        bloodScreenHit?.CrossFadeAlpha(1f, 0f);
     }
 
     public virtual void playerBiten()
     {
         StartSequence(bitenTimer());
-        if (bloodScreenBiten is not null) bloodScreenBiten.Alpha = 1f;
+        bloodScreenBiten?.CrossFadeAlpha(1f, 0f);
     }
 
     private IEnumerator stuckTimer()
