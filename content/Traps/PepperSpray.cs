@@ -10,10 +10,10 @@ public static class PepperSpray
     public const string SoundName = "spraySoundholder";
     public const string EmptyTextName = "sprayEmptyText";
 
-    /// <summary>A cone of fine orange drops, reaching about four metres.</summary>
+    /// <summary>A cone of fine orange drops, reaching about six metres: past the reach of her arms.</summary>
     public static ParticleEmitter Cloud() => new()
     {
-        Rate = 90f, MaxParticles = 140, Lifetime = 0.75f, Speed = 6.5f, Spread = 9f, Gravity = 1.2f, Drag = 0.8f,
+        Rate = 110f, MaxParticles = 140, Lifetime = 0.6f, Speed = 12f, Spread = 8f, Gravity = 1.2f, Drag = 0.6f,
         StartColor = new Color(0.95f, 0.55f, 0.2f, 0.7f), EndColor = new Color(0.9f, 0.5f, 0.25f, 0f),
         StartSize = 0.05f, EndSize = 0.55f, Collides = true, CollisionMask = ~(1 << FPSControllerNEW.PlayerLayer),
     };

@@ -46,6 +46,18 @@ public class sprayPepper : Behaviour
     public virtual IEnumerator time()
     {
         yield return Wait.Seconds(BurstSeconds);
+        EndBurst();
+    }
+
+    // Hiding the button (a capture, a hiding place) stops its sequence: the burst must end with it, or the
+    // cloud would spray on and no press would ever spray again.
+    public override void OnDisable()
+    {
+        if (sprayTime) EndBurst();
+    }
+
+    private void EndBurst()
+    {
         spray?.SetActive(false);
         sprayTime = false;
         soundHolder?.SetActive(false);
