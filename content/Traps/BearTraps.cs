@@ -29,7 +29,7 @@ public static class BearTraps
         var trap = world.Create(name, templates);
         trap.AddComponent(new Rigidbody { Mass = 4f });
         // Solid and low, so the look ray finds it and a body steps over it.
-        trap.AddComponent(new BoxCollider { Size = new Vector3(0.62f, 0.08f, 0.62f), Center = new Vector3(0f, 0.04f, 0f) });
+        trap.AddComponent(new BoxCollider { Size = new Vector3(0.8f, 0.08f, 0.8f), Center = new Vector3(0f, 0.04f, 0f) });
         trap.AddComponent(new AudioSource { SpatialBlend = 1f, MinDistance = 2f, MaxDistance = 30f });
         var jaws = trap.AddComponent(new ClipPlayer());
         Blocks.Shape(world, trap, "Plate", MeshShapes.UnitCylinder, new Vector3(0f, 0.02f, 0f), new Vector3(0.34f, 0.01f, 0.34f), body, isStatic: false);

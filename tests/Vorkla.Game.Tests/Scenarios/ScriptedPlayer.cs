@@ -6,7 +6,7 @@ namespace Vorkla.Game.Tests.Scenarios;
 /// from the navigation mesh; the hunter walks the same mesh, so what she can reach the player can too,
 /// once the doors on the way are opened.
 /// </summary>
-public sealed class ScriptedPlayer
+public sealed partial class ScriptedPlayer
 {
     /// <summary>
     /// Degrees the view turns per pixel of mouse movement at the default look sensitivity (150): the look
@@ -183,6 +183,11 @@ public sealed class ScriptedPlayer
         while (_host.Time < deadline)
         {
             if (Interrupted()) return Outcome.Interrupted;
+            if (HoldingTrap() is not null)
+            {
+                GetFree();
+                return Outcome.Stuck;
+            }
             var feet = Feet;
             if (Within(feet, goal, within)) return Outcome.Arrived;
             while (corner < corners.Count - 1 && Flat(feet, corners[corner]) < CornerReach) corner++;
