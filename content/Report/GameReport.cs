@@ -48,10 +48,12 @@ public static class GameReport
                 state["inHole"] = hunter.playerInHole;
             }
             if (world.FindComponent<playerCrawl>() is { } crawl) state["crouching"] = crawl.PlayerHukarSig;
+            state["stuck"] = IsStuck(world);
             report["player"] = state;
         }
 
         if (hunter is not null)
+        {
             report["vorkla"] = new JsonObject
             {
                 ["position"] = Vector(hunter.Transform.Position),
@@ -62,7 +64,20 @@ public static class GameReport
                 ["vorklaHearObject"] = hunter.vorklaHearObject,
                 ["startTimerSearch"] = hunter.startTimerSearch,
                 ["playerGetCaught"] = hunter.playerGetCaught,
+                ["hitByArrow"] = hunter.hitByArrow,
+                ["freeze"] = hunter.freeze,
+                ["hitByPepper"] = hunter.hitByPepper,
+                ["ragdollSpawn"] = hunter.ragdollSpawn,
+                ["vorklaInBastu"] = hunter.vorklaInBastu,
             };
+            if (world.FindComponent<vorklaRestart>() is { } restart)
+                report["vorklaRestart"] = new JsonObject
+                {
+                    ["timerCount"] = Math.Round(restart.timerCount, 3),
+                    ["startTimer"] = restart.startTimer,
+                    ["startTimer2"] = restart.startTimer2,
+                };
+        }
 
         if (world.FindComponent<CheckExitDoor>() is { } exit)
             report["locks"] = new JsonObject
@@ -119,6 +134,15 @@ public static class GameReport
             tags[name] = door.Owner.Tag;
         }
         return tags;
+    }
+
+    /// <summary>The player is held: caught in a bear trap or frozen.</summary>
+    private static bool IsStuck(World world)
+    {
+        if (world.FindComponent<PlayerFreeze>() is { playerStuckTimer: true }) return true;
+        foreach (var trap in world.FindComponents<BearTrap>())
+            if (trap.playerStuck) return true;
+        return false;
     }
 
     /// <summary>The names of the on-screen controls a player can see and press now.</summary>

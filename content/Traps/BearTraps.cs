@@ -31,6 +31,7 @@ public static class BearTraps
         // Solid and low, so the look ray finds it and a body steps over it.
         trap.AddComponent(new BoxCollider { Size = new Vector3(0.8f, 0.08f, 0.8f), Center = new Vector3(0f, 0.04f, 0f) });
         trap.AddComponent(new AudioSource { SpatialBlend = 1f, MinDistance = 2f, MaxDistance = 30f });
+        trap.AddComponent(new NavObstacle { Size = new Vector3(0.6f, 0.4f, 0.6f), Center = new Vector3(0f, 0.2f, 0f) });
         var jaws = trap.AddComponent(new ClipPlayer());
         Blocks.Shape(world, trap, "Plate", MeshShapes.UnitCylinder, new Vector3(0f, 0.02f, 0f), new Vector3(0.34f, 0.01f, 0.34f), body, isStatic: false);
         Jaw(world, trap, "JawL", -1f, body);

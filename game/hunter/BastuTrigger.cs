@@ -9,6 +9,8 @@ public class BastuTrigger : Behaviour
 {
     public SceneObject? vorkla;
 
+    private readonly TouchingBodies _her = new();
+
     private EnemyAIVorkla? Hunter => vorkla?.GetComponent<EnemyAIVorkla>();
 
     public override void OnTriggerEnter(Collider other)
@@ -16,7 +18,7 @@ public class BastuTrigger : Behaviour
         var ai = Hunter;
         if (ai is null) return;
         if (other.CompareTag(Tags.Player)) ai.playerHiding = true;
-        if (other.CompareTag(Tags.Hunter)) ai.vorklaInBastu = true;
+        if (other.CompareTag(Tags.Hunter) && _her.Enter(other)) ai.vorklaInBastu = true;
     }
 
     public override void OnTriggerExit(Collider other)
@@ -24,7 +26,7 @@ public class BastuTrigger : Behaviour
         var ai = Hunter;
         if (ai is null) return;
         if (other.CompareTag(Tags.Player)) ai.playerHiding = false;
-        if (!other.CompareTag(Tags.Hunter)) return;
+        if (!other.CompareTag(Tags.Hunter) || !_her.Exit(other)) return;
         if (!ai.bastuBomNere) ai.vorklaInBastu = false;
         ai.bastuTimer = 15f;
         ai.bastuDoorTimer = 20f;

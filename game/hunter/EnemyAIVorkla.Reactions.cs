@@ -118,6 +118,8 @@ public partial class EnemyAIVorkla
             {
                 vorklaInBastu = false;
                 bastuKilled = true;
+                // Down like after an arrow, so a blow while she lies there does nothing new either.
+                ragdollSpawn = true;
                 StartSequence(vorklaHitByArrow());
             }
             if (!bastuTimeOff && bastuDoorTimer <= 0f) LockSaunaDoor();

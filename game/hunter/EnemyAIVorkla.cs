@@ -27,8 +27,9 @@ public partial class EnemyAIVorkla : Behaviour
     public bool bastuswitchOn;
     public bool bastuBomNere;
     public bool bastuTimeOff;
-    public float bastuTimer;
-    public float bastuDoorTimer;
+    // The first morning does not set these as later ones do, so they start at their morning values.
+    public float bastuTimer = 15f;
+    public float bastuDoorTimer = 20f;
     public SceneObject? bastuDoor;
     public NavObstacle? bastuDoorCarv;
     public bool StartbastuSafeTimer;

@@ -9,9 +9,13 @@ public class stopVorkla : Behaviour
     public SceneObject? planka1, planka2, planka3;
     public AudioClip? taBortPlanka;
 
+    // Her body trigger and her solid body come in together; the planks break once.
+    private bool _broken;
+
     public override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag(Tags.Hunter)) return;
+        if (!other.CompareTag(Tags.Hunter) || _broken) return;
+        _broken = true;
         Loosen(PlankNames[0], planka1);
         Loosen(PlankNames[1], planka2);
         Loosen(PlankNames[2], planka3);

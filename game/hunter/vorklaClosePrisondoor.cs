@@ -14,12 +14,20 @@ public class vorklaClosePrisondoor : Behaviour
     public bool firstTime;
     public bool playerEscaped;
 
+    private readonly TouchingBodies _her = new();
+
+    public override void OnTriggerExit(Collider other)
+    {
+        if (other.CompareTag(Tags.Hunter)) _her.Exit(other);
+    }
+
     public override void OnTriggerEnter(Collider other)
     {
         var ai = vorkla?.GetComponent<EnemyAIVorkla>();
         if (ai is null) return;
         if (other.CompareTag(Tags.Hunter))
         {
+            if (!_her.Enter(other)) return;
             if (playerEscaped || ai.seePlayer) return;
             if (firstTime)
             {

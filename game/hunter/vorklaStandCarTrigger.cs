@@ -5,9 +5,20 @@ public class vorklaStandCarTrigger : Behaviour
 {
     public SceneObject? vorkla;
 
+    private readonly TouchingBodies _her = new();
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        if (other.CompareTag(Tags.Hunter)) _her.Enter(other);
+    }
+
     public override void OnTriggerStay(Collider other) => Set(other, true);
 
-    public override void OnTriggerExit(Collider other) => Set(other, false);
+    // Only when the last of her colliders has left.
+    public override void OnTriggerExit(Collider other)
+    {
+        if (other.CompareTag(Tags.Hunter) && _her.Exit(other)) Set(other, false);
+    }
 
     private void Set(Collider other, bool beside)
     {

@@ -211,4 +211,133 @@ public class ReactionTests
         MoveHer(new Vector3(-5f, 0f, 0f));
         Assert.False(f.Ai.hitByCar);
     }
+
+    private static SceneObject Volume(World world, string name, Vector3 at)
+    {
+        var volume = world.Create(name);
+        volume.Transform.Position = at + new Vector3(0f, 1f, 0f);
+        volume.AddComponent(new BoxCollider { Size = new Vector3(2f, 2f, 2f), IsTrigger = true });
+        return volume;
+    }
+
+    private static void MoveHer(HunterFixture f, Vector3 to)
+    {
+        f.Agent.Warp(to);
+        f.Hunter.Transform.Position = to;
+        f.Host.RunFrames(3);
+    }
+
+    [Fact]
+    public void She_breaks_through_the_nailed_planks_once_and_they_lie_loose_for_the_player()
+    {
+        using var f = Fixture(extra: world =>
+        {
+            var planks = stopVorkla.PlankNames.Select((name, i) =>
+            {
+                var plank = world.Create(name);
+                plank.Transform.Position = new Vector3(-6f + i * 0.3f, 1.5f, 0f);
+                plank.AddComponent(new Rigidbody { IsKinematic = true });
+                plank.AddComponent(new BoxCollider { Size = new Vector3(0.2f, 1.5f, 0.05f) });
+                return plank;
+            }).ToArray();
+            var stop = Volume(world, "StopVorkla", new Vector3(-6f, 0f, 0f));
+            stop.AddComponent(new AudioSource());
+            stop.AddComponent(new stopVorkla { planka1 = planks[0], planka2 = planks[1], planka3 = planks[2], taBortPlanka = SoundBank.Crash });
+        });
+        MoveHer(f, new Vector3(-6f, 0f, 0f));
+        foreach (var name in stopVorkla.PlankNames)
+        {
+            var plank = f.Host.Find(name)!;
+            Assert.Equal(stopVorkla.LoosePlankTag, plank.Tag);
+            Assert.False(plank.GetComponent<Rigidbody>()!.IsKinematic);
+        }
+        Assert.Null(f.Host.Find("StopVorkla"));
+        Assert.Equal(3, f.Backend.Recording.PlayCount(SoundBank.Crash.Name));
+    }
+
+    [Fact]
+    public void A_bomdestroyer_breaks_the_sauna_bar_which_falls_unbars_the_door_and_is_gone_ten_seconds_later()
+    {
+        using var f = Fixture(extra: world =>
+        {
+            var bar = Volume(world, "bastuBom", new Vector3(6f, 0f, 6f));
+            bar.Tag = "bastubomNere";
+            bar.AddComponent(new Rigidbody { IsKinematic = true });
+            bar.AddComponent(new AudioSource());
+            bar.AddComponent(new bomDestroyTrigger { taBortPlanka = SoundBank.Crash, vorkla = world.FindIncludingInactive(ObjectNames.Hunter) });
+            var breaker = world.Create("Breaker");
+            breaker.Tag = bomDestroyTrigger.DestroyerTag;
+            breaker.Transform.Position = new Vector3(20f, 1f, 20f);
+            breaker.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
+            breaker.AddComponent(new SphereCollider { Radius = 0.3f });
+        });
+        f.Ai.bastuBomNere = true;
+        var bar = f.Host.Find("bastuBom")!;
+        var breaker = f.Host.Find("Breaker")!;
+        breaker.Transform.Position = new Vector3(6f, 1f, 6f);
+        f.Host.RunFrames(3);
+        breaker.Transform.Position = new Vector3(20f, 1f, 20f);
+        f.Host.RunFrames(3);
+        breaker.Transform.Position = new Vector3(6f, 1f, 6f);
+        f.Host.RunFrames(3);
+        Assert.False(f.Ai.bastuBomNere);
+        Assert.Equal(SceneObject.Untagged, bar.Tag);
+        Assert.False(bar.GetComponent<Rigidbody>()!.IsKinematic);
+        Assert.Equal(1, f.Backend.Recording.PlayCount(SoundBank.Crash.Name));
+        f.Host.RunSeconds(10.2);
+        Assert.True(bar.IsDestroyed);
+    }
+
+    [Fact]
+    public void Her_first_unseen_visit_to_the_cell_shuts_it_and_starts_a_short_search_and_once_the_player_got_out_she_is_ignored()
+    {
+        using var f = Fixture(extra: world =>
+        {
+            var noises = world.Create("PrisonNoiseObjects");
+            var lamp = world.Create("Kameralampa");
+            lamp.AddComponent(new camLampBlink());
+            Volume(world, "CellDoorway", new Vector3(6f, 0f, -6f))
+                .AddComponent(new vorklaClosePrisondoor { vorkla = world.FindIncludingInactive(ObjectNames.Hunter), noiceObjects = noises, camSound = lamp });
+        });
+        var doorway = f.Host.Find("CellDoorway")!.GetComponent<vorklaClosePrisondoor>()!;
+
+        // Seen, she passes through and nothing changes.
+        f.Ai.seePlayer = true;
+        MoveHer(f, new Vector3(6f, 0f, -6f));
+        Assert.False(doorway.firstTime);
+        MoveHer(f, Vector3.Zero);
+
+        f.Ai.seePlayer = false;
+        MoveHer(f, new Vector3(6f, 0f, -6f));
+        Assert.True(f.Ai.prisondoorClosed);
+        Assert.False(f.Host.World.FindIncludingInactive("PrisonNoiseObjects")!.ActiveSelf);
+        Assert.True(f.Host.Find("Kameralampa")!.GetComponent<camLampBlink>()!.soundOff);
+        MoveHer(f, Vector3.Zero);
+        MoveHer(f, new Vector3(6f, 0f, -6f));
+        Assert.False(f.Ai.prisondoorClosed);
+
+        MoveHer(f, Vector3.Zero);
+        f.PlacePlayer(new Vector3(6f, 0f, -6f));
+        f.Host.RunFrames(3);
+        Assert.True(doorway.playerEscaped);
+    }
+
+    [Fact]
+    public void A_stand_in_body_gives_way_to_her_fallen_copy_five_seconds_on()
+    {
+        using var f = Fixture(extra: world =>
+        {
+            var standIn = world.Create("StandIn", world.FindIncludingInactive("Templates"));
+            standIn.AddComponent(new spawnRagdoll());
+        });
+        var template = f.World.FindIncludingInactive("Templates")!;
+        var standIn = template.FindChild("StandIn")!;
+        standIn.GetComponent<spawnRagdoll>()!.vorklaRagdoll = template.FindChild(FallenCopies.RagdollName)!.Transform;
+        var copy = f.World.Instantiate(standIn, new Vector3(3f, 0f, 3f), Quaternion.Identity);
+        f.Host.RunSeconds(4.9);
+        Assert.Null(f.Host.Find(FallenCopies.RagdollName + "(Clone)"));
+        f.Host.RunSeconds(0.2);
+        Assert.True(copy.IsDestroyed);
+        Assert.True(Vector3.Distance(new Vector3(3f, 0f, 3f), f.Host.Find(FallenCopies.RagdollName + "(Clone)")!.Transform.Position) < 0.1f);
+    }
 }

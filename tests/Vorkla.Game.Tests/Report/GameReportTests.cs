@@ -72,4 +72,33 @@ public class GameReportTests
         public bool Equals(double a, double b) => Math.Abs(a - b) <= tolerance;
         public int GetHashCode(double value) => 0;
     }
+
+    [Fact]
+    public void While_she_is_frozen_and_the_player_held_the_report_says_so_and_counts_her_return()
+    {
+        using var dir = new TempDir();
+        using var game = VorklaGame.CreateHeadless(new GameOptions { SettingsDir = dir.Path, Seed = 5 });
+        game.LoadScene(SceneNames.House);
+        game.RunSeconds(25);
+        Assert.False((bool)GameReport.Build(game)["player"]!["stuck"]!);
+
+        var ai = game.World.FindIncludingInactive(ObjectNames.Hunter)!.GetComponent<EnemyAIVorkla>()!;
+        ai.freeze = true;
+        game.World.FindIncludingInactive(ObjectNames.GameController)!.GetComponent<PlayerFreeze>()!.playerFreezeStuck();
+        game.RunSeconds(3);
+        var report = GameReport.Build(game);
+        Assert.True((bool)report["player"]!["stuck"]!);
+        var vorkla = report["vorkla"]!.AsObject();
+        Assert.True((bool)vorkla["freeze"]!);
+        Assert.True((bool)vorkla["ragdollSpawn"]!);
+        Assert.False((bool)vorkla["hitByArrow"]! || (bool)vorkla["hitByPepper"]! || (bool)vorkla["vorklaInBastu"]!);
+
+        // Once the statue is gone the countdown of Normal runs.
+        game.RunSeconds(2.5 + FallenCopies.StandFrozenSeconds + 5);
+        var restart = GameReport.Build(game)["vorklaRestart"]!.AsObject();
+        Assert.True((bool)restart["startTimer"]!);
+        Assert.False((bool)restart["startTimer2"]!);
+        Assert.InRange((double)restart["timerCount"]!, 25.0, 30.0);
+    }
+
 }
