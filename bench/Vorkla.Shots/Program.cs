@@ -349,4 +349,36 @@ Take("ghost-girl", world =>
     girl.SetActive(true);
 }, settleSeconds: 4.5);
 
+// Her falls: the frozen statue, the body on the floor, the spray cloud and the sauna steam.
+void HerBefore(World world, Action<EnemyAIVorkla> hit, float distance = 4.5f)
+{
+    var hall = world.FindIncludingInactive("Nav1")!.Transform.Position;
+    var her = world.Find("VorklaParent")!;
+    her.GetComponent<NavAgent>()?.Warp(hall);
+    her.Transform.Position = hall;
+    var player = world.Find("Player")!;
+    player.Transform.Position = hall + new Vector3(0, PlayerSize.StandingHeight / 2f, distance);
+    hit(her.GetComponent<EnemyAIVorkla>()!);
+    LookFrom(world, hall + new Vector3(0, 0, distance), hall + new Vector3(0, 0.9f, 0));
+}
+
+Take("hunter-frozen", world => HerBefore(world, ai => ai.freeze = true), settleSeconds: 3.5);
+Take("hunter-fallen", world => HerBefore(world, ai => ai.hitByCar = true), settleSeconds: 3);
+
+Take("pepper-spray", world =>
+{
+    // She stands still for the picture.
+    HerBefore(world, ai => ai.Enabled = false, distance: 4f);
+    var spray = world.FindComponents<PickUp>()[0].sprayParticle!;
+    spray.SetActive(true);
+}, settleSeconds: 0.45);
+
+Take("sauna-steam", world =>
+{
+    var heater = world.FindIncludingInactive("BastuAggregat")!.Transform.Position;
+    world.FindIncludingInactive("bastuSteam")!.SetActive(true);
+    world.Find("VorklaParent")!.SetActive(false);
+    LookFrom(world, heater + new Vector3(3.2f, 0, -1.2f), heater + new Vector3(0, 1.4f, 0));
+}, settleSeconds: 5);
+
 return 0;

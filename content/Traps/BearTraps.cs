@@ -31,7 +31,6 @@ public static class BearTraps
         // Solid and low, so the look ray finds it and a body steps over it.
         trap.AddComponent(new BoxCollider { Size = new Vector3(0.8f, 0.08f, 0.8f), Center = new Vector3(0f, 0.04f, 0f) });
         trap.AddComponent(new AudioSource { SpatialBlend = 1f, MinDistance = 2f, MaxDistance = 30f });
-        trap.AddComponent(new NavObstacle { Size = new Vector3(0.6f, 0.4f, 0.6f), Center = new Vector3(0f, 0.2f, 0f) });
         var jaws = trap.AddComponent(new ClipPlayer());
         Blocks.Shape(world, trap, "Plate", MeshShapes.UnitCylinder, new Vector3(0f, 0.02f, 0f), new Vector3(0.34f, 0.01f, 0.34f), body, isStatic: false);
         Jaw(world, trap, "JawL", -1f, body);
@@ -70,8 +69,8 @@ public static class BearTraps
         var button = PlayerControls.Button(world, controls, ReleaseButtonName, "FREE", ScreenLayout.At(0.5f, 0f, 110, 110, 0, 170), 18f);
         var image = button.GetComponent<ScreenImage>()!;
         PlayerHold.ShowButton(image, false);
+        // Only the fill shows: an empty bar is no bar at all.
         var holder = world.Create(ReleaseBarHolderName, controls);
-        holder.AddComponent(new ScreenImage { Color = new Color(0f, 0f, 0f, 0.55f), SortOrder = PlayerControls.SortBase + 4, Layout = ScreenLayout.At(0.5f, 0f, 300, 18, 0, 110) });
         var barObject = world.Create(ReleaseBarName, holder);
         var bar = barObject.AddComponent(new ScreenImage { Color = new Color(0.7f, 0.08f, 0.05f, 0.95f), FillAmount = 0f, SortOrder = PlayerControls.SortBase + 5, Layout = ScreenLayout.At(0.5f, 0f, 292, 12, 0, 110) });
 

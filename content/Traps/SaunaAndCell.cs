@@ -10,6 +10,9 @@ public static class SaunaAndCell
     public const string CellDoorwayName = "vorklaClosePrisondoor";
     public const string CellNoisesName = "PrisonNoiseObjects";
 
+    /// <summary>The bar's layer: the hand's and the door button's rays meet it, a walking body does not.</summary>
+    public const int BarLayer = 12;
+
     public static void Build(World world, SceneObject hunter)
     {
         var cellar = CellarPlan.Plan;
@@ -18,6 +21,9 @@ public static class SaunaAndCell
         world.Require("BastuTrigger").AddComponent(new BastuTrigger { vorkla = hunter });
 
         var bar = world.Require("bastuBom");
+        // Lifted, it hangs across the doorway at chest height: the player walks under it, as through any doorway.
+        bar.Layer = BarLayer;
+        world.Physics.IgnoreLayerCollision(BarLayer, FPSControllerNEW.PlayerLayer);
         bar.AddComponent(new Rigidbody { IsKinematic = true, Mass = 3f });
         bar.AddComponent(new AudioSource { SpatialBlend = 1f, MinDistance = 2f, MaxDistance = 20f });
         bar.AddComponent(new bomDestroyTrigger { taBortPlanka = SoundBank.Crash, vorkla = hunter });

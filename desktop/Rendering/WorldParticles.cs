@@ -33,6 +33,8 @@ internal sealed class WorldParticles : IDisposable
             if (!emitter.IsActiveAndEnabled || emitter.Count == 0) continue;
             DrawEmitter(emitter, right, up, frustum);
         }
+        // The quads wait in the batch: draw them while depth writes are still off.
+        Rlgl.DrawRenderBatchActive();
         EndBlendMode();
         Rlgl.EnableDepthMask();
     }

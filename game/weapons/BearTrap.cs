@@ -38,11 +38,7 @@ public class BearTrap : Behaviour
     public bool playerStuck;
     public SceneObject? gameController;
 
-    /// <summary>Seconds an open trap lies before the walking mesh is cut round it: she is off on her way by then.</summary>
-    public const float CarveAfter = 3f;
-
     private EnemyAIVorkla? Hunter => Vorkla?.GetComponent<EnemyAIVorkla>();
-    private float _lying;
 
     public override void Start()
     {
@@ -68,9 +64,6 @@ public class BearTrap : Behaviour
             timer -= Time.DeltaTime;
             if (timer < 0f) Destroy(Owner);
         }
-        // An open trap is cut out of the walking mesh, so routes (hers, and a careful player's) go round it.
-        _lying += Time.DeltaTime;
-        if (GetComponent<NavObstacle>() is { } cut) cut.Carving = !beartrapOn && _lying > CarveAfter;
         if (!beartrapShot) return;
         beartrapShot = false;
         beartrapDestroyed();

@@ -193,6 +193,7 @@ public sealed partial class ScriptedPlayer
             while (corner < corners.Count - 1 && Flat(feet, corners[corner]) < CornerReach) corner++;
             _corner = corner;
             var aim = corner < corners.Count ? corners[corner] : goal;
+            aim = AroundTraps(feet, aim) ?? aim;
             if (corner >= corners.Count - 1 && Flat(feet, aim) < CornerReach * 0.5f)
             {
                 // At the mesh's nearest point: close enough for the hand if within reach.
