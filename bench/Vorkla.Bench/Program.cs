@@ -4,7 +4,11 @@ using Vorkla.Game;
 using Vorkla.Platform;
 
 // Runs a scene headless as fast as it goes and reports frames per second and bytes allocated per
-// frame in steady state. Usage: dotnet run -c Release --project bench/Vorkla.Bench -- [scene] [frames] [warmup]
+// frame in steady state. Usage: dotnet run -c Release --project bench/Vorkla.Bench -- [--traps] [scene] [frames] [warmup]
+// With --traps the house runs with the traps and particles live: the sauna's steam, a laid bear trap, a
+// freeze trap's frost and the spray cloud.
+bool traps = args.Contains("--traps");
+args = args.Where(a => a != "--traps").ToArray();
 string scene = args.Length > 0 ? args[0] : SceneNames.House;
 int frames = args.Length > 1 && int.TryParse(args[1], out var f) && f > 0 ? f : 6000;
 int warmup = args.Length > 2 && int.TryParse(args[2], out var w) && w >= 0 ? w : 1800;
@@ -42,6 +46,9 @@ var cachedBake = game.World.Rendering.LastLightBake;
 // Warm up: the day start plays, the JIT settles, caches fill.
 game.RunFrames(warmup);
 
+if (traps && scene == SceneNames.House) SetTheTraps(game.World);
+game.RunFrames(120);
+
 // Path queries between every pair of patrol waypoints the scene has.
 var waypoints = Enumerable.Range(1, 16).Select(i => game.World.FindIncludingInactive("Nav" + i)).Where(o => o is not null).Select(o => o!.Transform.Position).ToArray();
 double pathMicroseconds = double.NaN;
@@ -78,4 +85,17 @@ Console.WriteLine($"frames           {frames} after {warmup} warm-up frames");
 Console.WriteLine($"frames/second    {frames / watch.Elapsed.TotalSeconds:F0}");
 Console.WriteLine($"bytes/frame      {(double)allocated / frames:F1}");
 Console.WriteLine($"gen0 collections {GC.CollectionCount(0) - gcBefore}");
+if (traps) Console.WriteLine($"live particles   {game.World.Particles.Emitters.Where(e => e.IsActiveAndEnabled).Sum(e => e.Count)} in {game.World.Particles.Emitters.Count(e => e.IsActiveAndEnabled)} emitters");
 return 0;
+
+static void SetTheTraps(World world)
+{
+    world.FindIncludingInactive("bastuSteam")?.SetActive(true);
+    var templates = world.FindIncludingInactive(ObjectNames.Templates)!;
+    var hall = GroundFloorPlan.Plan.At(6.5f, 6.5f);
+    world.Instantiate(templates.FindChild(BearTraps.TemplateName)!, hall, System.Numerics.Quaternion.Identity);
+    var freeze = world.Instantiate(templates.FindChild(FreezeTraps.TemplateName)!, hall + new System.Numerics.Vector3(2f, 0f, 0f), System.Numerics.Quaternion.Identity);
+    foreach (var frost in freeze.GetComponentsInChildren<ParticleEmitter>()) frost.Emitting = true;
+    var spray = world.FindComponents<PickUp>(includeInactive: true)[0].sprayParticle;
+    spray?.SetActive(true);
+}
