@@ -44,6 +44,8 @@ public class ContentWiringTests
     {
         "endDay.Sound1", "endDay.Sound3",
         "openDoors.noiceObjectBastu",
+        // Her three bed sound holders come with the beds' own sounds.
+        "EnemyAIVorkla.soundHolder1", "EnemyAIVorkla.soundHolder2", "EnemyAIVorkla.soundHolder3",
     };
 
     /// <summary>Behaviours whose references are wired by the issue that gives them their rules; none just now.</summary>
