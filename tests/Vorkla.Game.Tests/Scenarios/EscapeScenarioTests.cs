@@ -123,6 +123,8 @@ public class EscapeScenarioTests(ITestOutputHelper output)
                 // the code note has to come down the long upper hall, where she often meets the player: it takes a dozen tries and more.
                 for (int tries = 0; ; tries++)
                 {
+                    // Held by one of her traps: out of it first, as a player would.
+                    player.GetFree();
                     if (!game.Holds(errand.Item)) Fetch(errand);
                     var target = game.Nearest(tag);
                     Check(target is not null, $"no '{tag}' to use the {errand.Name} on, layout {layout}");
@@ -169,6 +171,7 @@ public class EscapeScenarioTests(ITestOutputHelper output)
                 // Woken in the locked bedroom, every way out runs through the crawl hole: go out first, then look.
                 if (game.Nearest(errand.Item, passOver) is null) game.LeaveTheLockedBedroom();
                 item = game.Nearest(errand.Item, passOver) ?? throw Fail($"no {errand.Name} ('{errand.Item}') lies within reach on layout {layout}: {player.LastTrouble}");
+                player.GetFree();
                 if (game.Reach(item)) break;
                 if (player.LastTrouble.StartsWith("could not aim", StringComparison.Ordinal)) passOver.Add(item);
                 Check(tries < 3 || (player.LastTrouble == "interrupted" && tries < 12),
