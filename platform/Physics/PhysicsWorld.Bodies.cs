@@ -39,6 +39,7 @@ public sealed partial class PhysicsWorld
 
     private void StepBodies(float dt)
     {
+        PrepareJoints();
         _active.Clear();
         for (int i = 0; i < _bodies.Count; i++)
         {
@@ -102,6 +103,7 @@ public sealed partial class PhysicsWorld
             }
             BuildContacts(h);
             SolveContacts();
+            SolveJoints(h);
             for (int i = 0; i < n; i++)
                 if (_touching[i]) _w[i] /= 1f + RollingDrag * h;
             IntegratePositions(h);
