@@ -51,12 +51,18 @@ public static class FallenCopies
 
         var parts = Figure(world, body, dress: new Material(VorklaFigure.DressColor), skin: new Material(VorklaFigure.SkinColor),
             hair: new Material(VorklaFigure.HairColor), stocking: new Material(VorklaFigure.StockingColor));
+        // The head and the arms hang from the body by joints, so they flop as she goes down.
+        var bodyRigid = body.GetComponent<Rigidbody>()!;
+        Limb(parts.Head, root, bodyRigid, new SphereCollider { Radius = 0.5f }, 4f, neck: new Vector3(0f, -0.5f, 0f), axis: Vector3.UnitY, cone: 50f);
+        Limb(parts.ArmL, root, bodyRigid, new CapsuleCollider { Radius = 0.07f, Height = 0.9f, Center = new Vector3(0f, -0.45f, 0f) }, 3f, neck: Vector3.Zero, axis: -Vector3.UnitY, cone: 110f);
+        Limb(parts.ArmR, root, bodyRigid, new CapsuleCollider { Radius = 0.07f, Height = 0.9f, Center = new Vector3(0f, -0.45f, 0f) }, 3f, neck: Vector3.Zero, axis: -Vector3.UnitY, cone: 110f);
         root.AddComponent(new TFade
         {
             ragdollFade = false,
             fadeStartTime = LieSeconds,
             rend = parts.Torso.GetComponent<MeshRenderer>(),
-            ragdollTexture = parts.Dress,
+            // The whole copy fades: body, head and arms.
+            ragdollTexture = root,
             Hair = parts.Head,
             leg1Texture = parts.Leg1,
             leg2Texture = parts.Leg2,
@@ -65,6 +71,16 @@ public static class FallenCopies
             Bat = parts.Apron,
         });
         return root;
+    }
+
+    // A limb of its own, jointed to the body at its anchor and limited to a cone about its axis.
+    private static void Limb(SceneObject limb, SceneObject root, Rigidbody body, Collider shape, float mass, Vector3 neck, Vector3 axis, float cone)
+    {
+        limb.SetParent(root);
+        limb.Layer = FallenLayer;
+        limb.AddComponent(new Rigidbody { Mass = mass, AngularDrag = 0.6f, Drag = 0.2f });
+        limb.AddComponent(shape);
+        limb.AddComponent(new Joint { ConnectedBody = body, Anchor = neck, Axis = axis, UseLimits = true, MaxAngle = cone });
     }
 
     // A statue of ice in four pieces held still until it breaks.
