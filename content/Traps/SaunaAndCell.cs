@@ -53,7 +53,8 @@ public static class SaunaAndCell
         var noises = world.Create(CellNoisesName, root);
         for (int i = 1; i <= 4; i++)
             world.Optional(PrisonCamera.NoiseObjectPrefix + i)?.SetParent(noises);
-        var doorway = Blocks.Trigger(world, root, CellDoorwayName, cellar.At(7.6f, 3.5f, 1.5f), new Vector3(1.2f, 3f, 2.6f));
+        // Just inside the cell's door: she comes in only when the cell calls her, never on her rounds.
+        var doorway = Blocks.Trigger(world, root, CellDoorwayName, cellar.At(8.45f, 3.5f, 1.5f), new Vector3(1f, 3f, 2.6f));
         doorway.AddComponent(new vorklaClosePrisondoor { vorkla = hunter, noiceObjects = noises, camSound = world.Optional(PrisonCamera.LampName) });
     }
 }
