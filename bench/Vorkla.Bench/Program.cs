@@ -71,9 +71,11 @@ if (waypoints.Length > 1)
 
 long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
 int gcBefore = GC.CollectionCount(0);
+var runCpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
 var watch = Stopwatch.StartNew();
 game.RunFrames(frames);
 watch.Stop();
+var cpu = Process.GetCurrentProcess().TotalProcessorTime - runCpuBefore;
 long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
 
 Console.WriteLine($"scene            {scene} (still in '{game.SceneName}' after the run)");
@@ -84,6 +86,8 @@ Console.WriteLine($"static merge     {mergeWatch.Elapsed.TotalMilliseconds:F1} m
 Console.WriteLine($"frames           {frames} after {warmup} warm-up frames");
 Console.WriteLine($"frames/second    {frames / watch.Elapsed.TotalSeconds:F0}");
 Console.WriteLine($"bytes/frame      {(double)allocated / frames:F1}");
+// On a busy machine the wall clock counts others' work too; the processor time is this run's own.
+Console.WriteLine($"cpu frames/sec   {frames / cpu.TotalSeconds:F0} (from the processor time this process used)");
 Console.WriteLine($"gen0 collections {GC.CollectionCount(0) - gcBefore}");
 if (traps) Console.WriteLine($"live particles   {game.World.Particles.Emitters.Where(e => e.IsActiveAndEnabled).Sum(e => e.Count)} in {game.World.Particles.Emitters.Count(e => e.IsActiveAndEnabled)} emitters");
 return 0;

@@ -25,6 +25,24 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
+    /// <summary>Brings moved colliders up to date once, for a batch of <see cref="RaycastAsRefreshed"/> calls.</summary>
+    internal void RefreshForQueries() => RefreshMobile();
+
+    /// <summary>
+    /// <see cref="Raycast(Vector3, Vector3, out RaycastHit, float, int, bool)"/> without bringing moved colliders up to
+    /// date first: for many short rays in one frame (a particle cloud) after one <see cref="RefreshForQueries"/>.
+    /// </summary>
+    internal bool RaycastAsRefreshed(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask)
+    {
+        hit = default;
+        if (!Normalize(direction, out var dir) || !(maxDistance > 0f)) return false;
+        var walk = new RayWalk(this, origin, dir, maxDistance, layerMask, false, collectAll: false);
+        walk.Run();
+        if (walk.Best is null) return false;
+        hit = new RaycastHit(walk.Best, origin + dir * walk.BestDistance, walk.BestNormal, walk.BestDistance);
+        return true;
+    }
+
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool hitTriggers = false) =>
         Raycast(origin, direction, out _, maxDistance, layerMask, hitTriggers);
 

@@ -20,6 +20,7 @@ public sealed class ParticleEmitter : Component
     private float _owed;
     private int _pendingBurst;
     private uint _rng;
+    private int _tick;
 
     /// <summary>New particles are born while set; the living ones fly on either way.</summary>
     public bool Emitting { get; set; } = true;
@@ -41,6 +42,11 @@ public sealed class ParticleEmitter : Component
     public float EndSize { get; set; } = 0.1f;
     public bool Collides { get; set; }
     public int CollisionMask { get; set; } = PhysicsWorld.AllLayers;
+    /// <summary>
+    /// Each particle looks for what it meets every this many frames, looking that many steps ahead, so a
+    /// dense cloud costs a fraction of a ray per particle and frame.
+    /// </summary>
+    public int CollisionInterval { get; set; } = 3;
 
     /// <summary>How many particles live now; they are the first <see cref="Count"/> of the arrays below.</summary>
     public int Count => _count;
@@ -115,13 +121,16 @@ public sealed class ParticleEmitter : Component
     {
         float keep = Drag > 0f ? MathF.Max(0f, 1f - Drag * dt) : 1f;
         var fall = new Vector3(0f, -Gravity * dt, 0f);
+        int interval = Math.Max(1, CollisionInterval);
+        _tick++;
         for (int i = 0; i < _count; i++)
         {
             _age[i] += dt;
             if (_age[i] >= _life[i]) { Kill(i--); continue; }
             _velocity[i] = _velocity[i] * keep + fall;
             var step = _velocity[i] * dt;
-            if (Collides && physics is not null && HitsSomething(physics, _position[i], step))
+            // Staggered by slot, so each frame a share of the cloud looks ahead.
+            if (Collides && physics is not null && (i + _tick) % interval == 0 && HitsSomething(physics, _position[i], step * interval))
             {
                 Kill(i--);
                 continue;
@@ -133,7 +142,7 @@ public sealed class ParticleEmitter : Component
     private bool HitsSomething(PhysicsWorld physics, Vector3 from, Vector3 step)
     {
         float length = step.Length();
-        if (length < 1e-6f || !physics.Raycast(from, step / length, out var hit, length, CollisionMask)) return false;
+        if (length < 1e-6f || !physics.RaycastAsRefreshed(from, step / length, out var hit, length, CollisionMask)) return false;
         if (hit.Object == Owner) return false;
         World?.Particles.ReportHit(this, hit.Object);
         return true;

@@ -16,6 +16,8 @@ public sealed class ParticleSystem : WorldSystem
     public override void LateFrame(float dt)
     {
         var physics = World.TryGetSystem<PhysicsWorld>();
+        // One refresh of moved colliders for every ray the clouds cast this frame.
+        physics?.RefreshForQueries();
         for (int i = 0; i < _emitters.Count; i++)
             if (_emitters[i].IsActiveAndEnabled) _emitters[i].Step(dt, physics);
     }
