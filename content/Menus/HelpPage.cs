@@ -21,6 +21,16 @@ public static class HelpPage
         close.Layout = ScreenLayout.At(0.5f, 0.41f, 50, 50, 410, 210);
         close.Owner.AddComponent(new PressCloseButton { HelpMenu = help, playButton = main.PlayButton, quitButton = main.Quit, helpButton = main.Help, moreGamesButton = main.MoreGames, ljudHolder = sounds });
 
+        // A bear trap to poke: the first click snaps it shut.
+        var trap = MenuKit.Button(world, "HelpBeartrap", help, "", 0.5f, 0.41f, 120, 60, order: 42);
+        trap.Layout = ScreenLayout.At(0.5f, 0.41f, 120, 60, -380, 210);
+        var jawsOpen = MenuKit.Label(world, "beartrapOpen", trap.Owner, "\\/\\/\\/", 0.5f, 0.41f, 120, 60, size: 24, order: 43);
+        jawsOpen.Layout = trap.Layout;
+        var jawsShut = MenuKit.Label(world, "beartrapClose", trap.Owner, "XXXXX", 0.5f, 0.41f, 120, 60, size: 24, order: 43);
+        jawsShut.Layout = trap.Layout;
+        jawsShut.Owner.SetActive(false);
+        trap.Owner.AddComponent(new clickBeartrapMenu { beartrapOpen = jawsOpen.Owner, beartrapClose = jawsShut.Owner, SoundHolder = sounds, btn1 = trap });
+
         var open = main.Help.GetComponent<UiButton>()!;
         open.Owner.AddComponent(new pressHelpButton { HelpMenu = help, playButton = main.PlayButton, quitButton = main.Quit, helpButton = main.Help, ljudHolder = sounds });
     }

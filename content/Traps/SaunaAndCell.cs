@@ -30,6 +30,18 @@ public static class SaunaAndCell
 
         Steam(world, root);
         Cell(world, root, hunter);
+        AtticPlanks(world);
+    }
+
+    // Before the planks nailed over the attic's west window: she breaks through them once.
+    private static void AtticPlanks(World world)
+    {
+        var planks = stopVorkla.PlankNames.Select(world.Optional).ToArray();
+        if (planks.Any(p => p is null)) return;
+        var attic = AtticPlan.Plan;
+        var stop = Blocks.Trigger(world, world.Require(attic.Name), "stopVorkla", attic.At(3.45f, 4.5f, 1.3f), new Vector3(0.8f, 2.6f, 2.4f));
+        stop.AddComponent(new AudioSource { SpatialBlend = 1f, MinDistance = 2f, MaxDistance = 25f });
+        stop.AddComponent(new stopVorkla { planka1 = planks[0], planka2 = planks[1], planka3 = planks[2], taBortPlanka = SoundBank.Crash });
     }
 
     // The door button shows and hides the steam; while shown, it rises from the heater.

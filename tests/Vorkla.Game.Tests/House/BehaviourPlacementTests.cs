@@ -23,17 +23,12 @@ public class BehaviourPlacementTests
         // A debugging aid: it only writes a log line.
         ["seeDoors"] = "a debugging eye that only logs",
         // Waiting for the issues that give them their places.
-        ["PlayerFreeze"] = "stand-in: the freeze affliction and trap come with the traps issue",
-        ["playerInBeartrap"] = "stand-in: the bear trap and blood screen come with the traps issue",
         ["spawnRagdoll"] = "her fallen copies are made by her reactions; a stand-in body has no scene place yet",
         // Scene dressing the house has no piece for yet.
         ["changeTextureNightmare"] = "nightmare mode shows its blood and rats by the day start; no picture of the house has a nightmare texture",
         ["changeTextureNightmareSecond"] = "as changeTextureNightmare, on a second material",
         ["fadeBGsounds"] = "the background sounds are handed over by the window jump",
         ["fadeBGsoundsBR"] = "the house has no drop into the well",
-        ["playerLandBR"] = "the house has no drop into the well",
-        ["stratFallTimer"] = "the house has no drop into the well",
-        ["FootstepScript"] = "the player's steps are Footsteps' own",
         ["SeeDooropener"] = "no house piece is tagged \"dooropener\"",
         ["CountBooks"] = "the book count has no sign in this house",
         ["CountKeys"] = "the key count has no counter in this house",
