@@ -48,6 +48,11 @@ internal static class Launcher
             Console.Error.WriteLine($"vorkla: --report {options.Report}: {refusal}; no report is written there");
             return ExitFailure;
         }
+        if (options.Record is not null && ReportFile.Refusal(options.Record, isSettingsFile) is { } recordRefusal)
+        {
+            Console.Error.WriteLine($"vorkla: --record {options.Record}: {recordRefusal}; no recording is written there");
+            return ExitFailure;
+        }
 
         var log = new GameLog(line => Console.Error.WriteLine("vorkla: " + line));
         IHostBackend backend;
@@ -118,7 +123,7 @@ internal static class Launcher
             code = ExitFailure;
         }
         if (options.Report is not null && !WriteReport(host, options.Report, isSettingsFile)) code = ExitFailure;
-        if (recorder is not null && !SaveRecording(recorder, options.Record!)) code = ExitFailure;
+        if (recorder is not null && !SaveRecording(recorder, options.Record!, isSettingsFile)) code = ExitFailure;
         return code;
     }
 
@@ -165,18 +170,12 @@ internal static class Launcher
     /// <summary>The recording's name for the ad network's mode, which shapes the run as much as the seed.</summary>
     private const string AdsLaunchKey = "ads";
 
-    private static bool SaveRecording(InputRecorder recorder, string path)
+    private static bool SaveRecording(InputRecorder recorder, string path, Func<string, bool> isSettingsFile)
     {
-        try
-        {
-            recorder.Save(path);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Console.Error.WriteLine($"vorkla: could not write the recording to {path}: {e.Message}");
-            return false;
-        }
+        var error = ReportFile.Write(path, recorder.ToBytes(), isSettingsFile);
+        if (error is null) return true;
+        Console.Error.WriteLine($"vorkla: could not write the recording to {path}: {error}");
+        return false;
     }
 
     private static bool WriteReport(GameHost host, string path, Func<string, bool> isSettingsFile)

@@ -3,7 +3,7 @@ using System.Text;
 namespace Vorkla.Desktop.Report;
 
 /// <summary>
-/// Writes the <c>--report</c> file. A regular file (or a new one) is replaced atomically; a character
+/// Writes the <c>--report</c> file (and the <c>--record</c> one). A regular file (or a new one) is replaced atomically; a character
 /// device such as /dev/null is written through; anything else (a folder, a FIFO, a socket, a link out of
 /// its folder, the settings file) is refused, and a failed write leaves nothing of itself behind.
 /// </summary>
@@ -13,11 +13,14 @@ internal static class ReportFile
     public static string? Refusal(string path, Func<string, bool> isProtected) => Resolve(path, isProtected, out _, out _);
 
     /// <summary>Writes <paramref name="text"/>; returns the error, or null on success.</summary>
-    public static string? Write(string path, string text, Func<string, bool> isProtected)
+    public static string? Write(string path, string text, Func<string, bool> isProtected) =>
+        Write(path, Encoding.UTF8.GetBytes(text), isProtected);
+
+    /// <summary>Writes <paramref name="bytes"/> the same way (a recording goes through here too); returns the error, or null.</summary>
+    public static string? Write(string path, byte[] bytes, Func<string, bool> isProtected)
     {
         var refusal = Resolve(path, isProtected, out var target, out var kind);
         if (refusal is not null) return refusal;
-        var bytes = Encoding.UTF8.GetBytes(text);
         try
         {
             if (kind == FileKind.CharacterDevice)

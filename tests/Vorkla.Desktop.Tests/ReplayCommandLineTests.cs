@@ -72,6 +72,23 @@ public class ReplayCommandLineTests : IDisposable
         Assert.Contains($"cannot be used with {option}", err);
     }
 
+    [Fact]
+    public void A_recording_is_never_written_over_a_folder_or_the_settings_file()
+    {
+        var settings = Path.Combine(_dir, "settings");
+        var (code, err) = Cli.Run("--headless", "--seconds", "1", "--settings-dir", settings, "--record", settings + "/");
+        Assert.Equal(3, code);
+        Assert.Contains("no recording is written there", err);
+
+        Directory.CreateDirectory(settings);
+        var store = Path.Combine(settings, SettingsStore.FileName);
+        File.WriteAllText(store, "{\"DiffData\": 2}");
+        (code, err) = Cli.Run("--headless", "--seconds", "1", "--settings-dir", settings, "--record", store);
+        Assert.Equal(3, code);
+        Assert.Contains("settings file", err);
+        Assert.Equal("{\"DiffData\": 2}", File.ReadAllText(store));
+    }
+
     private string BadReplay(string kind)
     {
         var path = Path.Combine(_dir, "bad.vreplay");
