@@ -47,9 +47,11 @@ public sealed class EscapeByCar(ITestOutputHelper output, EscapeGame game, int l
             Fit("wrench", "wrench", "topplocksskruv", () => false, once: true);
         Fit("sparkplug", "spark plug", "sparkplugPlace", () => Car.sparkplugOK);
         Fill();
+        int catches = game.Catches;
         Drive();
 
-        int catches = game.Catches;
+        // A quick run may be out of the house and at the menu already; else count the catches at the car too.
+        if (game.Host.SceneName == SceneNames.House) catches = game.Catches;
         Check(game.RunUntil(() => game.Host.SceneName == SceneNames.Menu, 30), "the car ending did not return to \"Menu\"");
         output.WriteLine($"{game.Host.Time,6:F1}s back at the menu");
         return catches;
@@ -135,7 +137,9 @@ public sealed class EscapeByCar(ITestOutputHelper output, EscapeGame game, int l
     {
         var seat = game.Named(CarRig.CarButtonName).GetComponent<insideCarButton>()!;
         var escaped = game.Named(CarRig.EscapeCamName);
-        for (int tries = 0; !escaped.ActiveSelf; tries++)
+        // Through the wall the escape views show, and the ending may already have left the house for the menu.
+        bool Through() => escaped.ActiveSelf || game.Host.SceneName != SceneNames.House;
+        for (int tries = 0; !Through(); tries++)
         {
             Check(tries < 12, $"could not drive through the wall (hits {Front.hitGaragedoorCounter})");
             if (!seat.PlayerHiding)
@@ -154,12 +158,12 @@ public sealed class EscapeByCar(ITestOutputHelper output, EscapeGame game, int l
                 output.WriteLine($"{game.Host.Time,6:F1}s started the engine");
             }
             // Each run ends at a sensor; a capture from the car ends the day instead.
-            while (seat.PlayerHiding && !escaped.ActiveSelf)
+            while (seat.PlayerHiding && !Through())
             {
                 Player.Press(Car.forwardOK ? Key.W : Key.S);
                 if (!game.RunUntil(() => !Car.carMoving, 6)) break;
                 game.Host.RunSeconds(carFrontSensor.SettleSeconds + 0.1);
-                if (escaped.ActiveSelf) break;
+                if (Through()) break;
                 output.WriteLine($"{game.Host.Time,6:F1}s hits on the wall: {Front.hitGaragedoorCounter}");
             }
         }
