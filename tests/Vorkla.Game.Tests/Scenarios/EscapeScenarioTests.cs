@@ -170,6 +170,8 @@ public class EscapeScenarioTests(ITestOutputHelper output)
                     }), $"could not open the vault for the {errand.Name} on layout {layout}: {player.LastTrouble}");
                 // Woken in the locked bedroom, every way out runs through the crawl hole: go out first, then look.
                 if (game.Nearest(errand.Item, passOver) is null) game.LeaveTheLockedBedroom();
+                // No way to any: the player may be held (a trap, her arms); keep out of her way a while and look again.
+                for (int wait = 0; wait < 15 && game.Nearest(errand.Item, passOver) is null; wait++) { game.StaySafe(player.Feet); game.Host.RunSeconds(2); }
                 item = game.Nearest(errand.Item, passOver) ?? throw Fail($"no {errand.Name} ('{errand.Item}') lies within reach on layout {layout}: {player.LastTrouble}");
                 player.GetFree();
                 if (game.Reach(item)) break;
