@@ -11,7 +11,8 @@ using Vorkla.Game.Tests.Scenarios;
 //                                                                [--ways door,car] [--replays DIR] [--seed N]
 
 var layouts = new[] { 1, 2, 3, 4, 5 };
-var difficulties = new[] { Difficulty.Normal, Difficulty.Easy, Difficulty.Hard, Difficulty.Extreme, Difficulty.Practice };
+int[] everyDifficulty = [Difficulty.Normal, Difficulty.Easy, Difficulty.Hard, Difficulty.Extreme, Difficulty.Practice];
+var difficulties = everyDifficulty;
 var ways = new[] { "door", "car" };
 string replays = Path.GetFullPath("replays");
 int seed = 7;
@@ -21,9 +22,8 @@ for (int i = 0; i + 1 < args.Length; i += 2)
     {
         case "--layouts": layouts = args[i + 1].Split(',').Select(int.Parse).ToArray(); break;
         case "--difficulties":
-            difficulties = args[i + 1].Split(',').Select(name => Array.FindIndex(
-                [Difficulty.Normal, Difficulty.Easy, Difficulty.Hard, Difficulty.Extreme, Difficulty.Practice],
-                d => EscapeScenarioTests.DifficultyName(d).Equals(name, StringComparison.OrdinalIgnoreCase))).ToArray();
+            difficulties = args[i + 1].Split(',').Select(name => everyDifficulty.FirstOrDefault(
+                d => EscapeScenarioTests.DifficultyName(d).Equals(name, StringComparison.OrdinalIgnoreCase), -1)).ToArray();
             if (difficulties.Contains(-1)) { Console.Error.WriteLine("difficulties: Normal, Easy, Hard, Extreme, Practice"); return 2; }
             break;
         case "--ways":

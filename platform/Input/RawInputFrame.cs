@@ -29,21 +29,4 @@ public sealed class RawInputFrame
     {
         if (Keys.Length != count) Keys = new bool[count];
     }
-
-    public void CopyTo(RawInputFrame other)
-    {
-        other.Delta = Delta;
-        other.ScreenWidth = ScreenWidth;
-        other.ScreenHeight = ScreenHeight;
-        other.SetKeyCount(Keys.Length);
-        Array.Copy(Keys, other.Keys, Keys.Length);
-        other.Mouse = Mouse;
-        other.MouseDown = MouseDown;
-        other.MouseMotion = MouseMotion;
-        other.Scroll = Scroll;
-        other.LeftStick = LeftStick;
-        other.RightStick = RightStick;
-        other.Fingers.Clear();
-        other.Fingers.AddRange(Fingers);
-    }
 }

@@ -13,9 +13,6 @@ public sealed class ReplayBackend(IHostBackend inner, Replay replay) : IHostBack
     public bool CloseRequested => _frames.Finished || inner.CloseRequested;
     public IAudioOutput Audio => inner.Audio;
 
-    /// <summary>Frames played so far.</summary>
-    public int Played => _frames.Played;
-
     public float NextFrameDelta() => _frames.Next() ? _frames.Current.Delta : 0f;
 
     public void PollInput(InputState input) => input.ApplyRaw(_frames.Current);
