@@ -27,6 +27,8 @@ public static class BearTraps
     private static SceneObject Trap(World world, SceneObject templates, string name, Material body, Transform noiseTarget, bool organic)
     {
         var trap = world.Create(name, templates);
+        // The shot knows an open trap by it; a trap that holds the player is retagged.
+        trap.Tag = BearTrap.OpenTag;
         trap.AddComponent(new Rigidbody { Mass = 4f });
         // Solid and low, so the look ray finds it and a body steps over it.
         trap.AddComponent(new BoxCollider { Size = new Vector3(0.8f, 0.08f, 0.8f), Center = new Vector3(0f, 0.04f, 0f) });

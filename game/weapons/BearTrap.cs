@@ -7,6 +7,7 @@ namespace Vorkla.Game;
 /// </summary>
 public class BearTrap : Behaviour
 {
+    public const string OpenTag = "beartrap";
     public const string CaughtTag = "BearTrapActivated";
     public const string SnapClip = "Beartrap";
     public const float OpenSeconds = 120f, SnappedByItemSeconds = 20f, SnappedByShotSeconds = 10f;

@@ -73,6 +73,9 @@ public class shootGun : Behaviour
                     ai.playerHaveTeddy = false;
                 }
                 break;
+            case BearTrap.OpenTag:
+                if (struck.GetComponentInParent<BearTrap>() is { } trap) trap.beartrapShot = true;
+                break;
             case "shootbutton":
                 struck.GetComponent<shootSpiderButton>()?.closeSpiderlucka();
                 break;

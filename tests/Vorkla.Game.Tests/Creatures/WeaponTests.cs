@@ -154,6 +154,30 @@ public class WeaponTests
     }
 
     [Fact]
+    public void A_shot_snaps_an_open_bear_trap_empty_calls_her_to_it_and_the_trap_is_gone_ten_seconds_later()
+    {
+        using var house = new CreatureHouse();
+        WeaponHouse.TakeLoadedShotgun(house);
+        var yard = new Vector3(20f, 0f, 45f);
+        var trap = house.World.Instantiate(house.Ai.bearTrap!, yard, Quaternion.Identity);
+        house.Host.RunSeconds(1);
+        int snaps = house.Audio.PlayCount(SoundBank.TrapSnap.Name);
+        WeaponHouse.StandFacing(house, yard + new Vector3(0, 0.04f, 0), yard + new Vector3(5f, PlayerSize.StandingHeight / 2f + 0.05f, 0));
+        WeaponHouse.Fire(house);
+        house.Host.RunFrames(2);
+
+        var jaws = trap.GetComponent<BearTrap>()!;
+        Assert.True(jaws.beartrapOn, "the shot did not snap the trap");
+        Assert.False(jaws.playerStuck);
+        Assert.Equal(snaps + 1, house.Audio.PlayCount(SoundBank.TrapSnap.Name));
+        Assert.True(house.Ai.vorklaHearObject, "she did not hear it");
+        house.Host.RunSeconds(BearTrap.SnappedByShotSeconds - 1);
+        Assert.False(trap.IsDestroyed);
+        house.Host.RunSeconds(1.5);
+        Assert.True(trap.IsDestroyed);
+    }
+
+    [Fact]
     public void A_shot_kills_the_spider_and_its_death_calls_her()
     {
         using var house = new CreatureHouse();
