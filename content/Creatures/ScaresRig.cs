@@ -28,9 +28,18 @@ public static class ScaresRig
         var girl = world.Require("Quelmirna");
         girl.Transform.EulerAngles = new Vector3(0, 200f, 0);
         var (body, hair) = GhostFigure.Build(world, girl, startAlpha: 0f);
+        var light = world.Create("QuelmirnaLight", girl);
+        light.Transform.LocalPosition = new Vector3(0, 1.1f, 0.3f);
+        light.AddComponent(new Light { Kind = LightKind.Point, Color = new Color(0.55f, 0.65f, 0.85f), Intensity = 0.8f, Range = 3.5f });
+        // Pale motes drifting up round her; they stop coming as she goes and the last ones die away.
         var glow = world.Create("QuelmirnaGlow", girl);
-        glow.Transform.LocalPosition = new Vector3(0, 1.1f, 0.3f);
-        glow.AddComponent(new Light { Kind = LightKind.Point, Color = new Color(0.55f, 0.65f, 0.85f), Intensity = 0.8f, Range = 3.5f });
+        glow.Transform.LocalPosition = new Vector3(0, 0.8f, 0);
+        glow.Transform.LocalEulerAngles = new Vector3(-90f, 0, 0);
+        glow.AddComponent(new ParticleEmitter
+        {
+            Rate = 18f, MaxParticles = 60, Lifetime = 2.2f, Speed = 0.25f, Spread = 35f, ShapeRadius = 0.45f, Drag = 0.4f,
+            StartColor = new Color(0.75f, 0.85f, 1f, 0.45f), EndColor = new Color(0.6f, 0.75f, 1f, 0f), StartSize = 0.08f, EndSize = 0.2f,
+        });
         girl.AddComponent(new AudioSource { Clip = SoundBank.Get("GhostWhisper"), PlayOnAwake = true, SpatialBlend = 1f, MinDistance = 2f, MaxDistance = 18f });
         girl.AddComponent(new quelmirnaAppear { fadeSpeed = GhostFadeSpeed, quelmirnaTexture = body, quelmirnaHairTexture = hair, particleSys = glow });
         // Come too close and she is gone.

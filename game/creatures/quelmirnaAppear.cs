@@ -23,8 +23,8 @@ public class quelmirnaAppear : Behaviour
         yield return Wait.Seconds(5f);
         fadeUpDown = true;
         yield return Wait.Seconds(3f);
-        // Her glow stops giving off and dies away.
-        particleSys?.SetActive(false);
+        // Her glow stops giving off; what is already out dies away.
+        if (particleSys?.GetComponent<ParticleEmitter>() is { } glow) glow.Emitting = false;
         yield return Wait.Seconds(4f);
         Destroy(Owner);
     }

@@ -138,9 +138,20 @@ public class CrowAndScareTests
         house.Host.RunSeconds(4.9);
         float shown = body.Material!.Color.A;
         Assert.True(shown > 0.5f, $"faded in to {shown}");
+        var glow = girl.GetComponent<quelmirnaAppear>()!.particleSys!.GetComponent<ParticleEmitter>()!;
+        Assert.True(glow.Count > 0, "she glows");
         house.Host.RunSeconds(4);
         Assert.True(body.Material!.Color.A < shown - 0.5f, "faded out");
-        house.Host.RunSeconds(12.2);
+
+        // Her glow stops coming at seventeen seconds and has died away before she goes.
+        house.Host.RunSeconds(7.9);
+        Assert.True(glow.Emitting && glow.Count > 0);
+        house.Host.RunSeconds(0.6);
+        Assert.False(glow.Emitting);
+        house.Host.RunSeconds(3);
+        Assert.False(girl.IsDestroyed);
+        Assert.Equal(0, glow.Count);
+        house.Host.RunSeconds(0.8);
         Assert.True(girl.IsDestroyed);
     }
 }
