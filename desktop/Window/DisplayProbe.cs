@@ -1,15 +1,17 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Runtime.InteropServices;
 
 namespace Vorkla.Desktop.Window;
 
 /// <summary>
-/// Finds out whether the X server named by DISPLAY answers, before the window library is started: that
-/// library ends the process without a word when the display is set but unreachable. It only knocks on the
-/// server's socket, so nothing of Xlib's state is touched before the window library sets it up. Our window
-/// library speaks X only, so a Wayland session without an X server counts as no display.
+/// Finds out whether the X server named by DISPLAY lets us in, before the window library is started: that
+/// library crashes the process without a word when it cannot open the display. A knock on the server's
+/// socket comes first (cheap, and bounded for a remote host); then a real connection, because a server
+/// that answers may still refuse us (another server's cookie, a display taken over by another server).
+/// Our window library speaks X only, so a Wayland session without an X server counts as no display.
 /// </summary>
-internal static class DisplayProbe
+internal static partial class DisplayProbe
 {
     public const string NoDisplay = "no display answers (DISPLAY is unset or unreachable); run with --headless to play without a window";
 
@@ -29,6 +31,11 @@ internal static class DisplayProbe
         if (!int.TryParse(numberText, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int number)
             || number > 59535) return false;
 
+        return Knocks(host, number) && LetsUsIn(display);
+    }
+
+    private static bool Knocks(string host, int number)
+    {
         if (host is "" or "unix")
         {
             // Linux servers listen on an abstract socket and on the file; either will do.
@@ -44,6 +51,48 @@ internal static class DisplayProbe
         catch (Exception e) when (e is SocketException or AggregateException or ArgumentException) { return false; }
     }
 
+    /// <summary>Opens and closes a connection as the window library will. Threads are set up first, as
+    /// that library does, since it must be the first thing asked of Xlib. A refusing server's reason is
+    /// printed by Xlib itself; we say it in our own line, so its line is dropped.</summary>
+    private static bool LetsUsIn(string display)
+    {
+        try
+        {
+            XInitThreads();
+            IntPtr connection;
+            using (new StandardErrorMuted()) connection = XOpenDisplay(display);
+            if (connection == IntPtr.Zero) return false;
+            XCloseDisplay(connection);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return false; }
+    }
+
+    /// <summary>Points the process's standard error at /dev/null until disposed (startup only: nothing else
+    /// writes there yet).</summary>
+    private readonly ref struct StandardErrorMuted
+    {
+        private const int StandardError = 2, WriteOnly = 1;
+        private readonly int _saved;
+
+        public StandardErrorMuted()
+        {
+            _saved = -1;
+            int sink = open("/dev/null", WriteOnly);
+            if (sink < 0) return;
+            _saved = dup(StandardError);
+            if (_saved >= 0) dup2(sink, StandardError);
+            close(sink);
+        }
+
+        public void Dispose()
+        {
+            if (_saved < 0) return;
+            dup2(_saved, StandardError);
+            close(_saved);
+        }
+    }
+
     private static bool Connects(EndPoint endPoint, ProtocolType protocol)
     {
         try
@@ -54,4 +103,27 @@ internal static class DisplayProbe
         }
         catch (SocketException) { return false; }
     }
+
+    private const string X11 = "libX11.so.6", C = "libc";
+
+    [LibraryImport(C, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int open(string path, int flags);
+
+    [LibraryImport(C)]
+    private static partial int dup(int fd);
+
+    [LibraryImport(C)]
+    private static partial int dup2(int from, int to);
+
+    [LibraryImport(C)]
+    private static partial int close(int fd);
+
+    [LibraryImport(X11)]
+    private static partial int XInitThreads();
+
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr XOpenDisplay(string name);
+
+    [LibraryImport(X11)]
+    private static partial int XCloseDisplay(IntPtr display);
 }

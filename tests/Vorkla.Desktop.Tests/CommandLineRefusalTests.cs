@@ -122,6 +122,20 @@ public class CommandLineRefusalTests : IDisposable
         Assert.Contains("--headless", Assert.Single(VorklaProcess.Lines(stderr)));
     }
 
+    [SkippableFact]
+    public void A_display_that_answers_but_refuses_us_is_said_in_one_line_with_exit_one()
+    {
+        var missing = VirtualDisplay.Missing();
+        Skip.If(missing is not null, missing);
+        using var display = VirtualDisplay.Start(cookie: true);
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null, ["XAUTHORITY"] = Path.Combine(_dir, "no-cookie") };
+
+        var (code, stderr) = VorklaProcess.Run(environment, "--seconds", "1", "--settings-dir", Settings);
+
+        Assert.True(code == 1, $"exit {code}: {stderr}");
+        Assert.Contains("--headless", Assert.Single(VorklaProcess.Lines(stderr)));
+    }
+
     private static string MakeFifo(string path)
     {
         using var p = System.Diagnostics.Process.Start("mkfifo", path);

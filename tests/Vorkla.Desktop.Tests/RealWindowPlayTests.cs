@@ -59,16 +59,16 @@ public class RealWindowPlayTests : IDisposable
     [SkippableFact]
     public void Walking_then_escape_in_a_real_window_pauses_under_the_pause_page_with_no_ad_over_it()
     {
-        var xvfbRun = FindOnPath("xvfb-run");
-        Skip.If(xvfbRun is null, "xvfb-run is not installed (apt-get install -y xvfb)");
-        Skip.If(FindOnPath("xdotool") is null, "xdotool is not installed (apt-get install -y xdotool)");
+        var missing = VirtualDisplay.Missing("xdotool");
+        Skip.If(missing is not null, missing);
 
         Directory.CreateDirectory(_dir);
         var script = Path.Combine(_dir, "play.sh");
         File.WriteAllText(script, Script);
         var (reject, cont, firstRun) = MenuPoints();
-        var start = new ProcessStartInfo(xvfbRun!) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "bash", script, VorklaProcess.Dll, _dir, reject, cont, firstRun })
+        using var display = VirtualDisplay.Start();
+        var start = display.On(new ProcessStartInfo("bash") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false });
+        foreach (var a in new[] { script, VorklaProcess.Dll, _dir, reject, cont, firstRun })
             start.ArgumentList.Add(a);
         using var p = Process.Start(start)!;
         var output = p.StandardOutput.ReadToEndAsync();
@@ -136,13 +136,4 @@ public class RealWindowPlayTests : IDisposable
         return File.Exists(path) ? File.ReadAllText(path) : "";
     }
 
-    private static string? FindOnPath(string name)
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
-        {
-            var full = Path.Combine(dir, name);
-            if (File.Exists(full)) return full;
-        }
-        return null;
-    }
 }

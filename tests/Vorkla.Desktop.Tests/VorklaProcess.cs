@@ -22,6 +22,10 @@ internal static class VorklaProcess
 
     public static (int Code, string Stderr) Run(params string[] args) => Run(null, args);
 
+    /// <summary>Runs the game in a window on <paramref name="display"/>.</summary>
+    public static (int Code, string Stderr) RunOn(VirtualDisplay display, params string[] args) =>
+        Run(new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null }, args);
+
     public static ProcessStartInfo StartInfo(IDictionary<string, string?>? environment, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
@@ -33,7 +37,8 @@ internal static class VorklaProcess
         start.ArgumentList.Add(Dll);
         foreach (var a in args) start.ArgumentList.Add(a);
         if (environment is not null)
-            foreach (var (key, value) in environment) start.Environment[key] = value;
+            foreach (var (key, value) in environment)
+                if (value is null) start.Environment.Remove(key); else start.Environment[key] = value;
         return start;
     }
 

@@ -23,8 +23,8 @@ public class WindowInputTests : IDisposable
     [SkippableFact]
     public void F11_goes_fullscreen_a_rebound_key_walks_and_the_pause_page_opens_the_settings()
     {
-        var xvfbRun = OnPath("xvfb-run");
-        Skip.If(xvfbRun is null || OnPath("xdotool") is null || OnPath("import") is null, "xvfb-run, xdotool and ImageMagick are needed");
+        var missing = VirtualDisplay.Missing("xdotool", "import");
+        Skip.If(missing is not null, missing);
 
         Directory.CreateDirectory(_dir);
         var settings = Path.Combine(_dir, "settings");
@@ -36,9 +36,9 @@ public class WindowInputTests : IDisposable
             [PcOptions.WindowWidth.Key] = 960, [PcOptions.WindowHeight.Key] = 540,
         }));
 
-        var start = new ProcessStartInfo(xvfbRun!) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "bash", Path.Combine(AppContext.BaseDirectory, "window-input.sh"),
-                     Path.Combine(AppContext.BaseDirectory, "vorkla.dll"), settings, _dir })
+        using var display = VirtualDisplay.Start();
+        var start = display.On(new ProcessStartInfo("bash") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false });
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "window-input.sh"), Path.Combine(AppContext.BaseDirectory, "vorkla.dll"), settings, _dir })
             start.ArgumentList.Add(a);
         using var p = Process.Start(start)!;
         var stderr = p.StandardError.ReadToEndAsync();
@@ -71,10 +71,4 @@ public class WindowInputTests : IDisposable
         return host.Find(ObjectNames.Player)!.Transform.Position;
     }
 
-    private static string? OnPath(string name)
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
-            if (File.Exists(Path.Combine(dir, name))) return Path.Combine(dir, name);
-        return null;
-    }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Raylib_cs;
 
 namespace Vorkla.Desktop.Tests;
@@ -16,24 +15,14 @@ public class WindowSmokeTests : IDisposable
     [SkippableFact]
     public void A_timed_window_run_saves_a_screenshot_that_is_not_blank()
     {
-        var xvfbRun = FindOnPath("xvfb-run");
-        Skip.If(xvfbRun is null, "xvfb-run is not installed (apt-get install -y xvfb)");
+        var missing = VirtualDisplay.Missing();
+        Skip.If(missing is not null, missing);
 
         Directory.CreateDirectory(_dir);
         var shot = Path.Combine(_dir, "shots", "splash.png");
-        var exe = Path.Combine(AppContext.BaseDirectory, "vorkla.dll");
-        var start = new ProcessStartInfo(xvfbRun!)
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", exe, "--seconds", "2", "--screenshot", shot, "--settings-dir", _dir, "--seed", "1" })
-            start.ArgumentList.Add(a);
-        using var p = Process.Start(start)!;
-        var stderr = p.StandardError.ReadToEndAsync();
-        Assert.True(p.WaitForExit(120_000), "the window run did not finish");
-        Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {stderr.Result}");
+        using var display = VirtualDisplay.Start();
+        var (code, stderr) = VorklaProcess.RunOn(display, "--seconds", "2", "--screenshot", shot, "--settings-dir", _dir, "--seed", "1");
+        Assert.True(code == 0, $"exit {code}: {stderr}");
         Assert.True(File.Exists(shot), "no screenshot was written");
 
         var image = Raylib.LoadImage(shot);
@@ -58,13 +47,4 @@ public class WindowSmokeTests : IDisposable
         return seen.Count;
     }
 
-    private static string? FindOnPath(string name)
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
-        {
-            var full = Path.Combine(dir, name);
-            if (File.Exists(full)) return full;
-        }
-        return null;
-    }
 }
