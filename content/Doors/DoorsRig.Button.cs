@@ -100,7 +100,6 @@ public static partial class DoorsRig
         var door = world.FindIncludingInactive(ObjectNames.SaunaDoor);
         doors.bastuDoor = door;
         doors.bastuDoorCarv = door?.GetComponentInChildren<NavObstacle>(includeInactive: true);
-        doors.noiceObjectBastu = world.FindIncludingInactive("noiceObjectBastu");
         if (world.FindIncludingInactive("bastuSpak") is { } lever)
         {
             doors.bastuSpak = lever;

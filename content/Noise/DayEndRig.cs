@@ -102,6 +102,7 @@ public static class DayEndRig
         {
             gameController = controller,
             swipe = lookPad,
+            Sound1 = world.Optional(HidingRig.OutdoorSoundName),
             Sound2 = day.soundHolder2,
             coffinButton1 = world.Optional("coffinButton1"), coffinButton2 = world.Optional("coffinButton2"), carButton = world.Optional("carButton"),
             cameraSee = world.Optional(PrisonCamera.CameraSeeName),

@@ -54,8 +54,8 @@ public static class PrisonCamera
         }
     }
 
-    // Held out of the world until the camera lets it drop onto the cell floor, where it calls her and is gone.
-    private static SceneObject FallingThing(World world, SceneObject root, string name, Vector3 at, SceneObject? hunter, Transform target)
+    /// <summary>A small thing held out of the world until something lets it drop onto the floor, where it calls her and is gone.</summary>
+    internal static SceneObject FallingThing(World world, SceneObject root, string name, Vector3 at, SceneObject? hunter, Transform target)
     {
         var thing = world.Create(name, root);
         thing.Transform.Position = at;

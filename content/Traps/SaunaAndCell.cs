@@ -9,6 +9,7 @@ public static class SaunaAndCell
     public const string SteamName = "bastuSteam";
     public const string CellDoorwayName = "vorklaClosePrisondoor";
     public const string CellNoisesName = "PrisonNoiseObjects";
+    public const string SaunaNoiseName = "noiceObjectBastu";
 
     /// <summary>The bar's layer: the hand's and the door button's rays meet it, a walking body does not.</summary>
     public const int BarLayer = 12;
@@ -29,6 +30,7 @@ public static class SaunaAndCell
         bar.AddComponent(new bomDestroyTrigger { taBortPlanka = SoundBank.Crash, vorkla = hunter });
 
         Steam(world, root);
+        SaunaNoise(world, root, hunter);
         Cell(world, root, hunter);
         AtticPlanks(world);
     }
@@ -42,6 +44,15 @@ public static class SaunaAndCell
         var stop = Blocks.Trigger(world, world.Require(attic.Name), "stopVorkla", attic.At(3.45f, 4.5f, 1.3f), new Vector3(0.8f, 2.6f, 2.4f));
         stop.AddComponent(new AudioSource { SpatialBlend = 1f, MinDistance = 2f, MaxDistance = 25f });
         stop.AddComponent(new stopVorkla { planka1 = planks[0], planka2 = planks[1], planka3 = planks[2], taBortPlanka = SoundBank.Crash });
+    }
+
+    // The scoop by the heater: the bar dropping on her shakes it loose, and where it lands on the sauna floor
+    // it calls her, so she stays searching in there rather than at the barred door.
+    private static void SaunaNoise(World world, SceneObject root, SceneObject hunter)
+    {
+        var target = world.Require(NoiseProps.NoiseTargetTemplateName).Transform;
+        var scoop = PrisonCamera.FallingThing(world, root, SaunaNoiseName, CellarPlan.Plan.At(1.4f, 3.6f, 1.3f), hunter, target);
+        foreach (var doors in world.FindComponents<openDoors>(includeInactive: true)) doors.noiceObjectBastu = scoop;
     }
 
     // The door button shows and hides the steam; while shown, it rises from the heater.

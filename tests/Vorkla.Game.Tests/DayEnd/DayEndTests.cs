@@ -11,6 +11,12 @@ public class DayEndTests
         var playerStart = house.Named("PlayerStartPos").Transform.Position;
         var hunterStart = house.Named("VorklaStartPos").Transform.Position;
 
+        // The yard's sound is up, as after a walk outside.
+        var outdoor = house.Named(HidingRig.OutdoorSoundName);
+        outdoor.GetComponent<backgroundSound>()!.fadeUp = true;
+        house.Host.RunSeconds(0.5);
+        Assert.True(outdoor.GetComponent<AudioSource>()!.Volume > 0.09f);
+
         // The player walks up to her, in the open, where she sees and grabs them.
         var hunter = house.Hunter.Transform;
         house.Player.Transform.Position = hunter.Position + hunter.Forward * 2f + new Vector3(0f, 1.4f, 0f);
@@ -32,6 +38,7 @@ public class DayEndTests
 
         house.WaitForMorning(30);
         Assert.True(house.Day.day2Text is { ActiveSelf: false });
+        Assert.Equal(0f, outdoor.GetComponent<AudioSource>()!.Volume);
         Assert.True(CaptureHouse.Flat(house.Player.Transform.Position, playerStart) < 1f);
         Assert.Equal(60f, house.Named(ObjectNames.MainCamera).GetComponent<Camera>()!.FieldOfView);
         Assert.False(house.Capture.stopFOV || house.Capture.startFOV || house.Capture.soundPlaying);

@@ -35,22 +35,10 @@ public class ContentWiringTests
         "resetDay.loda7", "resetDay.loda8", "resetDay.loda9", "resetDay.loda10", "resetDay.loda11", "resetDay.loda12",
     };
 
-    /// <summary>
-    /// References to parts the game does not have yet: traps, the pepper spray, the sauna steam and the day
-    /// end's outdoor sound faders. Each line goes
-    /// when its part is built, so the list shows what is still missing.
-    /// </summary>
-    private static readonly HashSet<string> AwaitsLaterParts = new(StringComparer.Ordinal)
+    /// <summary>Fields this house has no piece for, each with why.</summary>
+    private static readonly Dictionary<string, string> NothingToWire = new(StringComparer.Ordinal)
     {
-        "endDay.Sound1", "endDay.Sound3",
-        "openDoors.noiceObjectBastu",
-        // Her three bed sound holders come with the beds' own sounds.
-        "EnemyAIVorkla.soundHolder1", "EnemyAIVorkla.soundHolder2", "EnemyAIVorkla.soundHolder3",
-    };
-
-    /// <summary>Behaviours whose references are wired by the issue that gives them their rules; none just now.</summary>
-    private static readonly HashSet<string> WiredElsewhere = new(StringComparer.Ordinal)
-    {
+        ["endDay.Sound3"] = "a third ambience to fade out at the day end; the house has two, the rooms' and the yard's, on Sound2 and Sound1",
     };
 
     /// <summary>Every name of the contract the rules find objects by: its constants and its lists.</summary>
@@ -72,11 +60,10 @@ public class ContentWiringTests
         foreach (var behaviour in game.Host.World.FindComponents<Behaviour>(includeInactive: true))
         {
             var type = behaviour.GetType();
-            if (WiredElsewhere.Contains(type.Name)) continue;
             foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
             {
                 var key = $"{type.Name}.{field.Name}";
-                if (!IsReference(field.FieldType) || FilledAtRunTime.Contains(key) || AwaitsLaterParts.Contains(key)) continue;
+                if (!IsReference(field.FieldType) || FilledAtRunTime.Contains(key) || NothingToWire.ContainsKey(key)) continue;
                 if (field.GetValue(behaviour) is null) faults.Add($"{behaviour.Owner.Name}: {type.Name}.{field.Name}");
             }
         }

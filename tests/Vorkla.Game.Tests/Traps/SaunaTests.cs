@@ -57,6 +57,13 @@ public class SaunaTests
         using var house = SheIsInside(heater: false);
         var ai = Ai(house);
         var door = house.Named(ObjectNames.SaunaDoor);
+        // The bar shook the scoop loose: where it landed it called her, inside with her.
+        var noise = house.Host.World.Find(NoiseProps.NoiseTargetTemplateName + "(Clone)");
+        Assert.NotNull(noise);
+        var scoop = CellarPlan.Plan.At(1.4f, 3.6f);
+        Assert.True(Vector3.Distance(noise!.Transform.Position with { Y = 0 }, scoop with { Y = 0 }) < 0.6f, $"the noise is at {noise.Transform.Position}");
+        house.Host.RunSeconds(0.5);
+        Assert.False(house.Named(SaunaAndCell.SaunaNoiseName).ActiveSelf);
         var locked = house.RunUntil(() => door.Tag == Tags.InnerDoorLocked, 22);
         Assert.NotNull(locked);
         Assert.False(ai.bastuKilled);
