@@ -41,7 +41,7 @@ public static class DayEndRig
             vorkla = hunter?.Transform,
             // Her face as her figure moves it (she bends into her blow), else the point she sees from.
             vorklaEye = hunter?.Transform.FindDeep(HerHead) ?? world.Optional(ObjectNames.HunterEyes)?.Transform,
-            spiderPos = (world.Optional("Spider") ?? world.Optional("SpiderCorner"))?.Transform,
+            spiderPos = (world.Optional("Spider") ?? world.Optional(ObjectNames.SpiderCorner))?.Transform,
             playerEye = head.Transform,
             speed = TurnSpeed,
             joystick = day.joystick,
@@ -136,12 +136,12 @@ public static class DayEndRig
         controller.AddComponent(new resetDay
         {
             door1 = world.Optional("DoorKitchen"), door2 = world.Optional("DoorLibrary"), door3 = world.Optional("DoorLivingRoom"), door4 = world.Optional("doorRoom1"),
-            door5 = world.Optional("doorBoxRoom"), door6 = world.Optional("LekstugaLucka"), door7 = world.Optional("Garde1"),
-            loda1 = world.Optional("Loda1"), loda2 = world.Optional("Loda2"),
-            kylDoor = world.Optional("KylDoor"),
-            kitchenDoor1 = world.Optional("KitchenDoor1"), kitchenDoor5 = world.Optional("KitchenDoor2"),
-            vitrinDoor1 = world.Optional("VitrindoorVRL"), vitrinDoor2 = world.Optional("VitrindoorVRR"),
-            vitrinDoor3 = world.Optional("VitrindoorL"), vitrinDoor4 = world.Optional("VitrindoorR"),
+            door5 = world.Optional("doorBoxRoom"), door6 = world.Optional(ObjectNames.PlayhouseHatch), door7 = world.Optional("Garde1"),
+            loda1 = world.Optional(ObjectNames.Drawer1), loda2 = world.Optional(ObjectNames.Drawer2),
+            kylDoor = world.Optional(ObjectNames.FridgeDoor),
+            kitchenDoor1 = world.Optional(ObjectNames.KitchenDoor1), kitchenDoor5 = world.Optional(ObjectNames.KitchenDoor2),
+            vitrinDoor1 = world.Optional(ObjectNames.LivingRoomCabinetDoorLeft), vitrinDoor2 = world.Optional(ObjectNames.LivingRoomCabinetDoorRight),
+            vitrinDoor3 = world.Optional(ObjectNames.CabinetDoorLeft), vitrinDoor4 = world.Optional(ObjectNames.CabinetDoorRight),
         });
     }
 

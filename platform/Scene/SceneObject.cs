@@ -98,14 +98,6 @@ public sealed class SceneObject
         return null;
     }
 
-    /// <summary>The first component whose type's simple name is <paramref name="typeName"/>.</summary>
-    public Component? GetComponent(string typeName)
-    {
-        foreach (var c in _components)
-            if (c.GetType().Name == typeName) return c;
-        return null;
-    }
-
     public bool TryGetComponent<T>(out T component) where T : class
     {
         component = GetComponent<T>()!;
