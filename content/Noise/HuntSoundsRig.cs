@@ -1,8 +1,8 @@
 namespace Vorkla.Content;
 
 /// <summary>
-/// The second hunt-music player, beside the day start's music, which it tells when her hunt music plays.
-/// Content drives it. Call after the day start.
+/// The second hunt-music player, beside the day start's music, which it tells when her hunt music plays,
+/// and the cue that plays it while she hunts. Call after the day start and her rig.
 /// </summary>
 public static class HuntSoundsRig
 {
@@ -13,7 +13,7 @@ public static class HuntSoundsRig
         var music = world.Create(HuntMusicName);
         music.AddComponent(new AudioSource { Loop = true, Volume = 0f, SpatialBlend = 0f });
         if (day.musicHolder is { } background && background.GetComponent<fadeMusic>() is null) background.AddComponent(new fadeMusic());
-        music.AddComponent(new FadeHuntMusic
+        var fader = music.AddComponent(new FadeHuntMusic
         {
             huntingMusic = SoundBank.MusicHunt,
             fightQuelmirnaMusic = SoundBank.MusicHunt,
@@ -21,5 +21,6 @@ public static class HuntSoundsRig
             bookMusic = SoundBank.MusicNight,
             musicHolder = day.musicHolder,
         });
+        music.AddComponent(new HuntMusicCue { vorkla = world.Require(ObjectNames.Hunter).GetComponent<EnemyAIVorkla>(), music = fader });
     }
 }

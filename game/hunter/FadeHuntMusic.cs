@@ -2,7 +2,8 @@ namespace Vorkla.Game;
 
 /// <summary>
 /// A second music player, for scenes that change what plays while she hunts (the ghost girl's fight, the
-/// head hunt, the book). Content drives it: nothing in the game's rules sets <see cref="momHunt"/>.
+/// head hunt, the book). Content drives it: nothing in the game's rules sets <see cref="momHunt"/>; in the
+/// house a <see cref="HuntMusicCue"/> does, so her hunt has music outside nightmare mode too.
 /// </summary>
 public class FadeHuntMusic : Behaviour
 {
@@ -47,7 +48,9 @@ public class FadeHuntMusic : Behaviour
         }
         float dt = Time.DeltaTime;
         var fader = musicHolder?.GetComponent<fadeMusic>();
-        if (momHunt && !stopFade)
+        // A hunt that ends before the music is up fades it from where it got to, and one that starts
+        // again while it fades raises it again: neither leaves it playing on at some middle level.
+        if (momHunt && (!stopFade || source.Volume < MaxVolume))
         {
             playMusic = true;
             if (fader is not null) fader.momHunting = true;
@@ -58,7 +61,7 @@ public class FadeHuntMusic : Behaviour
                 source.Volume = MaxVolume;
             }
         }
-        else if (!momHunt && stopFade)
+        else if (!momHunt && (stopFade || playMusic))
         {
             if (fader is not null) fader.momHunting = false;
             source.Volume -= FallRate * dt;
