@@ -116,11 +116,6 @@ public class carFrontSensor : Behaviour
 
     public override void Update()
     {
-        if (!textTimerOnOff) return;
-        textTimer += Time.DeltaTime;
-        if (textTimer <= HintSeconds) return;
-        textTimerOnOff = false;
-        textTimer = 0f;
-        shouldOpenDoorFirstText?.SetActive(false);
+        if (HintTimer.Expired(ref textTimerOnOff, ref textTimer, HintSeconds, Time.DeltaTime)) shouldOpenDoorFirstText?.SetActive(false);
     }
 }

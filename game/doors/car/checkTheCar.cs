@@ -66,11 +66,7 @@ public class checkTheCar : Behaviour
 
     public override void Update()
     {
-        if (!textTimerOnOff) return;
-        textTimer += Time.DeltaTime;
-        if (textTimer <= HintSeconds) return;
-        textTimerOnOff = false;
-        textTimer = 0f;
+        if (!HintTimer.Expired(ref textTimerOnOff, ref textTimer, HintSeconds, Time.DeltaTime)) return;
         canNotStartCarText?.SetActive(false);
         needCarKeyText?.SetActive(false);
     }

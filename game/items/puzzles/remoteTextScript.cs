@@ -11,11 +11,6 @@ public class remoteTextScript : Behaviour
 
     public override void Update()
     {
-        if (!textTimerOnOff) return;
-        textTimer += Time.DeltaTime;
-        if (textTimer <= HintSeconds) return;
-        textTimerOnOff = false;
-        textTimer = 0f;
-        needToGetCloserText?.SetActive(false);
+        if (HintTimer.Expired(ref textTimerOnOff, ref textTimer, HintSeconds, Time.DeltaTime)) needToGetCloserText?.SetActive(false);
     }
 }
