@@ -98,6 +98,12 @@ public static class WeaponsRig
         world.Require("ArmborstOladdad").AddComponent(new ClipPlayer { DefaultClip = "Twang" }.AddClip(new AnimationClip("Twang", 0.3f)
             .Position("StringSlack", (0f, new Vector3(0, 0.07f, 0.05f)), (0.06f, new Vector3(0, 0.07f, 0.27f)), (0.15f, new Vector3(0, 0.07f, 0.17f)), (0.3f, new Vector3(0, 0.07f, 0.2f)))));
 
+        // The whole bow jumps back and up in the hand as the string lets go, lighter than the gun.
+        var bow = world.Require("Armborstladdad").Transform.Parent!.Owner;
+        bow.AddComponent(new ClipPlayer().AddClip(new AnimationClip(ShootArrow.KickClip, 0.35f) { Ease = CurveEase.Smooth }
+            .Position("", (0f, Vector3.Zero), (0.04f, new Vector3(0, 0.02f, -0.08f)), (0.35f, Vector3.Zero))
+            .Euler("", (0f, Vector3.Zero), (0.04f, new Vector3(-9f, 0, 0)), (0.35f, Vector3.Zero))));
+
         var spawn = CreatureParts.Joint(world, camera, "bulletSpawn", new Vector3(0.12f, -0.12f, 0.75f));
         var holder = world.Create(CrossbowHolderName, camera);
         holder.AddComponent(new ShootArrow
@@ -111,6 +117,7 @@ public static class WeaponsRig
             Oladdad = world.Require("ArmborstOladdad"),
             Arrow = world.Require("arrowArmborst"),
             soundHolder = sounds,
+            crossbowAnim = bow,
         });
         var button = world.Require("arrowButton");
         button.AddComponent(new shootArrowButton { shootHolder = holder, btn1 = button.GetComponent<UiButton>() });

@@ -20,6 +20,10 @@ public class ShootArrow : Behaviour
     public SceneObject? Arrow;
     public SceneObject? soundHolder;
     public Vector3 velocity;
+    /// <summary>The crossbow held in view, which kicks with the shot (clip <see cref="KickClip"/>).</summary>
+    public SceneObject? crossbowAnim;
+
+    public const string KickClip = "shootArrow";
 
     public override void Update()
     {
@@ -37,6 +41,7 @@ public class ShootArrow : Behaviour
         laddad?.SetActive(false);
         Arrow?.SetActive(false);
         Oladdad?.SetActive(true);
+        crossbowAnim?.GetComponent<ClipPlayer>()?.Play(KickClip);
         if (inventory is not null) inventory.armborstArrowOK = inventory.haveArrow = false;
         Launch(aim.Point);
         soundHolder?.GetComponent<soundEffects>()?.CrossbowShoot();

@@ -65,6 +65,8 @@ public class WeaponTests
         Assert.NotNull(dart);
         Assert.False(house.Game.Inventory.haveArrow);
         Assert.True(house.Game.Shown("ArmborstOladdad") && !house.Game.Shown("Armborstladdad"));
+        var bow = house.Named(WeaponsRig.CrossbowHolderName).GetComponent<ShootArrow>()!.crossbowAnim!;
+        Assert.True(bow.ActiveInHierarchy && bow.GetComponent<ClipPlayer>()!.IsPlaying(ShootArrow.KickClip), "the bow kicks");
         var leftAt = dart!.Transform.Position;
         house.Host.RunFrames(3);
         Assert.True(Vector3.Distance(dart.Transform.Position, leftAt) > 1f, "it flies");
