@@ -36,6 +36,8 @@ public static class HouseScene
         // The hiding places hide and show the hand's spray parts, so the hand comes first.
         ItemsRig.Build(world, parts, player, day);
         HidingRig.Build(world, player);
+        // After the window jump's rig, which makes the yard's sound.
+        AmbienceZones.Build(world);
         // The car needs the hand's parts on it and comes before the doors, whose button opens the garage onto it.
         CarRig.Build(world);
         // The front door takes over the lock parts the hand built.

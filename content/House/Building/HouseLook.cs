@@ -27,6 +27,7 @@ public static class HouseLook
     public static readonly Material Grass = Textured(Color.FromBytes(34, 46, 30), TextureLibrary.Gravel, 0.3f);
     public static readonly Material Earth = new(Color.FromBytes(40, 32, 26));
     public static readonly Material Canvas = new(Color.FromBytes(130, 110, 80));
+    public static readonly Material Picture = new(Color.White, PictureTextures.Landscape);
     public static readonly Material Bone = new(Palette.Bone);
     public static readonly Material Blood = Textured(Palette.Blood, TextureLibrary.BloodSmear, 1f);
     public static readonly Material LampShade = new(Palette.LampWarm) { Emission = Color.FromBytes(150, 110, 72) };

@@ -3,8 +3,13 @@ namespace Vorkla.Content;
 /// <summary>The house's one-off pieces: the ones later rules act on, with the names and tags they look for.</summary>
 public static class HousePieces
 {
-    public static SceneObject Picture(World w, SceneObject parent, string name, Vector3 onWall, float yaw) =>
-        Furniture.Painting(w, parent, name, onWall, yaw, new Vector2(1.1f, 0.8f), HouseLook.Canvas);
+    public static SceneObject Picture(World w, SceneObject parent, string name, Vector3 onWall, float yaw)
+    {
+        PictureTextures.Register();
+        var picture = Furniture.Painting(w, parent, name, onWall, yaw, new Vector2(1.1f, 0.8f), HouseLook.Picture);
+        picture.FindChild("Canvas")!.AddComponent(PictureTextures.Swapper());
+        return picture;
+    }
 
     public static SceneObject SmallPicture(World w, SceneObject parent, string name, Vector3 onWall, float yaw) =>
         Furniture.Painting(w, parent, name, onWall, yaw, new Vector2(0.5f, 0.6f), HouseLook.RedCloth);

@@ -15,6 +15,8 @@ public class OptionsAtDayStartTests
         Assert.Equal(dressing, game.Day.rats!.ActiveSelf);
         Assert.Equal(music, game.Day.musicHolder!.ActiveSelf);
         Assert.Equal(nightmareMusic, game.Day.musicHolderNightmare!.ActiveSelf);
+        var canvas = game.Named("TavlaVR").FindChild("Canvas")!.GetComponent<MeshRenderer>()!;
+        Assert.Equal(dressing ? PictureTextures.Nightmare : PictureTextures.Landscape, canvas.Materials[0].MainTexture);
     }
 
     [Theory]

@@ -120,6 +120,23 @@ public class ZoneTests
         Assert.Equal(0f, Angles.WrapSigned(house.Player.Transform.EulerAngles.Y), 1f);
     }
 
+    [Theory]
+    [InlineData(15.5f, 7f, -1f)] // the garage's door
+    [InlineData(2.5f, 0f, 1f)] // the back door
+    public void Walking_out_by_a_door_brings_up_the_yard_and_back_in_the_rooms(float col, float row, float outward)
+    {
+        using var house = new HidingHouse();
+        var outdoor = house.Named(HidingRig.OutdoorSoundName).GetComponent<AudioSource>()!;
+        var indoor = house.Named("BackgroundSound").GetComponent<AudioSource>()!;
+        var wall = GroundFloorPlan.Plan.At(col, row);
+        house.PlaceFeet(wall + new Vector3(0f, 0f, outward));
+        house.Host.RunSeconds(1);
+        Assert.Equal((0.1f, 0f), (outdoor.Volume, indoor.Volume));
+        house.PlaceFeet(wall - new Vector3(0f, 0f, outward));
+        house.Host.RunSeconds(1);
+        Assert.Equal((0f, 0.1f), (outdoor.Volume, indoor.Volume));
+    }
+
     [Fact]
     public void Standing_at_the_window_offers_the_jump_to_the_door_button()
     {

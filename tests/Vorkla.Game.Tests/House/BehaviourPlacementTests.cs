@@ -22,17 +22,17 @@ public class BehaviourPlacementTests
         ["QuitApp"] = "the main page quits by clickQuitButton",
         // A debugging aid: it only writes a log line.
         ["seeDoors"] = "a debugging eye that only logs",
-        // Waiting for the issues that give them their places.
-        ["spawnRagdoll"] = "her fallen copies are made by her reactions; a stand-in body has no scene place yet",
-        // Scene dressing the house has no piece for yet.
-        ["changeTextureNightmare"] = "nightmare mode shows its blood and rats by the day start; no picture of the house has a nightmare texture",
-        ["changeTextureNightmareSecond"] = "as changeTextureNightmare, on a second material",
-        ["fadeBGsounds"] = "the background sounds are handed over by the window jump",
+        // Her reactions copy her fallen body at once (an arrow, the car, the sauna) or a statue that shatters
+        // (the freeze): none of them leaves a stand-in that turns into the body five seconds on.
+        ["spawnRagdoll"] = "no reaction leaves a stand-in that later gives way to her fallen body",
+        // Pieces this house does not have.
+        ["changeTextureNightmareSecond"] = "a renderer draws its first material only, so no piece carries a second to swap",
         ["fadeBGsoundsBR"] = "the house has no drop into the well",
         ["SeeDooropener"] = "no house piece is tagged \"dooropener\"",
-        ["CountBooks"] = "the book count has no sign in this house",
-        ["CountKeys"] = "the key count has no counter in this house",
-        ["haveObjects"] = "the old door's carried-things pictures have no screen place in this house",
+        // Counters and pictures no rule calls: they are there for content events this house has none of.
+        ["CountBooks"] = "nothing counts books in this house: no book sign, no call of countUpBooks",
+        ["CountKeys"] = "nothing counts keys in this house: no key counter, no call of countUpkeys",
+        ["haveObjects"] = "the old door's carried-things pictures (handle, iron lump, crowbar) have no screen place in this house",
     };
 
     [Fact]
