@@ -57,9 +57,10 @@ public static class HidingRig
             Look = Named(PlayerControls.LookPadName).GetComponent<LookPad>()!;
             Crouch = Named(PlayerControls.CrouchButton);
             BedButtons = Named(PlayerControls.AllBedButtons);
-            // The weapons' buttons come later; until then the hide buttons switch hidden stand-ins.
-            ShootGunButtonHolder = OrHidden("shootGunButtonHolder");
-            SprayButtonHolder = OrHidden("sprayButtonHolder");
+            // The shotgun's button is the shoot button; the spray's sits with the remote's.
+            ShootGunButtonHolder = Named(PlayerControls.ShootButtonHolder);
+            SprayButtonHolder = Named(PlayerControls.SprayAndRemoteButtons);
+            // The spray's sound comes with the spray, later: made here under its name, it becomes the real one.
             SpraySoundholder = OrHidden("spraySoundholder");
             SprayButton = OrHidden("sprayButton");
             SprayParticle = OrHidden("sprayParticle");

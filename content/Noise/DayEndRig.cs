@@ -94,7 +94,7 @@ public static class DayEndRig
             end.teddyMusicHolder = teddyMusic;
             end.vorklaHuntMusicHolder = huntMusic;
             end.bastuSteamHolder = world.Optional(SaunaAndCell.SteamName);
-            end.remoteAndSprayButtonParent = world.Optional("remoteAndSprayButtonParent");
+            end.remoteAndSprayButtonParent = world.Optional(PlayerControls.SprayAndRemoteButtons);
             return end;
         }
 

@@ -22,6 +22,8 @@ public static class PlayerControls
     public const string ShootButtonHolder = "shootButtonHolder";
     public const string ShootButton = "shootButton";
     public const string AllBedButtons = "allBedButtons";
+    /// <summary>The spray's and the remote's buttons, which share one place on screen: the group the day end shows and hiding hides.</summary>
+    public const string SprayAndRemoteButtons = "remoteAndSprayButtonParent";
 
     /// <summary>Draw order of the controls: above the world's screen pictures, below menus and fades.</summary>
     public const int SortBase = 40;
@@ -60,6 +62,7 @@ public static class PlayerControls
         var shoot = world.Create(ShootButtonHolder, root);
         Hidden(Button(world, shoot, ShootButton, "SHOOT", ScreenLayout.At(1f, 0f, 84, 84, -292, 96)));
         Hidden(world.Create(AllBedButtons, root));
+        world.Create(SprayAndRemoteButtons, root);
 
         return new Parts(root, stick, ring, look);
     }

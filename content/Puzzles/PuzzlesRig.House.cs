@@ -34,7 +34,7 @@ public static partial class PuzzlesRig
         hintTimer.AddComponent(new remoteTextScript { needToGetCloserText = hint });
         var button = kit.Named("useRemoteButton");
         // The remote's and the spray's buttons share one place on screen, under one parent the day end shows.
-        var buttons = world.Optional("remoteAndSprayButtonParent") ?? world.Create("remoteAndSprayButtonParent", kit.Named(PlayerControls.Root));
+        var buttons = kit.Named(PlayerControls.SprayAndRemoteButtons);
         button.SetParent(buttons, keepWorld: false);
         world.Optional("sprayButton")?.SetParent(buttons, keepWorld: false);
         button.AddComponent(new UseRemote

@@ -52,9 +52,11 @@ public class CarStartTests
     {
         using var game = new CarGame();
         game.MakeWhole();
+        // The spray in hand: its button goes while the player sits in the car.
+        game.Items.Named("sprayButton").SetActive(true);
         game.GetIn();
         Assert.True(game.Hunter.playerHidingInCar && game.Hunter.hidingInCar);
-        Assert.False(game.Shown(PlayerControls.JoystickName) || game.Shown(PlayerControls.PickUpButton));
+        Assert.False(game.Shown(PlayerControls.JoystickName) || game.Shown(PlayerControls.PickUpButton) || game.Shown("sprayButton"));
         Assert.True(game.Shown(CarRig.StartButtonName));
 
         game.Press(Key.E);
@@ -81,7 +83,7 @@ public class CarStartTests
         Assert.True(game.Shown("engineOffSound"));
         Assert.False(game.Shown("engineOnSound"));
         Assert.True(game.Items.Player.ActiveSelf);
-        Assert.True(game.Shown(PlayerControls.JoystickName));
+        Assert.True(game.Shown(PlayerControls.JoystickName) && game.Shown("sprayButton"));
         Assert.False(game.Shown(CarRig.StartButtonName) || game.Shown(CarRig.ReverseButtonName));
         Assert.True(game.Shown(CarRig.CarButtonName), "the car button went with the player standing beside the car");
     }

@@ -46,6 +46,9 @@ public class HidingPlaceTests
         Assert.True(button.ActiveInHierarchy, "the hide button is not offered beside " + place.Piece);
 
         ai.playerNearVorkla = true;
+        // The spray in hand: its button shows until the player hides.
+        var spray = house.Named("sprayButton");
+        spray.SetActive(true);
         house.Click(place.Button);
         Assert.False(house.Player.ActiveSelf);
         Assert.True(house.Named(place.View).ActiveInHierarchy);
@@ -54,6 +57,7 @@ public class HidingPlaceTests
         Assert.False(ai.playerNearVorkla);
         foreach (var hidden in new[] { PlayerControls.JoystickName, PlayerControls.CrouchButton, PlayerControls.DropButtonHolder, PlayerControls.PickUpButton, PlayerControls.MittenRing })
             Assert.False(house.Named(hidden).ActiveSelf, hidden + " still shows while hidden");
+        Assert.False(spray.ActiveInHierarchy, "the spray's button still shows while hidden");
         Assert.Equal(HidingTextures.Unhide, button.GetComponent<ScreenImage>()!.Texture);
         Assert.Equal(enterSounds + 1, house.Audio.PlayCount(Clip(place.Enter)));
         int leaveSounds = house.Audio.PlayCount(Clip(place.Leave));
@@ -71,6 +75,7 @@ public class HidingPlaceTests
         Assert.Equal(place.ExitYaw, Angles.WrapSigned(house.Player.Transform.EulerAngles.Y), 1f);
         Assert.True(house.Named(PlayerControls.JoystickName).ActiveSelf);
         Assert.True(house.Named(PlayerControls.CrouchButton).ActiveSelf);
+        Assert.True(spray.ActiveInHierarchy, "the spray's button is gone after hiding");
         Assert.False(house.Named("sprayParticle").ActiveSelf);
         Assert.Equal(HidingTextures.Hide, button.GetComponent<ScreenImage>()!.Texture);
         Assert.Equal(leaveSounds + 1, house.Audio.PlayCount(Clip(place.Leave)));
