@@ -375,16 +375,14 @@ public static class CarRig
         // The player gets out on the driver's side, standing, wherever the car stands on its track.
         var exit = world.Create("PlayerCarPos", car);
         exit.Transform.LocalPosition = new Vector3(-2.0f, PlayerSize.StandingHeight / 2f + 0.02f, -0.3f);
-        var spray = world.FindIncludingInactive("sprayButton");
-        SceneObject OrHidden(string name) => world.FindIncludingInactive(name) ?? Hidden(world.Create(name, kit.Named(PlayerControls.Root)));
         buttons.Car.AddComponent(new insideCarButton
         {
             player = player, vorkla = hunter, inCoffin = view.Holder, underBedCam = view.Head.Owner, playerPosition = exit.Transform,
             joystick = kit.Named(PlayerControls.JoystickName), crouchButton = kit.Named(PlayerControls.CrouchButton),
             soundHolder = kit.Named(PlayerRig.SoundHolderName), dropButtonHolder = kit.Named(PlayerControls.DropButtonHolder),
             shootButtonHolder = kit.Named(PlayerControls.ShootButtonHolder), shootGunButtonHolder = kit.Named(PlayerControls.ShootButtonHolder),
-            sprayButtonHolder = kit.Named(PlayerControls.SprayAndRemoteButtons), spraySoundholder = OrHidden("spraySoundholder"), sprayButton = spray ?? OrHidden("sprayButton"),
-            sprayParticle = OrHidden("sprayParticle"), pickupButton = kit.Named(PlayerControls.PickUpButton),
+            sprayButtonHolder = kit.Named(PlayerControls.SprayAndRemoteButtons), spraySoundholder = kit.Named("spraySoundholder"), sprayButton = kit.Named("sprayButton"),
+            sprayParticle = kit.Named("sprayParticle"), pickupButton = kit.Named(PlayerControls.PickUpButton),
             openDoorButton = kit.Named(PlayerControls.OpenDoorButton), mittenRing = kit.Named(PlayerControls.MittenRing),
             hideTexture = HidingTextures.Hide, UnhideTexture = HidingTextures.Unhide,
             button = buttons.Car.GetComponent<ScreenImage>(), btn1 = buttons.Car.GetComponent<UiButton>(),
