@@ -462,10 +462,4 @@ public static class CarRig
         button.AddComponent(new pressFueltankButton { brunnsVevScriptHolder = holder, btn1 = button.GetComponent<UiButton>() });
         if (world.FindComponent<DesktopControls>() is { } keys) keys.holds.Add(new(GameAction.Take, button));
     }
-
-    private static SceneObject Hidden(SceneObject o)
-    {
-        o.SetActive(false);
-        return o;
-    }
 }
