@@ -17,17 +17,20 @@ if (backend is null)
 var settingsDir = Path.Combine(Path.GetTempPath(), "vorkla-shots-" + Environment.ProcessId);
 using var game = GameHost.Create(new GameOptions { SettingsDir = settingsDir, Seed = 4 }, VorklaScenes.Catalog(), backend);
 
-void Take(string name, Action<World> stage, double settleSeconds = 0.5)
+// brightness: the player's brightness option for the picture, for the places the night leaves too dark to see.
+void Take(string name, Action<World> stage, double settleSeconds = 0.5, int? brightness = null)
 {
     if (only is not null && !only.Contains(name)) return;
     game.LoadScene(SceneNames.House);
     game.RunSeconds(24);                      // the wake-up
+    if (brightness is { } chosen) PcOptions.Brightness.Write(game.Settings, chosen);
     stage(game.World);
     game.RunSeconds(settleSeconds);
     var path = Path.Combine(outDir, name + ".png");
     backend.CaptureNextFrame(path);
     game.Frame();
     Console.WriteLine(backend.CaptureError ?? "wrote " + path);
+    PcOptions.Brightness.Write(game.Settings, PcOptions.Brightness.Default);
 }
 
 // Stand the player at a point, looking at another (yaw on the body, pitch on the head).
@@ -219,7 +222,7 @@ Take("car-through-wall", world =>
     world.FindIncludingInactive("reverseButton")!.GetComponent<reverseCar>()!.TaskOnClick();
     game.RunSeconds(2.6);
     world.FindIncludingInactive("forwardButton")!.GetComponent<forwardCar>()!.TaskOnClick();
-}, settleSeconds: 1.6);
+}, settleSeconds: 1.6, brightness: 90);
 
 // The well with its crank fitted and the bucket half way up.
 Take("well", world =>
@@ -228,7 +231,7 @@ Take("well", world =>
     if (world.FindIncludingInactive("BrunnRope") is { } rope) rope.Transform.Position += new Vector3(0, 2.2f, 0);
     var well = world.FindIncludingInactive("Brunn")!.Transform.Position;
     LookFrom(world, well + new Vector3(2.5f, 0, -3.2f), well + new Vector3(0, 1.4f, 0));
-});
+}, brightness: 90);
 
 // The guillotine's blade come down on the melon, cut open on its key.
 Take("guillotine", world =>
@@ -238,8 +241,8 @@ Take("guillotine", world =>
     world.FindIncludingInactive("keyShow")?.SetActive(true);
     guillotine.GetComponent<ClipPlayer>()?.Play("giljotinOn");
     var at = guillotine.Transform.Position;
-    LookFrom(world, at + guillotine.Transform.Forward * 3.2f + guillotine.Transform.Right * 1.2f, at + new Vector3(0, 1.3f, 0));
-}, settleSeconds: 0.5);
+    LookFrom(world, at + guillotine.Transform.Forward * 4f + guillotine.Transform.Right * 1.2f, at + new Vector3(0, 1.1f, 0));
+}, settleSeconds: 0.5, brightness: 90);
 
 // The plank laid across the hole in the attic floor, the corner with the metal box beyond.
 Take("plank-bridge", world =>
@@ -248,7 +251,7 @@ Take("plank-bridge", world =>
     var plan = AtticPlan.Plan;
     var hole = AtticPlan.PlankHole;
     LookFrom(world, plan.At(hole.X + 0.2f, hole.Y + 1.9f), plan.At(hole.X + 0.5f, hole.Y - 0.3f, 0.3f));
-});
+}, brightness: 90);
 
 // Takes a thing the way a player does: look at it, press the take key.
 void TakeUp(World world, SceneObject thing)
