@@ -165,8 +165,8 @@ Take("door-open", world =>
     world.Input.Release(Key.F);
 }, settleSeconds: 2.5);
 
-// A capture as the player sees it, she coming up from behind: the view turns to her face and stays on
-// it, the black, and the next morning's title.
+// A capture as the player sees it, she coming up from behind: the view turns to her face, her arm goes
+// up and comes down, she stands, the black, and the next morning's title.
 if (only is null || only.Contains("capture"))
 {
     game.LoadScene(SceneNames.House);
@@ -187,14 +187,14 @@ if (only is null || only.Contains("capture"))
         game.Frame();
         Console.WriteLine(backend.CaptureError ?? $"wrote {path} at {game.Time - caughtAt:0.00} s");
     }
-    foreach (var (at, name) in new[] { (0.05, "capture-1-caught"), (0.25, "capture-2-turning"), (0.6, "capture-3-her-face"), (1.8, "capture-4-held-on-her"), (3.3, "capture-5-dark") })
+    foreach (var (at, name) in new[] { (0.05, "capture-1-caught"), (0.25, "capture-2-turning"), (0.48, "capture-3-her-arm-up"), (0.55, "capture-4-her-blow"), (1.8, "capture-5-she-stands"), (3.3, "capture-6-dark") })
     {
         game.RunSeconds(Math.Max(0, caughtAt + at - game.Time));
         Shot(name);
     }
     var day = world.FindComponent<startNewDay>()!;
     for (int i = 0; i < 60 * 30 && !(day.daysCounter == 2f && day.day2!.Color.A > 0.9f); i++) game.Frame();
-    Shot("capture-6-next-day");
+    Shot("capture-7-next-day");
 }
 
 // The car in the garage with its bonnet up over the engine.

@@ -3,6 +3,9 @@ namespace Vorkla.Game;
 public partial class EnemyAIVorkla
 {
     /// <summary>Local angles of the coffin lids when she tears them open.</summary>
+    /// <summary>Her strike on her figure.</summary>
+    public const string StrikeClip = "Hit";
+
     public static readonly Vector3 CoffinLidOpen = new(-153.846f, 0f, 0f), BackyardCoffinLidOpen = new(165.669f, 0f, 0f);
 
     /// <summary>
@@ -22,10 +25,18 @@ public partial class EnemyAIVorkla
         if (!playerCaughtLastTime)
         {
             StandThePlayerUp();
-            if (!IsMoving) CrossFade("idle");
+            // The caught player sees her strike (the view turns to her meanwhile); it only shows on her
+            // figure: the capture and what she does afterwards stay as they were. A spider or a blast that
+            // took the player first is left alone.
+            bool strikes = !dontHitPlayer && Clips is { } clips && clips.HasClip(StrikeClip);
+            if (strikes) CrossFade(StrikeClip);
+            else if (!IsMoving) CrossFade("idle");
             TakePlayer();
             VorklaGonnaSmack = false;
             SetAgentSpeed(0f);
+            if (!strikes) yield break;
+            yield return Wait.Seconds(Clips?.ClipLength(StrikeClip) ?? 0f);
+            if (playerGetCaught && Clips is { } after && after.IsPlaying(StrikeClip)) CrossFade("idle");
             yield break;
         }
 
@@ -97,7 +108,7 @@ public partial class EnemyAIVorkla
     private void Blow(bool fromCar)
     {
         StandThePlayerUp();
-        CrossFade("Hit");
+        CrossFade(StrikeClip);
         TakePlayer();
         if (fromCar) playerSounds?.GetComponent<soundEffects>()?.CarOut();
         if (NightmareOn) EndHuntMusicWithBlow();
