@@ -16,19 +16,28 @@ namespace Vorkla.Desktop.Rendering;
 /// </summary>
 internal static class WorldBench
 {
-    /// <summary>One case: median and worst frame, and the median time spent issuing the frame before the swap waits for it.</summary>
-    public readonly record struct Result(string Label, double MeanMs, double WorstMs, double SubmitMs, int Triangles, int DrawCalls)
+    /// <summary>
+    /// One case: median and worst frame; the heaviest view's own time (the best of its frames, so a hiccup
+    /// of the machine does not count; NaN off the house); the median time spent issuing the frame before the
+    /// swap waits for it; the median processor time per frame; and the collections the frames caused.
+    /// </summary>
+    public readonly record struct Result(string Label, double MeanMs, double WorstMs, double HeaviestViewMs, double SubmitMs, double CpuMs,
+        int Collections, int Triangles, int DrawCalls)
     {
         public double Fps => 1000.0 / MeanMs;
         public override string ToString() =>
-            $"{Label,-12} {MeanMs,7:F2} ms  {Fps,6:F1} fps  worst {WorstMs,6:F2} ms  submit {SubmitMs,5:F2} ms  {Triangles,6} tris  {DrawCalls,4} draws";
+            $"{Label,-12} {MeanMs,7:F2} ms  {Fps,6:F1} fps  worst {WorstMs,6:F2} ms  view {HeaviestViewMs,6:F2} ms  submit {SubmitMs,5:F2} ms  " +
+            $"cpu {CpuMs,6:F2} ms  gc {Collections}  {Triangles,6} tris  {DrawCalls,4} draws";
     }
 
     /// <summary>
-    /// Opens a window and runs every case for <paramref name="frames"/> frames, in interleaved rounds so
-    /// that a busy machine slows all cases alike; prints one line per case (median frame time).
+    /// Opens a window and runs every case (or those labelled in <paramref name="only"/>) for
+    /// <paramref name="frames"/> frames, in interleaved rounds so that a busy machine slows all cases alike;
+    /// prints one line per case: median and worst frame, the median time to issue a frame, and the median
+    /// processor time of the whole process per frame (GL's own threads included), which a busy machine
+    /// disturbs far less than the wall clock.
     /// </summary>
-    public static List<Result> Run(int width, int height, int frames, string? screenshotDir, TextWriter output, bool house = false)
+    public static List<Result> Run(int width, int height, int frames, string? screenshotDir, TextWriter output, bool house = false, IReadOnlyCollection<string>? only = null)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         InitWindow(width, height, "Vorkla render bench");
@@ -40,11 +49,13 @@ internal static class WorldBench
             using var game = house ? GameHost.CreateHeadless(options, VorklaScenes.Catalog()) : GameHost.CreateHeadless(options, WorldBenchScene.Catalog());
             game.LoadScene(house ? SceneNames.House : WorldBenchScene.Name);
             Action<int> advance = _ => game.Frame();
+            int viewCount = 0;
             if (house)
             {
                 game.RunSeconds(24); // the wake-up
                 // The house is frozen and seen from fixed views, so every case draws the same frames.
                 var views = HouseViews(game.World);
+                viewCount = views.Count;
                 var camera = game.World.Rendering.ActiveCamera!;
                 advance = i => camera.Transform.SetPositionAndRotation(views[i % views.Count].Eye, views[i % views.Count].Rotation);
             }
@@ -74,10 +85,14 @@ internal static class WorldBench
                 ("q1 offscreen", () => Set(1, WorldQuality.ForLevel(1) with { Direct = false, RenderScale = 0.8f }, fog: true), ours),
                 ("q1 copy 1", () => Set(1, WorldQuality.ForLevel(1) with { Direct = false, Finish = false, RenderScale = 1f }, fog: true), ours),
                 ("q1 copy .5", () => Set(1, WorldQuality.ForLevel(1) with { Direct = false, Finish = false, RenderScale = 0.5f }, fog: true), ours),
-                ("q2 no FXAA", () => Set(2, WorldQuality.ForLevel(2) with { Fxaa = false }, fog: true), ours),
+                // High as it was drawn before: into a full-size target, finished in an edge-smoothing pass.
+                ("q2 FXAA", () => Set(2, WorldQuality.ForLevel(2) with { Direct = false, Fxaa = true }, fog: true), ours),
                 ("q2 8 lights", () => Set(2, WorldQuality.ForLevel(2) with { MaxLights = 8 }, fog: true), ours),
                 ("plain raylib", () => { }, baseline.Draw),
+                // The floor under every case: a cleared window and its swap.
+                ("empty", () => { }, () => default),
             };
+            if (only is not null) cases = cases.Where(c => only.Contains(c.Label)).ToArray();
             void Set(int level, WorldQuality? quality, bool fog)
             {
                 game.World.QualityLevel = level;
@@ -86,22 +101,39 @@ internal static class WorldBench
             }
             var times = new List<double>[cases.Length];
             var submits = new List<double>[cases.Length];
+            var cpus = new List<double>[cases.Length];
             var counts = new (int, int)[cases.Length];
             var frameOf = new int[cases.Length];
-            for (int c = 0; c < cases.Length; c++) (times[c], submits[c]) = (new List<double>(frames), new List<double>(frames));
+            var gcs = new int[cases.Length];
+            var viewBest = new double[cases.Length, Math.Max(viewCount, 1)];
+            for (int c = 0; c < cases.Length; c++) (times[c], submits[c], cpus[c]) = (new List<double>(frames), new List<double>(frames), new List<double>(frames));
             const int roundLength = 10;
             for (int round = 0; round * roundLength < frames + roundLength; round++)
                 for (int c = 0; c < cases.Length; c++)
                 {
                     cases[c].Setup();
                     // The first round only warms up (shader variants, uploads, merging).
-                    counts[c] = RunFrames(advance, ref frameOf[c], roundLength, cases[c].Draw, round == 0 ? null : times[c], submits[c]);
+                    int gc0 = GC.CollectionCount(0), first = frameOf[c];
+                    counts[c] = RunFrames(advance, ref frameOf[c], roundLength, cases[c].Draw, round == 0 ? null : times[c], submits[c], cpus[c]);
+                    if (round == 0) continue;
+                    gcs[c] += GC.CollectionCount(0) - gc0;
+                    for (int k = 0; viewCount > 0 && k < roundLength; k++)
+                    {
+                        ref double best = ref viewBest[c, (first + k) % viewCount];
+                        double t = times[c][^(roundLength - k)];
+                        best = best == 0 ? t : Math.Min(best, t);
+                    }
                 }
             for (int c = 0; c < cases.Length; c++)
             {
                 var sorted = times[c].Order().ToArray();
                 var submit = submits[c].Order().ToArray();
-                results.Add(new Result(cases[c].Label, sorted[sorted.Length / 2], sorted[^1], submit[submit.Length / 2], counts[c].Item1, counts[c].Item2));
+                var cpu = cpus[c].Order().ToArray();
+                double heaviest = double.NaN;
+                for (int v = 0; v < viewCount; v++)
+                    if (viewBest[c, v] > 0 && !(viewBest[c, v] <= heaviest)) heaviest = viewBest[c, v];
+                results.Add(new Result(cases[c].Label, sorted[sorted.Length / 2], sorted[^1], heaviest, submit[submit.Length / 2], cpu[cpu.Length / 2],
+                    gcs[c], counts[c].Item1, counts[c].Item2));
                 output.WriteLine(results[^1]);
                 if (screenshotDir is not null)
                 {
@@ -148,13 +180,14 @@ internal static class WorldBench
         }
     }
 
-    private static (int, int) RunFrames(Action<int> advance, ref int frame, int count, Func<(int, int)> draw, List<double>? times, List<double> submits)
+    private static (int, int) RunFrames(Action<int> advance, ref int frame, int count, Func<(int, int)> draw, List<double>? times, List<double> submits, List<double> cpus)
     {
         var watch = new Stopwatch();
         (int, int) last = default;
         for (int i = 0; i < count; i++)
         {
             advance(frame++);
+            var cpuBefore = Environment.CpuUsage.TotalTime;
             watch.Restart();
             BeginDrawing();
             ClearBackground(Raylib_cs.Color.Black);
@@ -165,6 +198,7 @@ internal static class WorldBench
             if (times is null) continue;
             times.Add(watch.Elapsed.TotalMilliseconds);
             submits.Add(submitted);
+            cpus.Add((Environment.CpuUsage.TotalTime - cpuBefore).TotalMilliseconds);
         }
         return last;
     }

@@ -13,7 +13,7 @@ internal sealed class WorldLitProgram : IDisposable
 {
     private readonly int _emission, _tiling, _unlit, _ambient, _viewPos, _fogOn, _fogParams, _fogColor;
     private readonly int _lightCount, _lightPos, _lightColor, _lightDir, _lightBoxMin, _lightBoxMax;
-    private readonly int _finishOn, _screenSize, _time, _grain, _presence, _beat, _gamma;
+    private readonly int _finishOn, _screenSize, _time, _grain, _vignette, _redBeat, _gamma;
     private Raylib_cs.Material _material;
     private Vector3 _lastEmission = new(float.NaN);
     private float _lastTiling = float.NaN;
@@ -46,8 +46,8 @@ internal sealed class WorldLitProgram : IDisposable
         _screenSize = GetShaderLocation(Shader, "screenSize");
         _time = GetShaderLocation(Shader, "time");
         _grain = GetShaderLocation(Shader, "grain");
-        _presence = GetShaderLocation(Shader, "presence");
-        _beat = GetShaderLocation(Shader, "beat");
+        _vignette = GetShaderLocation(Shader, "vignette");
+        _redBeat = GetShaderLocation(Shader, "redBeat");
         _gamma = GetShaderLocation(Shader, "gamma");
         _material = LoadMaterialDefault();
         if (IsValid) _material.Shader = Shader;
@@ -78,11 +78,11 @@ internal sealed class WorldLitProgram : IDisposable
     {
         SetInt(_finishOn, f.On ? 1 : 0);
         if (!f.On) return;
-        if (_screenSize >= 0) SetShaderValue(Shader, _screenSize, f.ScreenSize, ShaderUniformDataType.Vec2);
-        SetFloat(_time, f.Time % 1000f);
+        if (_screenSize >= 0) SetShaderValue(Shader, _screenSize, new Vector2(1f / f.ScreenSize.X, 1f / f.ScreenSize.Y), ShaderUniformDataType.Vec2);
+        SetFloat(_time, f.GrainTime);
         SetFloat(_grain, f.Grain);
-        SetFloat(_presence, f.Presence);
-        SetFloat(_beat, WorldRenderer.Beat(f.Time));
+        if (_vignette >= 0) SetShaderValue(Shader, _vignette, f.Vignette, ShaderUniformDataType.Vec4);
+        SetFloat(_redBeat, f.RedBeat);
         SetFloat(_gamma, f.Gamma);
     }
 
@@ -125,6 +125,3 @@ internal sealed class WorldLitProgram : IDisposable
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }
-
-/// <summary>What the finishing touch needs for a frame.</summary>
-internal readonly record struct FinishValues(bool On, Vector2 ScreenSize, float Time, float Grain, float Presence, float Gamma);

@@ -2,8 +2,9 @@ namespace Vorkla.Desktop.Rendering;
 
 /// <summary>
 /// What each graphics quality level (0 low, 1 medium, 2 high) costs and buys. The grade, the vignette
-/// and her presence are on at every level; film grain at high. Low and medium draw straight to the screen:
-/// under software GL the second full-screen pass costs more than a smaller target saves.
+/// and her presence are on at every level; film grain at high. Every level draws straight to the screen:
+/// under software GL a second full-screen pass (a smaller target scaled up, or edge smoothing over a
+/// full-size one) costs more than it saves or buys; benchmarks still try those.
 /// </summary>
 internal readonly record struct WorldQuality(float RenderScale, int MaxLights, bool Fxaa, float Grain)
 {
@@ -17,6 +18,6 @@ internal readonly record struct WorldQuality(float RenderScale, int MaxLights, b
     {
         <= 0 => new WorldQuality(1f, 4, false, 0f) { Direct = true },
         1 => new WorldQuality(1f, 8, false, 0f) { Direct = true },
-        _ => new WorldQuality(1f, WorldShaders.MaxLights, true, 0.03f),
+        _ => new WorldQuality(1f, WorldShaders.MaxLights, false, 0.03f) { Direct = true },
     };
 }

@@ -8,8 +8,9 @@ using Mesh = Vorkla.Platform.Mesh;
 namespace Vorkla.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D scene from the active camera into an offscreen target sized by the quality level,
-/// then scales it onto the screen. Static geometry is drawn from merged meshes uploaded once per
+/// Draws the 3D scene from the active camera straight to the screen, each fragment getting the
+/// screen finish as it is drawn (benchmarks can still ask for an offscreen target and a finishing
+/// pass, with or without edge smoothing). Static geometry is drawn from merged meshes uploaded once per
 /// build, with its lamp light worked out per vertex beforehand; moving objects one by one, or instanced
 /// when several share a mesh and material, lit by the lamps picked for the frame; what lies outside the
 /// view is skipped; transparent surfaces come last, farthest first, and particle clouds after them.
@@ -102,11 +103,14 @@ internal sealed class WorldRenderer : IDisposable
         _single.SetFinish(finish);
         _instanced.SetFinish(finish);
         _baked.SetFinish(finish);
+        // Opaque surfaces replace what is behind them: blending would only read the screen back for nothing.
+        Rlgl.DisableColorBlend();
         DrawStatic(frustum, eye);
         _transparentCount = 0;
         GatherDynamic(rendering.DynamicRenderers, frustum, eye);
         GatherDynamic(rendering.UnbatchedStaticRenderers, frustum, eye);
         DrawGroups();
+        Rlgl.EnableColorBlend();
         DrawTransparent();
         _particles.Draw(world, eye, camera.Transform.Right, camera.Transform.Up, frustum);
         LastDrawCalls += _particles.LastBatches;
@@ -117,7 +121,7 @@ internal sealed class WorldRenderer : IDisposable
         if (direct) return;
         EndTextureMode();
 
-        Present(screenWidth, screenHeight, quality, world.Time.Time, rendering.Settings.Presence, RenderSettings.GammaFor(rendering.Settings.Brightness));
+        Present(screenWidth, screenHeight, quality, finish);
     }
 
     public void Dispose()
@@ -308,21 +312,23 @@ internal sealed class WorldRenderer : IDisposable
         Array.Clear(_transparent, 0, _transparentCount);
     }
 
-    private void Present(int screenWidth, int screenHeight, in WorldQuality quality, float time, float presence, float gamma)
+    private void Present(int screenWidth, int screenHeight, in WorldQuality quality, in FinishValues finish)
     {
         bool useFxaa = quality.Fxaa && IsShaderValid(_fxaa);
-        (useFxaa ? _fxaaFinish : _presentFinish).Set(time, quality.Grain, presence, gamma);
+        (useFxaa ? _fxaaFinish : _presentFinish).Set(finish);
         var shader = useFxaa ? _fxaa : quality.Finish ? _present : _copy;
         if (useFxaa)
         {
             var texel = new Vector2(1f / _target.Texture.Width, 1f / _target.Texture.Height);
             SetShaderValue(_fxaa, _fxaaTexel, texel, ShaderUniformDataType.Vec2);
         }
+        Rlgl.DisableColorBlend();
         BeginShaderMode(shader);
         // Render textures are stored bottom-up: a negative source height flips them upright.
         var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
         DrawTexturePro(_target.Texture, source, new Rectangle(0, 0, screenWidth, screenHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
         EndShaderMode();
+        Rlgl.EnableColorBlend();
     }
 
     // The finishing pass's uniforms in one shader.
@@ -330,26 +336,18 @@ internal sealed class WorldRenderer : IDisposable
     {
         private readonly int _time = GetShaderLocation(shader, "time");
         private readonly int _grain = GetShaderLocation(shader, "grain");
-        private readonly int _presence = GetShaderLocation(shader, "presence");
-        private readonly int _beat = GetShaderLocation(shader, "beat");
+        private readonly int _vignette = GetShaderLocation(shader, "vignette");
+        private readonly int _redBeat = GetShaderLocation(shader, "redBeat");
         private readonly int _gamma = GetShaderLocation(shader, "gamma");
 
-        public void Set(float time, float grain, float presence, float gamma)
+        public void Set(in FinishValues f)
         {
-            SetShaderValue(shader, _beat, Beat(time), ShaderUniformDataType.Float);
-            SetShaderValue(shader, _gamma, gamma, ShaderUniformDataType.Float);
-            // Wrapped so the grain's hash keeps its precision in a long session.
-            SetShaderValue(shader, _time, time % 1000f, ShaderUniformDataType.Float);
-            SetShaderValue(shader, _grain, grain, ShaderUniformDataType.Float);
-            SetShaderValue(shader, _presence, presence, ShaderUniformDataType.Float);
+            SetShaderValue(shader, _vignette, f.Vignette, ShaderUniformDataType.Vec4);
+            SetShaderValue(shader, _redBeat, f.RedBeat, ShaderUniformDataType.Float);
+            SetShaderValue(shader, _gamma, f.Gamma, ShaderUniformDataType.Float);
+            SetShaderValue(shader, _time, f.GrainTime, ShaderUniformDataType.Float);
+            SetShaderValue(shader, _grain, f.Grain, ShaderUniformDataType.Float);
         }
-    }
-
-    /// <summary>The heartbeat's pulse at <paramref name="time"/>: two quick beats a little under once a second.</summary>
-    internal static float Beat(float time)
-    {
-        float t = time * 1.15f % 1f;
-        return MathF.Exp(-MathF.Pow((t - 0.06f) * 22f, 2f)) + 0.6f * MathF.Exp(-MathF.Pow((t - 0.24f) * 22f, 2f));
     }
 
     // ------------------------------------------------------------------ conversions

@@ -34,9 +34,12 @@ internal static class WorldShaders
         uniform vec4 lightDir[MAX_LIGHTS];    // spot axis; w cos of the half angle (-2: no cone)
         uniform vec4 lightBoxMin[MAX_LIGHTS]; // the room a lamp keeps to (huge for one that keeps to none)
         uniform vec4 lightBoxMax[MAX_LIGHTS];
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        uniform vec3 fogColor;
         out vec2 fragUv;
-        out vec3 fragLight;
-        out float fragFog;
+        out vec3 fragScale;  // what the texel is multiplied by: colour, light and fog in one
+        out vec3 fragAdd;    // what is added to it: glow and fog colour
         void main()
         {
             #ifdef INSTANCED
@@ -77,8 +80,11 @@ internal static class WorldShaders
                 }
             }
             #endif
-            fragLight = light;
-            fragFog = fogOn == 1 ? clamp((fogParams.y - length(viewPos - p)) * fogParams.z, 0.0, 1.0) : 1.0;
+            // The fog's mix, worked out here so that a fragment does one multiply-add:
+            // mix(fog colour, texel * colour * light + glow, fog) = texel * (colour * light * fog) + (glow * fog + fog colour * (1 - fog)).
+            float fog = fogOn == 1 ? clamp((fogParams.y - length(viewPos - p)) * fogParams.z, 0.0, 1.0) : 1.0;
+            fragScale = colDiffuse.rgb * light * fog;
+            fragAdd = emission * fog + fogColor * (1.0 - fog);
             #ifdef INSTANCED
             gl_Position = mvp * vec4(p, 1.0);
             #else
@@ -98,48 +104,48 @@ internal static class WorldShaders
     public static readonly string LitFragment = """
         #version 330
         in vec2 fragUv;
-        in vec3 fragLight;
-        in float fragFog;
+        in vec3 fragScale;
+        in vec3 fragAdd;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 emission;
-        uniform vec3 fogColor;
         uniform int finishOn;
-        uniform vec2 screenSize;
+        uniform vec2 screenSize;  // 1 / width, 1 / height
         out vec4 finalColor;
         """ + Finish + """
 
         void main()
         {
-            vec4 base = texture(texture0, fragUv) * colDiffuse;
-            vec3 c = mix(fogColor, base.rgb * fragLight + emission, fragFog);
-            if (finishOn == 1) c = finish(c, gl_FragCoord.xy / screenSize);
-            finalColor = vec4(c, base.a);
+            vec4 texel = texture(texture0, fragUv);
+            vec3 c = texel.rgb * fragScale + fragAdd;
+            if (finishOn == 1) c = finish(c, gl_FragCoord.xy * screenSize);
+            finalColor = vec4(c, texel.a * colDiffuse.a);
         }
         """;
 
     // The last touch on every picture: a slight cold grade that lifts the blacks a little (dark, never
     // pitch), a vignette, film grain where the level asks for it, and her presence (a darker view whose
-    // vignette closes and beats like a heart). Shared by the plain copy and the FXAA pass.
+    // vignette closes and beats like a heart). Shared by the lit shader and the finishing passes. What
+    // changes only once a frame (the vignette's reach with her presence and the beat) comes worked out
+    // from the CPU (see FinishUniforms): under software GL every operation here is paid per pixel.
     private const string Finish = """
         uniform float time;
         uniform float grain;     // 0 off, else its strength
-        uniform float presence;  // 0..1
-        uniform float beat;      // 0..1, the heartbeat's pulse (worked out once a frame)
+        uniform vec4 vignette;   // where it starts (r squared), 1 / its width, its strength, the whole view's dimming
+        uniform float redBeat;   // the red the heartbeat leaves in the vignette
         uniform float gamma;     // the player's brightness: 1 as made
         vec3 finish(vec3 c, vec2 uv)
         {
             if (gamma != 1.0) c = pow(max(c, vec3(0.0)), vec3(gamma));
             float l = dot(c, vec3(0.299, 0.587, 0.114));
-            c = mix(c, vec3(l), 0.12) * vec3(0.93, 0.98, 1.06);
+            // A little towards grey, then cold: mix(c, l, 0.12) * tint.
+            c = c * vec3(0.8184, 0.8624, 0.9328) + l * vec3(0.1116, 0.1176, 0.1272);
             // A cheap lift of the darks (about c to the power 0.8, without the power).
             c = c * (1.35 - 0.35 * c) + vec3(0.004, 0.005, 0.008);
             vec2 d = (uv - 0.5) * vec2(1.15, 1.0);
-            float r2 = dot(d, d);
-            float edge = 0.78 - presence * (0.2 + 0.08 * beat);
-            float v = 1.0 - smoothstep((edge - 0.55) * (edge - 0.55), edge * edge, r2) * (0.55 + 0.3 * presence);
-            c *= v * (1.0 - 0.22 * presence);
-            c.r += presence * beat * 0.025 * (1.0 - v);
+            float t = clamp((dot(d, d) - vignette.x) * vignette.y, 0.0, 1.0);
+            float shade = t * t * (3.0 - 2.0 * t) * vignette.z;
+            c *= (1.0 - shade) * vignette.w;
+            c.r += redBeat * shade;
             if (grain > 0.0)
             {
                 // Interleaved gradient noise, moved on each frame: no sine, cheap on any GPU.
@@ -183,11 +189,15 @@ internal static class WorldShaders
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
         void main()
         {
-            vec3 rgbM = texture(texture0, fragTexCoord).rgb;
-            vec3 rgbNW = texture(texture0, fragTexCoord + vec2(-1.0, -1.0) * texel).rgb;
-            vec3 rgbNE = texture(texture0, fragTexCoord + vec2(1.0, -1.0) * texel).rgb;
-            vec3 rgbSW = texture(texture0, fragTexCoord + vec2(-1.0, 1.0) * texel).rgb;
-            vec3 rgbSE = texture(texture0, fragTexCoord + vec2(1.0, 1.0) * texel).rgb;
+            // The neighbours sit on whole texels: fetched bare, without the filter's four reads each.
+            ivec2 size = textureSize(texture0, 0);
+            ivec2 at = ivec2(fragTexCoord * vec2(size));
+            vec3 rgbM = texelFetch(texture0, at, 0).rgb;
+            at = clamp(at, ivec2(1), size - 2); // the rim's neighbours from one texel in
+            vec3 rgbNW = texelFetch(texture0, at + ivec2(-1, -1), 0).rgb;
+            vec3 rgbNE = texelFetch(texture0, at + ivec2(1, -1), 0).rgb;
+            vec3 rgbSW = texelFetch(texture0, at + ivec2(-1, 1), 0).rgb;
+            vec3 rgbSE = texelFetch(texture0, at + ivec2(1, 1), 0).rgb;
             float lM = luma(rgbM), lNW = luma(rgbNW), lNE = luma(rgbNE), lSW = luma(rgbSW), lSE = luma(rgbSE);
             float lMin = min(lM, min(min(lNW, lNE), min(lSW, lSE)));
             float lMax = max(lM, max(max(lNW, lNE), max(lSW, lSE)));
