@@ -69,9 +69,8 @@ public static class PlayerRig
             forwardSpeed = FPSControllerNEW.StandingForwardSpeed,
             backwardSpeed = FPSControllerNEW.StandingBackwardSpeed,
             sidestepSpeed = FPSControllerNEW.StandingSidestepSpeed,
-            // Gravity is added whole on top of the launch every step, so the launch must beat it:
-            // 13 gives a hop of about half a metre under the house's low ceilings.
-            jumpSpeed = 13f,
+            // A hop of about half a metre, in the air some 0.65 s.
+            jumpSpeed = 3.2f,
             // The look is the look pad's; the built-in tilt look stays still.
             rotationSpeed = Vector2.Zero,
             footstepScriptHolder = camera,

@@ -91,7 +91,10 @@ public class FPSControllerNEW : Behaviour
             }
         }
 
-        character.Move((d + velocity + gravity) * dt);
+        // Gravity acts through the falling speed alone, so a body falls as bodies do and a jump rises;
+        // a grounded move is held to the floor by the controller's own snap.
+        var flags = character.Move((d + velocity) * dt);
+        if ((flags & CollisionFlags.Above) != 0 && velocity.Y > 0f) velocity.Y = 0f;
 
         if (character.IsGrounded)
         {

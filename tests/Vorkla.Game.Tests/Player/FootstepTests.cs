@@ -74,7 +74,7 @@ public class FootstepTests
         var wind = holder.GetComponent<playerFallingSound>()!;
         var source = holder.GetComponent<AudioSource>()!;
         f.Movement.fallTimerStarted = true;
-        f.PlaceFeet(PlayerFixture.Start + new Vector3(0f, 30f, 0f)); // some 1.7 s of falling
+        f.PlaceFeet(PlayerFixture.Start + new Vector3(0f, 12f, 0f)); // some 1.6 s of falling
         f.Host.RunSeconds(0.25);
         Assert.True(source.IsPlaying);
         Assert.InRange(source.Volume, 0.4f, 0.7f);

@@ -132,13 +132,13 @@ public class MovementTests
         Assert.Equal(at, f.Player.Transform.Position);
     }
 
-    // Each drop of about 3 m takes some 0.3 s: alone not deadly, but the air time adds up.
+    // Each drop of 0.8 m takes some 0.4 s: alone not deadly, but the air time adds up.
     [Fact]
     public void Two_short_armed_falls_add_up_to_a_deadly_one()
     {
         using var f = new PlayerFixture();
         f.Movement.fallTimerStarted = true;
-        f.PlaceFeet(PlayerFixture.Start + new Vector3(0f, 3.2f, 0f));
+        f.PlaceFeet(PlayerFixture.Start + new Vector3(0f, 0.8f, 0f));
         f.Host.RunSeconds(1);
 
         Assert.True(f.Capsule.IsGrounded);
@@ -146,7 +146,7 @@ public class MovementTests
         Assert.Equal(FPSControllerNEW.StandingForwardSpeed, f.Movement.forwardSpeed);
         Assert.True(f.Movement.fallTimerStarted);
 
-        f.PlaceFeet(PlayerFixture.Start + new Vector3(0f, 3.2f, 0f));
+        f.PlaceFeet(PlayerFixture.Start + new Vector3(0f, 0.8f, 0f));
         f.Host.RunSeconds(1);
         Assert.Equal(0f, f.Movement.forwardSpeed);
         Assert.False(f.Movement.fallTimerStarted);
@@ -165,10 +165,19 @@ public class MovementTests
         f.Input.PutFinger(3, centre);
         f.Host.RunFrames(2);
         Assert.Equal(2, f.Stick.tapCount);
-        f.Host.RunFrames(6);
-        Assert.True(f.Player.Transform.Position.Y > groundY + 0.1f, "the second tap jumped");
+        // A hop of about half a metre that comes down again within a second.
+        float peak = groundY;
+        double? landed = null;
+        for (int i = 0; i < 90 && landed is null; i++)
+        {
+            f.Host.Frame();
+            peak = MathF.Max(peak, f.Player.Transform.Position.Y);
+            if (i > 2 && f.Capsule.IsGrounded) landed = i / 60.0;
+        }
+        Assert.InRange(peak - groundY, 0.4f, 0.65f);
+        Assert.InRange(landed ?? 9, 0.5, 0.8);
         f.Input.LiftFinger(3);
-        f.Host.RunSeconds(2);
+        f.Host.RunSeconds(1);
         Assert.Equal(groundY, f.Player.Transform.Position.Y, 2);
 
         f.Input.Hold(Key.Space);

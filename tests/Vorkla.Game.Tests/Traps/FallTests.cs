@@ -2,27 +2,27 @@ namespace Vorkla.Game.Tests.Traps;
 
 public class FallTests
 {
-    // With the movement's gravity (added whole each step on top of the falling speed) half a second of
-    // air is a drop of about six metres, and the stairwell's deepest fall, from the railing to the foot of
-    // the flight, is 5.3 m: the first fall is survived, and the armed check keeps its air time, so the
-    // next fall kills.
+    // The player stands on a ledge and walks off it with the forward key: over the stairwell railing's
+    // low end is a drop of some 4.8 m to the flight, deadly; the bed's edge is under a metre, not.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_fall_over_the_stairwell_railing_arms_the_check_and_a_second_fall_kills_with_the_fall_capture(bool fellBefore)
+    [InlineData("the stairwell railing", true)]
+    [InlineData("the bed", false)]
+    public void Walking_off_a_ledge_kills_with_the_fall_capture_only_from_the_railing(string ledge, bool deadly)
     {
         using var house = new TrapHouse();
         house.Hunter.SetActive(false);
         var day = house.Game.Named(ObjectNames.GameController).GetComponent<startNewDay>()!;
         var cameraClips = house.Game.Named(ObjectNames.MainCamera).GetComponent<ClipPlayer>()!;
-        var overTheRailing = UpperFloorPlan.Plan.At(7.5f, 5.6f, 1.1f);
-        if (fellBefore)
-        {
-            house.Stand(overTheRailing, 180f);
-            house.Host.RunSeconds(2);
-            Assert.True(house.Movement.fallTimerStarted);
-        }
-        house.Stand(overTheRailing, 180f);
+        var upper = UpperFloorPlan.Plan;
+        var feet = deadly ? upper.At(7f, 5.5f, StoreyBuilder.RailHeight) : upper.At(1.2f, 8.4f, 0.95f);
+        house.Stand(feet, 90f);
+        house.Host.RunSeconds(0.5);
+        Assert.True(house.Player.GetComponent<CharacterController>()!.IsGrounded, $"the player does not stand on {ledge}");
+
+        float standingY = house.Player.Transform.Position.Y;
+        house.Host.Input.Hold(Key.W);
+        house.Host.RunSeconds(0.4);
+        house.Host.Input.Release(Key.W);
         bool died = false, blood = false;
         var ended = house.RunUntil(() =>
         {
@@ -30,11 +30,13 @@ public class FallTests
             blood |= house.Game.Shown("bloodScreen");
             return day.daysCounter == 2f;
         }, 12);
-        Assert.Equal(fellBefore, ended is not null);
-        Assert.Equal(fellBefore, died);
-        Assert.Equal(fellBefore, blood);
-        // Only the deadly landing disarms the check.
-        Assert.Equal(!fellBefore, house.Movement.fallTimerStarted);
+        Assert.True(house.Player.Transform.Position.Y < standingY - 0.8f, $"the player did not come down from {ledge}");
+        Assert.Equal(deadly, died);
+        Assert.Equal(deadly, blood);
+        Assert.Equal(deadly, ended is not null);
+        // The deadly landing disarms the check; the bed never armed it.
+        Assert.False(house.Movement.fallTimerStarted);
+        Assert.Equal(0f, house.Movement.timeInAir);
     }
 
     [Fact]
