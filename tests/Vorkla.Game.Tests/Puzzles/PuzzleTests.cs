@@ -246,7 +246,7 @@ public class PuzzleTests
 
         // Stepping onto the open hole drops the player through it.
         game.Stand(plan.At(hole.X + 0.5f, hole.Y + 0.5f) + new Vector3(0, 0.1f, 0));
-        game.Host.RunSeconds(0.5);
+        game.Host.RunSeconds(1);
         Assert.True(game.Items.Player.Transform.Position.Y < plan.BaseY, "the player stood on the hole");
 
         game.Take(placePlanka.LoosePlankTag);

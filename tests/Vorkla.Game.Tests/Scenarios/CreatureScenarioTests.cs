@@ -93,7 +93,8 @@ public class CreatureScenarioTests(ITestOutputHelper output)
             var her = ai.Transform.Position;
             float away = ScriptedPlayer.Flat(her, player.Feet);
             bool level = MathF.Abs(her.Y - player.Feet.Y) < 2f;
-            if (level && away < shootGun.Reach - 1f && Clear(game, view, body))
+            // Not point-blank: one step more and she has the player, and the ray only grazes her.
+            if (level && away > 3f && away < shootGun.Reach - 1f && Clear(game, view, body))
             {
                 // A morning lost to her before the shot is a try lost; from the shot on she catches no one.
                 catches = game.Catches;
