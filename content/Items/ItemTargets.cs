@@ -27,7 +27,8 @@ public static class ItemTargets
         Wire("avklipptKabelCellar", Hidden(Blocks.Box(w, exit, "avklipptKabelCellar", new Vector3(1.5f, 2.05f, -0.12f), new Vector3(0.05f, 0.3f, 0.05f), CableBlue, solid: false, isStatic: false)));
         var plank = w.Require("planka1");
         plank.AddComponent(new Rigidbody { IsKinematic = true, Mass = 3f });
-        plank.AddComponent(new PlankaHinge { anchor = new Vector3(-0.5f, 0, 0) });
+        // Nailed at both ends; the first blow frees the right end and it swings down on the left nail.
+        plank.AddComponent(new Joint { Kind = JointKind.Hinge, Anchor = new Vector3(-0.5f, 0, 0), Axis = Vector3.UnitZ, UseLimits = true, MinAngle = -90f, MaxAngle = 90f });
         w.Require("hanglock").AddComponent(new Rigidbody { IsKinematic = true });
         var bar = Blocks.Box(w, exit, "Bom", new Vector3(0.9f, 1.4f, -0.22f), new Vector3(2.3f, 0.12f, 0.08f), HouseLook.Metal, solid: false, isStatic: false);
         bar.AddComponent(new Rigidbody { IsKinematic = true, Mass = 4f });

@@ -47,7 +47,7 @@ public partial class PickUp
                 }
                 else
                 {
-                    if (hit.GetComponent<PlankaHinge>() is { } hinge) Destroy(hinge);
+                    if (hit.GetComponent<Joint>() is { } hinge) Destroy(hinge);
                     Free(hit);
                     Sound(taBortPlanka);
                     door.planka2Bort = true;
@@ -344,11 +344,10 @@ public partial class PickUp
         Hide(dropObjectButton);
     }
 
-    /// <summary>Lets a fixed part fall under physics; a hinged plank swings from its hinge instead.</summary>
+    /// <summary>Lets a fixed part fall under physics (a hinged plank swings from its hinge).</summary>
     private static void Free(SceneObject? part)
     {
         if (part is null) return;
-        if (part.GetComponent<PlankaHinge>() is { } hinge) { hinge.Swing(); return; }
         if (part.GetComponent<Rigidbody>() is { } body) body.IsKinematic = false;
     }
 

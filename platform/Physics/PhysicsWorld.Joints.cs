@@ -24,7 +24,13 @@ public sealed partial class PhysicsWorld
         if (!_joints.Contains(joint)) _joints.Add(joint);
     }
 
-    internal void RemoveJoint(Joint joint) => _joints.Remove(joint);
+    // What the joint held may now fall: both sides wake.
+    internal void RemoveJoint(Joint joint)
+    {
+        if (!_joints.Remove(joint)) return;
+        joint.Body?.Disturb();
+        joint.ConnectedBody?.Disturb();
+    }
 
     // Before the bodies are gathered: bind new joints and wake what a moving partner pulls on.
     private void PrepareJoints()

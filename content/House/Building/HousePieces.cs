@@ -31,7 +31,7 @@ public static class HousePieces
         Blocks.Box(w, exitDoor, "bluekabel2", new Vector3(1.5f, 2.2f, -0.12f), new Vector3(0.05f, 0.6f, 0.05f), HouseLook.CarPaint, isStatic: false, tag: "bluekabel2");
         Blocks.Box(w, exitDoor, "LampaDoor1", new Vector3(0.3f, 2.6f, -0.12f), new Vector3(0.12f, 0.12f, 0.06f), HouseLook.Rust, solid: false, isStatic: false);
         Blocks.Box(w, exitDoor, "LampaDoor2", new Vector3(1.5f, 2.6f, -0.12f), new Vector3(0.12f, 0.12f, 0.06f), HouseLook.Rust, solid: false, isStatic: false);
-        Blocks.Box(w, exitDoor, "planka1", new Vector3(0.9f, 1.0f, -0.15f), new Vector3(2.2f, 0.2f, 0.06f), HouseLook.Wood, isStatic: false, tag: "planka");
+        Blocks.Box(w, exitDoor, "planka1", new Vector3(0.9f, 1.0f, -0.19f), new Vector3(2.2f, 0.2f, 0.06f), HouseLook.Wood, isStatic: false, tag: "planka");
         Blocks.Box(w, exitDoor, "planka2", new Vector3(0.9f, 2.0f, -0.15f), new Vector3(2.2f, 0.2f, 0.06f), HouseLook.Wood, isStatic: false, tag: "planka2");
         Blocks.Box(w, exitDoor, "hanglock", new Vector3(1.5f, 1.4f, -0.15f), new Vector3(0.15f, 0.2f, 0.08f), HouseLook.Steel, isStatic: false, tag: "hanglock");
         foreach (var name in new[] { "extraLock", "extraLockHard", "extraLockExtreme" })

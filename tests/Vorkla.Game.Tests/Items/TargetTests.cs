@@ -73,12 +73,27 @@ public class TargetTests
         Assert.True(exit.planka1Bort);
         Assert.False(exit.planka2Bort);
         Assert.Equal("planka", plank.Tag);
+
+        // It swings down on its left nail and comes to rest there, still (she is away meanwhile).
+        game.Named(ObjectNames.Hunter).SetActive(false);
+        Vector3 Nail() => plank.Transform.TransformPoint(new Vector3(-0.5f, 0, 0));
+        var nail = Nail();
+        float nailedY = plank.Transform.Position.Y;
+        game.Host.RunSeconds(4);
+        var resting = plank.Transform.Position;
+        Assert.True(Vector3.Distance(nail, Nail()) < 0.03f, $"the nail end moved from {nail} to {Nail()}");
+        Assert.True(resting.Y < nailedY - 0.3f, $"the plank did not swing down: {resting.Y} from {nailedY}");
+        game.Host.RunSeconds(1);
+        Assert.True(Vector3.Distance(resting, plank.Transform.Position) < 0.003f, $"the hanging plank jitters: {resting} to {plank.Transform.Position}");
+
         game.LookAt(plank);
         game.Tap();
         Assert.True(exit.planka2Bort);
         Assert.Equal(SceneObject.Untagged, plank.Tag);
         Assert.False(plank.GetComponent<Rigidbody>()!.IsKinematic);
         Assert.True(game.Inventory.haveHammare, "the hammer is kept");
+        game.Host.RunSeconds(3);
+        Assert.True(Vector3.Distance(nail, Nail()) > 0.3f, "taken off, the plank still hangs on its nail");
 
         game.LookAt(game.Named(ItemPlaces.ItemName("avbitare")));
         game.Tap();
