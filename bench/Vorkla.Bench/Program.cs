@@ -46,7 +46,7 @@ var cachedBake = game.World.Rendering.LastLightBake;
 // Warm up: the day start plays, the JIT settles, caches fill.
 game.RunFrames(warmup);
 
-if (traps && scene == SceneNames.House) SetTheTraps(game.World);
+if (traps && scene == SceneNames.House) TrapsLive.Set(game.World);
 game.RunFrames(120);
 
 // Path queries between every pair of patrol waypoints the scene has.
@@ -91,15 +91,3 @@ Console.WriteLine($"cpu frames/sec   {frames / cpu.TotalSeconds:F0} (from the pr
 Console.WriteLine($"gen0 collections {GC.CollectionCount(0) - gcBefore}");
 if (traps) Console.WriteLine($"live particles   {game.World.Particles.Emitters.Where(e => e.IsActiveAndEnabled).Sum(e => e.Count)} in {game.World.Particles.Emitters.Count(e => e.IsActiveAndEnabled)} emitters");
 return 0;
-
-static void SetTheTraps(World world)
-{
-    world.FindIncludingInactive("bastuSteam")?.SetActive(true);
-    var templates = world.FindIncludingInactive(ObjectNames.Templates)!;
-    var hall = GroundFloorPlan.Plan.At(6.5f, 6.5f);
-    world.Instantiate(templates.FindChild(BearTraps.TemplateName)!, hall, System.Numerics.Quaternion.Identity);
-    var freeze = world.Instantiate(templates.FindChild(FreezeTraps.TemplateName)!, hall + new System.Numerics.Vector3(2f, 0f, 0f), System.Numerics.Quaternion.Identity);
-    foreach (var frost in freeze.GetComponentsInChildren<ParticleEmitter>()) frost.Emitting = true;
-    var spray = world.FindComponents<PickUp>(includeInactive: true)[0].sprayParticle;
-    spray?.SetActive(true);
-}

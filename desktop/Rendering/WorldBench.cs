@@ -37,7 +37,7 @@ internal static class WorldBench
     /// processor time of the whole process per frame (GL's own threads included), which a busy machine
     /// disturbs far less than the wall clock.
     /// </summary>
-    public static List<Result> Run(int width, int height, int frames, string? screenshotDir, TextWriter output, bool house = false, IReadOnlyCollection<string>? only = null)
+    public static List<Result> Run(int width, int height, int frames, string? screenshotDir, TextWriter output, bool house = false, IReadOnlyCollection<string>? only = null, bool traps = false)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         InitWindow(width, height, "Vorkla render bench");
@@ -53,6 +53,11 @@ internal static class WorldBench
             if (house)
             {
                 game.RunSeconds(24); // the wake-up
+                if (traps)
+                {
+                    TrapsLive.Set(game.World);
+                    game.RunSeconds(2); // the clouds fill
+                }
                 // The house is frozen and seen from fixed views, so every case draws the same frames.
                 var views = HouseViews(game.World);
                 viewCount = views.Count;
@@ -63,7 +68,7 @@ internal static class WorldBench
             rendering.RefreshStaticBatches();
             int merged = 0;
             foreach (var b in rendering.StaticBatches) merged += b.SourceCount;
-            output.WriteLine($"{(house ? "house" : "stand-in")}: {merged} static renderers in {rendering.StaticBatches.Count} batches, " +
+            output.WriteLine($"{(house ? traps ? "house, traps live" : "house" : "stand-in")}: {merged} static renderers in {rendering.StaticBatches.Count} batches, " +
                 $"{rendering.DynamicRenderers.Count} dynamic, {rendering.Lights.Count} lights");
             using var renderer = new WorldRenderer(game.Log);
             using var baseline = new PlainBaseline(game.World);
