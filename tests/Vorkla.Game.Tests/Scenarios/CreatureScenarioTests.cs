@@ -92,16 +92,17 @@ public class CreatureScenarioTests(ITestOutputHelper output)
             }
             var her = ai.Transform.Position;
             float away = ScriptedPlayer.Flat(her, player.Feet);
-            bool level = MathF.Abs(her.Y - player.Feet.Y) < 2f;
+            // Within a flight of stairs of the player she is in reach: coming up them, she is shot from the top.
+            bool inReach = away < shootGun.Reach - 1f && MathF.Abs(her.Y - player.Feet.Y) < 4.5f;
             // Not point-blank: one step more and she has the player, and the ray only grazes her.
-            if (level && away > 3f && away < shootGun.Reach - 1f && Clear(game, view, body))
+            if (inReach && away > 3f && Clear(game, view, body))
             {
                 // A morning lost to her before the shot is a try lost; from the shot on she catches no one.
                 catches = game.Catches;
                 player.Press(Key.R);
                 fired = true;
             }
-            else if (!level || away > shootGun.Reach - 1f) player.WalkTo(her, shootGun.Reach - 2f, 0.5);
+            else if (!inReach) player.WalkTo(her, shootGun.Reach - 2f, 0.5);
             else player.Face(her + new Vector3(0, 1.4f, 0), 0.1);
         }
         Assert.True(fired, "never had her in the sights");
