@@ -21,12 +21,12 @@ internal static class WorldBench
     /// of the machine does not count; NaN off the house); the median time spent issuing the frame before the
     /// swap waits for it; the median processor time per frame; and the collections the frames caused.
     /// </summary>
-    public readonly record struct Result(string Label, double MeanMs, double WorstMs, double HeaviestViewMs, double SubmitMs, double CpuMs,
+    public readonly record struct Result(string Label, double MeanMs, double WorstMs, double HeaviestViewMs, int HeaviestView, double SubmitMs, double CpuMs,
         int Collections, int Triangles, int DrawCalls)
     {
         public double Fps => 1000.0 / MeanMs;
         public override string ToString() =>
-            $"{Label,-12} {MeanMs,7:F2} ms  {Fps,6:F1} fps  worst {WorstMs,6:F2} ms  view {HeaviestViewMs,6:F2} ms  submit {SubmitMs,5:F2} ms  " +
+            $"{Label,-12} {MeanMs,7:F2} ms  {Fps,6:F1} fps  worst {WorstMs,6:F2} ms  view {HeaviestViewMs,6:F2} ms (#{HeaviestView,2})  submit {SubmitMs,5:F2} ms  " +
             $"cpu {CpuMs,6:F2} ms  gc {Collections}  {Triangles,6} tris  {DrawCalls,4} draws";
     }
 
@@ -84,6 +84,7 @@ internal static class WorldBench
                 ("quality 1", () => Set(1, null, fog: true), ours),
                 ("quality 2", () => Set(2, null, fog: true), ours),
                 ("q1 fog off", () => Set(1, null, fog: false), ours),
+                ("q1 uncut", () => Set(1, WorldQuality.ForLevel(1) with { CutAtFog = false }, fog: true), ours),
                 // Medium drawn the other way, into a target at 0.8 of the screen and copied up with the
                 // finish; then copied bare at full size and at half (the slope is the scene's pixels, the
                 // rest the cost of the second pass).
@@ -135,9 +136,10 @@ internal static class WorldBench
                 var submit = submits[c].Order().ToArray();
                 var cpu = cpus[c].Order().ToArray();
                 double heaviest = double.NaN;
+                int heaviestView = -1;
                 for (int v = 0; v < viewCount; v++)
-                    if (viewBest[c, v] > 0 && !(viewBest[c, v] <= heaviest)) heaviest = viewBest[c, v];
-                results.Add(new Result(cases[c].Label, sorted[sorted.Length / 2], sorted[^1], heaviest, submit[submit.Length / 2], cpu[cpu.Length / 2],
+                    if (viewBest[c, v] > 0 && !(viewBest[c, v] <= heaviest)) (heaviest, heaviestView) = (viewBest[c, v], v);
+                results.Add(new Result(cases[c].Label, sorted[sorted.Length / 2], sorted[^1], heaviest, heaviestView, submit[submit.Length / 2], cpu[cpu.Length / 2],
                     gcs[c], counts[c].Item1, counts[c].Item2));
                 output.WriteLine(results[^1]);
                 if (screenshotDir is not null)

@@ -32,13 +32,14 @@ internal sealed class WorldRenderer : IDisposable
     private readonly Shader _copy;
     private readonly Shader _fxaa;
     private readonly int _fxaaTexel;
-    private readonly ScreenFinish _presentFinish, _fxaaFinish;
+    private readonly FinishUniforms _presentFinish, _fxaaFinish;
     private readonly WorldGpuMeshes _dynamicMeshes = new();
     private readonly WorldTextures _textures;
     private readonly List<(Raylib_cs.Mesh Gpu, StaticBatch Batch)> _staticMeshes = new();
     private readonly WorldLightPicker _lights = new();
     private readonly WorldInstanceGroups _groups = new();
     private readonly WorldParticles _particles = new();
+    private readonly WorldFogBackdrop _backdrop = new();
     private RenderTexture2D _target;
     private int _sceneVersion = -1, _staticVersion = -1;
     private RenderWorld? _uploadedFor;
@@ -59,8 +60,8 @@ internal sealed class WorldRenderer : IDisposable
         _copy = LoadShaderFromMemory(null, WorldShaders.CopyFragment);
         _fxaa = LoadShaderFromMemory(null, WorldShaders.FxaaFragment);
         _fxaaTexel = GetShaderLocation(_fxaa, "texel");
-        _presentFinish = new ScreenFinish(_present);
-        _fxaaFinish = new ScreenFinish(_fxaa);
+        _presentFinish = new FinishUniforms(_present);
+        _fxaaFinish = new FinishUniforms(_fxaa);
         _textures = new WorldTextures(log);
     }
 
@@ -88,13 +89,16 @@ internal sealed class WorldRenderer : IDisposable
 
         float aspect = direct ? screenWidth / (float)screenHeight : _target.Texture.Width / (float)_target.Texture.Height;
         float fieldOfView = Math.Clamp(camera.ClampedFieldOfView * rendering.Settings.FieldOfViewScale, 1f, 179f);
-        var frustum = camera.GetFrustum(aspect, fieldOfView);
+        var settings = rendering.Settings;
+        float near = MathF.Max(camera.NearClipPlane, 0.001f);
+        float far = MathF.Max(camera.FarClipPlane, near + 0.001f);
+        float reach = _backdrop.IsValid && quality.CutAtFog ? MathF.Max(WorldFogBackdrop.Reach(settings.Fog, settings.FogStart, settings.FogEnd, far), near + 0.001f) : far;
+        var frustum = Frustum.Perspective(camera.Transform.Position, camera.Transform.Rotation, fieldOfView, aspect, near, reach);
         var eye = camera.Transform.Position;
 
         if (!direct) BeginTextureMode(_target);
         ClearBackground(ToRaylib(camera.Background));
-        float near = MathF.Max(camera.NearClipPlane, 0.001f);
-        Rlgl.SetClipPlanes(near, MathF.Max(camera.FarClipPlane, near + 0.001f));
+        Rlgl.SetClipPlanes(near, reach);
         BeginMode3D(ToRaylibCamera(camera, fieldOfView));
 
         SetFrameUniforms(rendering, eye, frustum, quality.MaxLights);
@@ -110,6 +114,7 @@ internal sealed class WorldRenderer : IDisposable
         GatherDynamic(rendering.DynamicRenderers, frustum, eye);
         GatherDynamic(rendering.UnbatchedStaticRenderers, frustum, eye);
         DrawGroups();
+        if (reach < far) _backdrop.Draw(Rgb(settings.FogColor), finish);
         Rlgl.EnableColorBlend();
         DrawTransparent();
         _particles.Draw(world, eye, camera.Transform.Right, camera.Transform.Up, frustum);
@@ -132,6 +137,7 @@ internal sealed class WorldRenderer : IDisposable
         if (!IsWindowReady()) return;
         ReleaseScene();
         _particles.Dispose();
+        _backdrop.Dispose();
         _textures.Dispose();
         if (_target.Id != 0) UnloadRenderTexture(_target);
         _single.Dispose();
@@ -329,25 +335,6 @@ internal sealed class WorldRenderer : IDisposable
         DrawTexturePro(_target.Texture, source, new Rectangle(0, 0, screenWidth, screenHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
         EndShaderMode();
         Rlgl.EnableColorBlend();
-    }
-
-    // The finishing pass's uniforms in one shader.
-    private readonly struct ScreenFinish(Shader shader)
-    {
-        private readonly int _time = GetShaderLocation(shader, "time");
-        private readonly int _grain = GetShaderLocation(shader, "grain");
-        private readonly int _vignette = GetShaderLocation(shader, "vignette");
-        private readonly int _redBeat = GetShaderLocation(shader, "redBeat");
-        private readonly int _gamma = GetShaderLocation(shader, "gamma");
-
-        public void Set(in FinishValues f)
-        {
-            SetShaderValue(shader, _vignette, f.Vignette, ShaderUniformDataType.Vec4);
-            SetShaderValue(shader, _redBeat, f.RedBeat, ShaderUniformDataType.Float);
-            SetShaderValue(shader, _gamma, f.Gamma, ShaderUniformDataType.Float);
-            SetShaderValue(shader, _time, f.GrainTime, ShaderUniformDataType.Float);
-            SetShaderValue(shader, _grain, f.Grain, ShaderUniformDataType.Float);
-        }
     }
 
     // ------------------------------------------------------------------ conversions

@@ -157,6 +157,25 @@ internal static class WorldShaders
         }
         """;
 
+    // The fog that stands where the view is cut at the fog's end: a quad at the far plane, behind
+    // everything drawn, coloured as fully fogged geometry would have been.
+    public const string BackdropVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        void main() { gl_Position = vec4(vertexPosition.xy, 1.0, 1.0); }
+        """;
+
+    public static readonly string BackdropFragment = """
+        #version 330
+        uniform vec3 fogColor;
+        uniform int finishOn;
+        uniform vec2 screenSize;  // 1 / width, 1 / height
+        out vec4 finalColor;
+        """ + Finish + """
+
+        void main() { finalColor = vec4(finishOn == 1 ? finish(fogColor, gl_FragCoord.xy * screenSize) : fogColor, 1.0); }
+        """;
+
     // A bare copy, for benchmarks that weigh the finishing pass.
     public const string CopyFragment = """
         #version 330
