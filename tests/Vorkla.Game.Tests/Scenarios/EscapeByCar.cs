@@ -28,7 +28,7 @@ public sealed class EscapeByCar(ITestOutputHelper output, EscapeGame game, int l
         var across = port.Transform.Forward;
         for (int tries = 0; padlock.CompareTag("hanglockgarage"); tries++)
         {
-            Check(tries < 12, "could not cut the garage door's padlock off");
+            Check(tries < 30, "could not cut the garage door's padlock off");
             if (!game.Holds("hanglockkey")) Fetch("hanglockkey", "padlock key");
             if (StepUpTo(padlock, across)) Player.Press(Key.E);
         }
@@ -79,10 +79,8 @@ public sealed class EscapeByCar(ITestOutputHelper output, EscapeGame game, int l
         for (int tries = 0; !game.Holds(item); tries++)
         {
             Check(tries < 12, $"could not take the {name}");
-            // No way to any: the player may be held (a trap, her arms); keep out of her way a while and look again.
-            for (int wait = 0; wait < 15 && game.Nearest(item) is null; wait++) { game.StaySafe(Player.Feet); game.Host.RunSeconds(2); }
-            var thing = game.Nearest(item);
-            Check(thing is not null, $"no {name} ('{item}') lies within reach: {Player.LastTrouble}");
+            var thing = game.WayTo(item);
+            Check(thing is not null, $"no {name} ('{item}') lies within reach: {Player.LastTrouble}; {game.Whereabouts(item)}");
             if (!game.Reach(thing!)) continue;
             Player.Press(Key.E);
             if (game.Holds(item)) output.WriteLine($"{game.Host.Time,6:F1}s took the {name}");

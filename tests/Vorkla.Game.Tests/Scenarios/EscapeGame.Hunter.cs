@@ -316,10 +316,27 @@ public sealed partial class EscapeGame
     }
 
     /// <summary>
-    /// From the third morning the bedroom door is locked: the player crouches through the crawl hole
-    /// into the next bedroom, and the script goes round that door from then on.
+    /// The nearest thing with this tag there is a way to. With none, the player may be shut in (the locked
+    /// bedroom, after hiding in its crawl hole) or held (a trap, her arms): out of the room, keep out of
+    /// her way a while and look again. Null if there is still no way after half a minute and more.
     /// </summary>
-    /// <summary>Out of the player's own room through the crawl hole while its door is locked (nothing to do elsewhere).</summary>
+    public SceneObject? WayTo(string tag, IReadOnlySet<SceneObject>? passOver = null)
+    {
+        for (int wait = 0; wait < 15; wait++)
+        {
+            if (Nearest(tag, passOver) is { } thing) return thing;
+            LeaveTheLockedBedroom();
+            if (Nearest(tag, passOver) is { } reached) return reached;
+            StaySafe(Player.Feet);
+            Host.RunSeconds(2);
+        }
+        return Nearest(tag, passOver);
+    }
+
+    /// <summary>
+    /// From the third morning the bedroom door is locked: the player crouches through the crawl hole
+    /// into the next bedroom, and the script goes round that door from then on (nothing to do elsewhere).
+    /// </summary>
     public void LeaveTheLockedBedroom()
     {
         var door = Named("doorRoom2");

@@ -155,6 +155,16 @@ public sealed partial class EscapeGame : IDisposable
         return best;
     }
 
+    /// <summary>Where every thing with this tag is and how far a walk it is, for failure messages.</summary>
+    public string Whereabouts(string tag)
+    {
+        var seen = new System.Text.StringBuilder($"the player at {Player.Feet}; '{tag}':");
+        foreach (var thing in World.AllObjects())
+            if (thing.Tag == tag)
+                seen.Append($" '{thing.Name}' at {thing.Transform.Position}{(thing.ActiveInHierarchy ? "" : " (hidden)")}, floor {FloorUnder(thing)}, walk {Player.RouteLength(FloorUnder(thing)):F0};");
+        return seen.ToString();
+    }
+
     /// <summary>The floor below a thing (a cable over the door is reached from the hall, not from upstairs).</summary>
     public Vector3 FloorUnder(SceneObject thing)
     {

@@ -127,7 +127,7 @@ public class EscapeScenarioTests(ITestOutputHelper output)
                     player.GetFree();
                     if (!game.Holds(errand.Item)) Fetch(errand);
                     var target = game.Nearest(tag);
-                    Check(target is not null, $"no '{tag}' to use the {errand.Name} on, layout {layout}");
+                    Check(target is not null, $"no '{tag}' to use the {errand.Name} on, layout {layout}; {game.Whereabouts(tag)}");
                     if (!game.Reach(target!))
                     {
                         // She came on the way: the next try keeps out of her way first, as the fetch does.
@@ -168,11 +168,9 @@ public class EscapeScenarioTests(ITestOutputHelper output)
                         if (!game.HoldsAnything) Fetch(Weight);
                         return game.WeighDownTheVaultPlate();
                     }), $"could not open the vault for the {errand.Name} on layout {layout}: {player.LastTrouble}");
-                // Woken in the locked bedroom, every way out runs through the crawl hole: go out first, then look.
-                if (game.Nearest(errand.Item, passOver) is null) game.LeaveTheLockedBedroom();
-                // No way to any: the player may be held (a trap, her arms); keep out of her way a while and look again.
-                for (int wait = 0; wait < 15 && game.Nearest(errand.Item, passOver) is null; wait++) { game.StaySafe(player.Feet); game.Host.RunSeconds(2); }
-                item = game.Nearest(errand.Item, passOver) ?? throw Fail($"no {errand.Name} ('{errand.Item}') lies within reach on layout {layout}: {player.LastTrouble}");
+                var found = game.WayTo(errand.Item, passOver);
+                Check(found is not null, $"no {errand.Name} ('{errand.Item}') lies within reach on layout {layout}: {player.LastTrouble}; {game.Whereabouts(errand.Item)}");
+                item = found!;
                 player.GetFree();
                 if (game.Reach(item)) break;
                 if (player.LastTrouble.StartsWith("could not aim", StringComparison.Ordinal)) passOver.Add(item);

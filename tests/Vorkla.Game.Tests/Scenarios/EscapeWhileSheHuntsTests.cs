@@ -47,3 +47,6 @@ public sealed class EscapeOnHard(ITestOutputHelper output) : EscapeOnDifficulty(
 // on layout 2 it escapes, with 72 catches in 154 minutes.
 public sealed class EscapeOnExtreme(ITestOutputHelper output) : EscapeOnDifficulty(output, 2, Difficulty.Extreme, 150, 320);
 public sealed class EscapeOnPractice(ITestOutputHelper output) : EscapeOnDifficulty(output, 3, Difficulty.Practice, 0, 10);
+// On Practice an open door carves no hole in the mesh: on layout 1 the way into the ground-floor room runs
+// through its open leaf, and the script has to swing it shut to get past.
+public sealed class EscapeOnPracticeOnLayout1(ITestOutputHelper output) : EscapeOnDifficulty(output, 1, Difficulty.Practice, 0, 10);

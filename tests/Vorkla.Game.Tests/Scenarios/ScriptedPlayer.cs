@@ -239,6 +239,7 @@ public sealed partial class ScriptedPlayer
     {
         var side = attempt % 2 == 0 ? Key.A : Key.D;
         OpenDoorInTheWay(force: true);
+        ShutDoorInTheWay();
         Hold(Key.S, true);
         _host.RunFrames(20);
         Hold(Key.S, false);
@@ -285,6 +286,24 @@ public sealed partial class ScriptedPlayer
         var button = World.FindIncludingInactive(PlayerControls.OpenDoorButton);
         if (button is { ActiveInHierarchy: true }) Press(Key.F);
     }
+
+    // A door left standing open across the way (where the mesh does not know it, on Practice): swing it shut.
+    private void ShutDoorInTheWay()
+    {
+        var view = View;
+        var flat = Vector3.Normalize(view.Forward with { Y = 0 });
+        var right = new Vector3(flat.Z, 0, -flat.X);
+        foreach (var dir in (ReadOnlySpan<Vector3>)[flat, Vector3.Normalize(flat - right), Vector3.Normalize(flat + right)])
+        {
+            if (!World.Physics.Raycast(Feet + new Vector3(0, 1f, 0), dir, out var hit, 1.5f, _mask) || !IsOpenDoor(hit.Object)) continue;
+            Note($"shutting the open door '{hit.Object.Name}' in the way");
+            if (AimAt(hit.Object, 3)) Press(Key.F);
+            _host.RunSeconds(1.5);
+            return;
+        }
+    }
+
+    private static bool IsOpenDoor(SceneObject thing) => thing.Tag is "innerdoorOpen" or "smalldoorOpen" or "doorOpen" or "doorLeftOpen";
 
     /// <summary>What stands straight ahead at waist height, for failure messages.</summary>
     public string Ahead()
