@@ -339,10 +339,9 @@ public sealed partial class EscapeGame
     /// </summary>
     public void LeaveTheLockedBedroom()
     {
-        var door = Named("doorRoom2");
+        MindTheLocks();
+        var door = Named(ObjectNames.LockedBedroomDoor);
         if (!door.Tag.EndsWith("Locked", StringComparison.Ordinal)) return;
-        var barrier = Barrier(door);
-        if (!Player.Barriers.Contains(barrier)) Player.Barriers.Add(barrier);
         var hole = Named("CrawlHole1").Transform.Position;
         var feet = Player.Feet;
         // Only from inside the room: the upper storey, on the room's side of the hole's wall.

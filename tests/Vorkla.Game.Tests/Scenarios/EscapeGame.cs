@@ -25,7 +25,10 @@ public sealed partial class EscapeGame : IDisposable
         Player.Barriers.Add(Barrier(Named(ObjectNames.ExitDoor)));
         foreach (var thing in World.AllObjects())
             if (thing.Tag.EndsWith("locked", StringComparison.OrdinalIgnoreCase) && thing.ActiveInHierarchy && thing.GetComponent<Collider>() is not null)
-                Player.Barriers.Add(Barrier(thing));
+                _lockable.Add((thing, Barrier(thing)));
+        // The player's own room is locked from the third morning.
+        _lockable.Add((Named(ObjectNames.LockedBedroomDoor), Barrier(Named(ObjectNames.LockedBedroomDoor))));
+        MindTheLocks();
         // The cellar's sliding door opens only from its plate.
         if (World.FindIncludingInactive("doorSlide") is { } slide)
         {
@@ -46,6 +49,20 @@ public sealed partial class EscapeGame : IDisposable
     }
 
     private (Vector3, Vector3)? _vaultDoor;
+
+    /// <summary>The doors that are, or come to be, locked; she unlocks some of them as she goes.</summary>
+    private readonly List<(SceneObject Door, (Vector3, Vector3) Barrier)> _lockable = new();
+
+    /// <summary>The script goes round every door that is locked now, and through those she has opened.</summary>
+    public void MindTheLocks()
+    {
+        foreach (var (door, barrier) in _lockable)
+        {
+            bool locked = door.ActiveInHierarchy && door.Tag.EndsWith("locked", StringComparison.OrdinalIgnoreCase);
+            if (locked && !Player.Barriers.Contains(barrier)) Player.Barriers.Add(barrier);
+            else if (!locked) Player.Barriers.Remove(barrier);
+        }
+    }
     private readonly bool _practice;
 
     /// <summary>
@@ -138,6 +155,7 @@ public sealed partial class EscapeGame : IDisposable
     /// <summary>Of the live things with this tag, the one the shortest walk away.</summary>
     public SceneObject? Nearest(string tag, IReadOnlySet<SceneObject>? passOver = null)
     {
+        MindTheLocks();
         // What lies in the vault is out of reach while nothing weighs its plate down (a day end tidies the weight away).
         if (_vaultDoor is { } vault && World.FindIncludingInactive("doorSlide")?.GetComponent<doorSlide>() is { } slide)
         {
