@@ -65,7 +65,7 @@ public sealed class EscapeByCar(ITestOutputHelper output, EscapeGame game, int l
             Check(tries < 12, $"could not get the {name} onto '{target}'");
             if (!game.Holds(item)) Fetch(item, name);
             OpenBonnet();
-            var place = game.Nearest(target);
+            var place = game.WayTo(target);
             if (place is null) return;
             if (!game.Reach(place) || !game.Holds(item)) continue;
             Player.Press(Key.E);
@@ -102,7 +102,7 @@ public sealed class EscapeByCar(ITestOutputHelper output, EscapeGame game, int l
         for (int tries = 0; !done(); tries++)
         {
             Check(tries < 8, $"could not work the {name}");
-            if (game.Nearest(tag) is not { } thing || !game.Reach(thing)) continue;
+            if (game.WayTo(tag) is not { } thing || !game.Reach(thing)) continue;
             Player.Press(Key.F);
             game.Host.RunSeconds(1.2);
         }
@@ -112,8 +112,8 @@ public sealed class EscapeByCar(ITestOutputHelper output, EscapeGame game, int l
     // The engine's seats are under the bonnet: lift it first (a day end may have shut it).
     private void OpenBonnet()
     {
-        if (game.Nearest("motorhuvClosed") is null) return;
-        Work("motorhuvClosed", "bonnet", () => game.Nearest("motorhuvClosed") is null);
+        if (game.World.FindWithTag("motorhuvClosed") is null) return;
+        Work("motorhuvClosed", "bonnet", () => game.World.FindWithTag("motorhuvClosed") is null);
     }
 
     /// <summary>Holds the fill button (its key) at the filler with the can in hand until the tank is full.</summary>
@@ -123,7 +123,7 @@ public sealed class EscapeByCar(ITestOutputHelper output, EscapeGame game, int l
         {
             Check(tries < 12, "could not fill the tank");
             if (!game.Holds("gascan")) Fetch("gascan", "petrol can");
-            if (game.Nearest("fueltankPlace") is not { } filler || !game.Reach(filler)) continue;
+            if (game.WayTo("fueltankPlace") is not { } filler || !game.Reach(filler)) continue;
             game.Host.Input.Hold(Key.E);
             game.RunUntil(() => Car.fuelOK || !Player.Sees(filler) || game.Danger(), 12);
             game.Host.Input.Release(Key.E);

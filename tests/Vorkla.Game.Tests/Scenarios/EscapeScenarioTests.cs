@@ -113,7 +113,7 @@ public class EscapeScenarioTests(ITestOutputHelper output)
                 if (errand.Item.Length == 0)
                 {
                     // Worked by hand: walk up to it, look at it, press.
-                    var thing = game.Nearest(tag) ?? throw Fail($"no '{tag}' to work on layout {layout}");
+                    var thing = game.WayTo(tag) ?? throw Fail($"no '{tag}' to work on layout {layout}");
                     Check(game.Reach(thing), $"could not reach the {errand.Name} '{tag}' on layout {layout}: {player.LastTrouble}");
                     player.Press(Key.E);
                     output.WriteLine($"{game.Host.Time,6:F1}s worked the {errand.Name}");
@@ -126,7 +126,7 @@ public class EscapeScenarioTests(ITestOutputHelper output)
                     // Held by one of her traps: out of it first, as a player would.
                     player.GetFree();
                     if (!game.Holds(errand.Item)) Fetch(errand);
-                    var target = game.Nearest(tag);
+                    var target = game.WayTo(tag);
                     Check(target is not null, $"no '{tag}' to use the {errand.Name} on, layout {layout}; {game.Whereabouts(tag)}");
                     if (!game.Reach(target!))
                     {
