@@ -324,14 +324,17 @@ public sealed partial class EscapeGame
     {
         for (int wait = 0; wait < 15; wait++)
         {
-            if (Nearest(tag, passOver) is { } thing) return thing;
+            if (NearestOrPassedOver(tag, passOver) is { } thing) return thing;
             LeaveTheLockedBedroom();
-            if (Nearest(tag, passOver) is { } reached) return reached;
+            if (NearestOrPassedOver(tag, passOver) is { } reached) return reached;
             StaySafe(Player.Feet);
             Host.RunSeconds(2);
         }
-        return Nearest(tag, passOver);
+        return NearestOrPassedOver(tag, passOver);
     }
+
+    // One passed over (it could not be looked at from where a walk ended) is tried again when it is the only one.
+    private SceneObject? NearestOrPassedOver(string tag, IReadOnlySet<SceneObject>? passOver) => Nearest(tag, passOver) ?? Nearest(tag);
 
     /// <summary>
     /// From the third morning the bedroom door is locked: the player crouches through the crawl hole

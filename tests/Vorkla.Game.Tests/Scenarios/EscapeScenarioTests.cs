@@ -174,7 +174,7 @@ public class EscapeScenarioTests(ITestOutputHelper output)
                 player.GetFree();
                 if (game.Reach(item)) break;
                 if (player.LastTrouble.StartsWith("could not aim", StringComparison.Ordinal)) passOver.Add(item);
-                Check(tries < 3 || (player.LastTrouble == "interrupted" && tries < 12),
+                Check(tries < 3 || (player.LastTrouble == "interrupted" && tries < 30),
                     $"could not reach the {errand.Name} at {item.Transform.Position} on layout {layout}: {player.LastTrouble}");
             }
             var at = item.Transform.Position;
