@@ -156,7 +156,6 @@ public class EscapeScenarioTests(ITestOutputHelper output)
         void Fetch(Errand errand)
         {
             // A weight on the vault's plate can be gone by the time the player gets there: then look again.
-            SceneObject item;
             // One that cannot be looked at from where the walk ends is passed over for the next nearest, as a player would.
             var passOver = new HashSet<SceneObject>();
             for (int tries = 0; ; tries++)
@@ -170,16 +169,22 @@ public class EscapeScenarioTests(ITestOutputHelper output)
                     }), $"could not open the vault for the {errand.Name} on layout {layout}: {player.LastTrouble}");
                 var found = game.WayTo(errand.Item, passOver);
                 Check(found is not null, $"no {errand.Name} ('{errand.Item}') lies within reach on layout {layout}: {player.LastTrouble}; {game.Whereabouts(errand.Item)}");
-                item = found!;
+                var item = found!;
                 player.GetFree();
-                if (game.Reach(item)) break;
+                if (game.Reach(item))
+                {
+                    var at = item.Transform.Position;
+                    player.Press(Key.E);
+                    if (game.Holds(errand.Item)) break;
+                    // It moved as the hand reached for it (it lay in a trap that has just gone, or was knocked): look again.
+                    player.Note($"took no {errand.Name} at {at} (the view met '{player.InView()?.Name}')");
+                    Check(tries < 12, $"took no {errand.Name} at {at} time after time on layout {layout}");
+                    continue;
+                }
                 if (player.LastTrouble.StartsWith("could not aim", StringComparison.Ordinal)) passOver.Add(item);
                 Check(tries < 3 || (player.LastTrouble == "interrupted" && tries < 30),
                     $"could not reach the {errand.Name} at {item.Transform.Position} on layout {layout}: {player.LastTrouble}");
             }
-            var at = item.Transform.Position;
-            player.Press(Key.E);
-            Check(game.Holds(errand.Item), $"took no {errand.Name} at {at} on layout {layout} (the view met '{player.InView()?.Name}')");
             output.WriteLine($"{game.Host.Time,6:F1}s took the {errand.Name}");
             Check(game.BreakOutOfTheCell(), $"shut in the cellar's cell with the {errand.Name} on layout {layout}: {player.LastTrouble}");
         }
