@@ -149,6 +149,9 @@ public sealed partial class EscapeGame : IDisposable
         return typeof(PickUp).GetField(model)!.GetValue(Hand) is SceneObject { ActiveSelf: true };
     }
 
+    /// <summary>The tag of the item the inventory says is in hand, for failure messages.</summary>
+    public string HeldTag => Named(ObjectNames.GameController).GetComponent<InventoryController>()?.HeldItemTag ?? "nothing";
+
     /// <summary>Some item is in hand.</summary>
     public bool HoldsAnything => ItemsRig.Catalogue.Any(c => Holds(c.Tag));
 

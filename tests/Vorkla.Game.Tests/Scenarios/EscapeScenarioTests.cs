@@ -177,7 +177,7 @@ public class EscapeScenarioTests(ITestOutputHelper output)
                     player.Press(Key.E);
                     if (game.Holds(errand.Item)) break;
                     // It moved as the hand reached for it (it lay in a trap that has just gone, or was knocked): look again.
-                    player.Note($"took no {errand.Name} at {at} (the view met '{player.InView()?.Name}')");
+                    player.Note($"took no {errand.Name} at {at} (the view met '{player.InView()?.Name}', in hand: {game.HeldTag})");
                     Check(tries < 12, $"took no {errand.Name} at {at} time after time on layout {layout}");
                     continue;
                 }
