@@ -252,6 +252,5 @@ public sealed class EscapeByCarWhileSheHuntsOnLayout1(ITestOutputHelper output) 
 public sealed class EscapeByCarWhileSheHuntsOnLayout2(ITestOutputHelper output) : EscapeByCarWhileSheHunts(output, 2);
 public sealed class EscapeByCarWhileSheHuntsOnLayout3(ITestOutputHelper output) : EscapeByCarWhileSheHunts(output, 3);
 public sealed class EscapeByCarWhileSheHuntsOnLayout5(ITestOutputHelper output) : EscapeByCarWhileSheHunts(output, 5);
-// Layout 4 escaped too (30 catches in 4730 s) until her bear traps came in; since, caught time after time
-// on the way, the script gives up on the garage door's padlock on day 40 (the escape matrix,
-// bench/Vorkla.EscapeMatrix, plays it and keeps its replay). Its run waits for the script to get past her there.
+// Layout 4 escapes too, but takes the longest (about 60 catches in 160 minutes, most of them on the way to
+// the garage door's padlock): the escape matrix, bench/Vorkla.EscapeMatrix, plays it and keeps its replay.
