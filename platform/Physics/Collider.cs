@@ -19,6 +19,8 @@ public abstract class Collider : Component
     internal int ShapeTransformVersion = -1;
     internal int ShapeParamVersion = -1;
     internal int ParamVersion;
+    /// <summary>Counts the rebuilds of <see cref="Shape"/>: unchanged, the shape is the one last tested against.</summary>
+    internal int ShapeVersion;
     internal bool InGrid;
     internal bool Oversized;
     internal CellRange Cells;
@@ -103,6 +105,7 @@ public abstract class Collider : Component
         ShapeParamVersion = ParamVersion;
         BuildShape(ref Shape);
         Shape.ComputeBounds();
+        ShapeVersion++;
         return true;
     }
 

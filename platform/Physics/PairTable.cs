@@ -15,6 +15,9 @@ internal sealed class PairTable<T> where T : struct
 
     public ref T this[int i] => ref _items[i];
 
+    /// <summary>Where the pair with <paramref name="key"/> stands, or -1.</summary>
+    public int IndexOf(long key) => _index.TryGetValue(key, out int i) ? i : -1;
+
     public ref T GetOrAdd(long key, out bool added)
     {
         if (_index.TryGetValue(key, out int i))

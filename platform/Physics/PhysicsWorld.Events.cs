@@ -25,6 +25,8 @@ public sealed partial class PhysicsWorld
         public Collider A, B;
         public int Stamp;
         public bool Fresh;
+        /// <summary>The shapes' versions when the pair was last found overlapping.</summary>
+        public int VersionA, VersionB;
     }
 
     private struct ContactPair
@@ -111,8 +113,20 @@ public sealed partial class PhysicsWorld
                 var other = found[k];
                 if (!(mover.IsTrigger || other.IsTrigger) || !CanInteract(mover, other)) continue;
                 if (other.MobileIndex >= 0 && IsTriggerSource(other) && other.Id < mover.Id) continue; // seen from its side
+                long key = PairKey(mover, other);
+                int known = _triggerPairs.IndexOf(key);
+                if (known >= 0)
+                {
+                    // Neither shape rebuilt since the last step found them overlapping: they still do.
+                    ref var last = ref _triggerPairs[known];
+                    if (last.VersionA == last.A.ShapeVersion && last.VersionB == last.B.ShapeVersion)
+                    {
+                        last.Stamp = _stepIndex;
+                        continue;
+                    }
+                }
                 if (!ShapeMath.Overlap(in mover.Shape, in other.Shape)) continue;
-                ref var pair = ref _triggerPairs.GetOrAdd(PairKey(mover, other), out bool added);
+                ref var pair = ref _triggerPairs.GetOrAdd(key, out bool added);
                 if (added)
                 {
                     pair.A = mover;
@@ -120,6 +134,8 @@ public sealed partial class PhysicsWorld
                     pair.Fresh = true;
                 }
                 pair.Stamp = _stepIndex;
+                pair.VersionA = pair.A.ShapeVersion;
+                pair.VersionB = pair.B.ShapeVersion;
             }
         }
 

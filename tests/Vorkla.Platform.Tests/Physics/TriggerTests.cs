@@ -81,6 +81,23 @@ public class TriggerTests
         Assert.Equal(0, t.World.Physics.TriggerPairCount);
     }
 
+    [Fact]
+    public void A_still_pair_stays_every_step_and_a_shape_change_without_a_move_is_tested_again()
+    {
+        // The mover's edge just inside the zone's (x 1): still, it reports a stay every step.
+        using var t = ZoneAndMover(new Vector3(1.2f, 1f, 0f), Vector3.Zero);
+        var zone = t.World.Find("Zone")!.GetComponent<ContactLog>()!;
+        t.Host.RunSeconds(1);
+        Assert.Equal(1, zone.Count("Enter:mover"));
+        Assert.InRange(zone.Count("Stay:mover"), 48, 50);
+
+        // Smaller where it stands, it no longer reaches the zone.
+        t.World.Find("Mover")!.GetComponent<SphereCollider>()!.Radius = 0.1f;
+        t.Host.RunSeconds(0.1);
+        Assert.Equal(1, zone.Count("Exit:mover"));
+        Assert.Equal(0, t.World.Physics.TriggerPairCount);
+    }
+
     public enum Mover { StaticSolid, PlacedAfterAdding, CarriedTrigger, CharacterController, FallingBody }
 
     [Theory]
