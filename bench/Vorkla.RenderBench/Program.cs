@@ -2,8 +2,9 @@ using Vorkla.Desktop.Rendering;
 
 // Times the world renderer at each quality level against a plain Raylib loop drawing the same
 // triangles, in a real window at 1280 x 720 and then 1920 x 1080, on the stand-in house or (with
-// --house) the real one, with --traps its traps and their clouds going; --only "quality 1,plain raylib" runs just the cases of those labels. With --views DIR it saves instead the house seen from each patrol waypoint
-// at the high quality level (for before-and-after pictures). Without a display, run it under Xvfb (the
+// --house) the real one, with --traps its traps and their clouds going; --only "quality 1,plain raylib"
+// runs just the cases of those labels. With --views DIR it saves instead the house seen from each patrol
+// waypoint at the high quality level (for before-and-after pictures). Without a display, run it under Xvfb (the
 // second window needs more clients than Xvfb allows by default: GL leaves some connections open):
 //   xvfb-run -a -s "-screen 0 1920x1080x24 -maxclients 2048" dotnet run -c Release --project bench/Vorkla.RenderBench -- [--house [--traps]] [--only labels] [frames] [screenshot-dir]
 //   xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/Vorkla.RenderBench -- --views DIR

@@ -42,6 +42,11 @@ internal static class WorldShaders
         out vec3 fragAdd;    // what is added to it: glow and fog colour
         void main()
         {
+            #ifdef BAKED
+            // Merged geometry stands in the world as it is: its model matrix only mirrors Z.
+            vec3 p = vertexPosition * vec3(1.0, 1.0, -1.0);
+            vec3 t = vertexPosition;
+            #else
             #ifdef INSTANCED
             mat4 model = instanceTransform;
             #else
@@ -53,6 +58,7 @@ internal static class WorldShaders
             mat3 basis = mat3(model);
             vec3 scale = vec3(length(basis[0]), length(basis[1]), length(basis[2]));
             vec3 t = vertexPosition * scale;
+            #endif
             vec3 an = abs(vertexNormal);
             fragUv = ((an.x >= an.y && an.x >= an.z) ? t.zy : ((an.y >= an.z) ? t.xz : t.xy)) * tiling;
 
