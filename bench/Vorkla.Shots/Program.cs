@@ -384,4 +384,15 @@ Take("sauna-steam", world =>
     LookFrom(world, heater + new Vector3(3.2f, 0, -1.2f), heater + new Vector3(0, 1.4f, 0));
 }, settleSeconds: 5);
 
+// The exit-door plank knocked free at one end, hanging from its nail with its other end on the floor.
+Take("exit-door-plank", world =>
+{
+    world.Find("VorklaParent")!.SetActive(false);
+    var plank = world.FindIncludingInactive("planka1")!;
+    plank.GetComponent<Rigidbody>()!.IsKinematic = false;   // what the first hammer blow does
+    var middle = plank.Transform.Position with { Y = 1.1f };
+    var inside = -(plank.Transform.Forward with { Y = 0 });
+    LookFrom(world, (middle + inside * 2.4f) with { Y = 0f }, middle);
+}, settleSeconds: 3);
+
 return 0;
