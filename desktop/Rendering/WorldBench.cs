@@ -19,15 +19,16 @@ internal static class WorldBench
     /// <summary>
     /// One case: median and worst frame; the heaviest view's own time (the best of its frames, so a hiccup
     /// of the machine does not count; NaN off the house); the median time spent issuing the frame before the
-    /// swap waits for it; the median processor time per frame; and the collections the frames caused.
+    /// swap waits for it; the median processor time per frame; the collections the frames caused and the
+    /// bytes they allocated (the bench's own lists included: a few per frame).
     /// </summary>
     public readonly record struct Result(string Label, double MeanMs, double WorstMs, double HeaviestViewMs, int HeaviestView, double SubmitMs, double CpuMs,
-        int Collections, int Triangles, int DrawCalls)
+        int Collections, double BytesPerFrame, int Triangles, int DrawCalls)
     {
         public double Fps => 1000.0 / MeanMs;
         public override string ToString() =>
             $"{Label,-12} {MeanMs,7:F2} ms  {Fps,6:F1} fps  worst {WorstMs,6:F2} ms  view {HeaviestViewMs,6:F2} ms (#{HeaviestView,2})  submit {SubmitMs,5:F2} ms  " +
-            $"cpu {CpuMs,6:F2} ms  gc {Collections}  {Triangles,6} tris  {DrawCalls,4} draws";
+            $"cpu {CpuMs,6:F2} ms  gc {Collections} {BytesPerFrame,4:F0} B/frame  {Triangles,6} tris  {DrawCalls,4} draws";
     }
 
     /// <summary>
@@ -111,6 +112,7 @@ internal static class WorldBench
             var counts = new (int, int)[cases.Length];
             var frameOf = new int[cases.Length];
             var gcs = new int[cases.Length];
+            var bytes = new long[cases.Length];
             var viewBest = new double[cases.Length, Math.Max(viewCount, 1)];
             for (int c = 0; c < cases.Length; c++) (times[c], submits[c], cpus[c]) = (new List<double>(frames), new List<double>(frames), new List<double>(frames));
             const int roundLength = 10;
@@ -120,9 +122,11 @@ internal static class WorldBench
                     cases[c].Setup();
                     // The first round only warms up (shader variants, uploads, merging).
                     int gc0 = GC.CollectionCount(0), first = frameOf[c];
+                    long allocated = GC.GetAllocatedBytesForCurrentThread();
                     counts[c] = RunFrames(advance, ref frameOf[c], roundLength, cases[c].Draw, round == 0 ? null : times[c], submits[c], cpus[c]);
                     if (round == 0) continue;
                     gcs[c] += GC.CollectionCount(0) - gc0;
+                    bytes[c] += GC.GetAllocatedBytesForCurrentThread() - allocated;
                     for (int k = 0; viewCount > 0 && k < roundLength; k++)
                     {
                         ref double best = ref viewBest[c, (first + k) % viewCount];
@@ -140,7 +144,7 @@ internal static class WorldBench
                 for (int v = 0; v < viewCount; v++)
                     if (viewBest[c, v] > 0 && !(viewBest[c, v] <= heaviest)) (heaviest, heaviestView) = (viewBest[c, v], v);
                 results.Add(new Result(cases[c].Label, sorted[sorted.Length / 2], sorted[^1], heaviest, heaviestView, submit[submit.Length / 2], cpu[cpu.Length / 2],
-                    gcs[c], counts[c].Item1, counts[c].Item2));
+                    gcs[c], bytes[c] / (double)Math.Max(times[c].Count, 1), counts[c].Item1, counts[c].Item2));
                 output.WriteLine(results[^1]);
                 if (screenshotDir is not null)
                 {
