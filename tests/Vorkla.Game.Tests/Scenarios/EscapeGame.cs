@@ -23,12 +23,17 @@ public sealed partial class EscapeGame : IDisposable
         Player.Interrupted = Danger;
         // The mesh runs through shut doors: the front door and every locked one are gone round.
         Player.Barriers.Add(Barrier(Named(ObjectNames.ExitDoor)));
+        // The attic door locks itself again behind her: only she gets through it, so the script always goes round.
         foreach (var thing in World.AllObjects())
             if (thing.Tag.EndsWith("locked", StringComparison.OrdinalIgnoreCase) && thing.ActiveInHierarchy && thing.GetComponent<Collider>() is not null)
-                _lockable.Add((thing, Barrier(thing)));
+            {
+                if (thing.Name == ObjectNames.AtticDoor) Player.Barriers.Add(Barrier(thing));
+                else _lockable.Add((thing, Barrier(thing)));
+            }
         // The player's own room is locked from the third morning.
         _lockable.Add((Named(ObjectNames.LockedBedroomDoor), Barrier(Named(ObjectNames.LockedBedroomDoor))));
         MindTheLocks();
+        Player.BeforePlanning = MindTheLocks;
         // The cellar's sliding door opens only from its plate.
         if (World.FindIncludingInactive("doorSlide") is { } slide)
         {

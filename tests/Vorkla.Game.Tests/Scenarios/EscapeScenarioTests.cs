@@ -158,7 +158,7 @@ public class EscapeScenarioTests(ITestOutputHelper output)
             // A weight on the vault's plate can be gone by the time the player gets there: then look again.
             // One that cannot be looked at from where the walk ends is passed over for the next nearest, as a player would.
             var passOver = new HashSet<SceneObject>();
-            for (int tries = 0; ; tries++)
+            for (int tries = 0; !game.Holds(errand.Item); tries++)
             {
                 // Caught on the way, the player may come with empty hands: take the hammer along as the weight.
                 if (game.Nearest(errand.Item) is null && errand.Item == "dpadlockCode")
@@ -175,8 +175,9 @@ public class EscapeScenarioTests(ITestOutputHelper output)
                 {
                     var at = item.Transform.Position;
                     player.Press(Key.E);
-                    if (game.Holds(errand.Item)) break;
-                    // It moved as the hand reached for it (it lay in a trap that has just gone, or was knocked): look again.
+                    // The tap waits for the view to rest on the thing again: a knocked thing is taken a few frames late.
+                    if (game.RunUntil(() => game.Holds(errand.Item), 0.5)) break;
+                    // It moved out of reach as the hand reached for it: look again.
                     player.Note($"took no {errand.Name} at {at} (the view met '{player.InView()?.Name}', in hand: {game.HeldTag})");
                     Check(tries < 12, $"took no {errand.Name} at {at} time after time on layout {layout}");
                     continue;

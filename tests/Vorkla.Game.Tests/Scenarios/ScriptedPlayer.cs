@@ -33,6 +33,9 @@ public sealed partial class ScriptedPlayer
     /// </summary>
     public List<(Vector3 Middle, Vector3 Normal)> Barriers { get; } = new();
 
+    /// <summary>Called before each plan of a walk: brings the <see cref="Barriers"/> up to date (a door locked or opened since).</summary>
+    public Action? BeforePlanning { get; set; }
+
     /// <summary>Places to route by when the straight route crosses a barrier (her waypoints serve).</summary>
     public List<Vector3> Hubs { get; } = new();
 
@@ -68,6 +71,7 @@ public sealed partial class ScriptedPlayer
         while (_host.Time - start < maxSeconds)
         {
             if (Within(Feet, goal, within)) { StopWalking(); return true; }
+            BeforePlanning?.Invoke();
             if (!World.Navigation.CalculatePath(Feet, goal, _path) || _path.Corners.Count == 0)
             {
                 LastTrouble = $"no path on the mesh from {Feet} to {goal}";
