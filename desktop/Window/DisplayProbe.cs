@@ -1,4 +1,3 @@
-using System.Net;
 using System.Net.Sockets;
 using System.Runtime.InteropServices;
 
@@ -6,9 +5,11 @@ namespace Vorkla.Desktop.Window;
 
 /// <summary>
 /// Finds out whether the X server named by DISPLAY lets us in, before the window library is started: that
-/// library crashes the process without a word when it cannot open the display. A knock on the server's
-/// socket comes first (cheap, and bounded for a remote host); then a real connection, because a server
-/// that answers may still refuse us (another server's cookie, a display taken over by another server).
+/// library crashes the process without a word when it cannot open the display. The probe opens a real
+/// connection, because a server that answers may still refuse us (another server's cookie), and keeps it
+/// open until the window has its own: an X server resets when its last client leaves, and a window opened
+/// during that reset is refused too (a fresh virtual display has no client but us). A remote host is
+/// knocked on first, so an unreachable one costs seconds, not the system's connect timeout.
 /// Our window library speaks X only, so a Wayland session without an X server counts as no display.
 /// </summary>
 internal static partial class DisplayProbe
@@ -17,32 +18,28 @@ internal static partial class DisplayProbe
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(3);
 
-    public static bool Answers() => !OperatingSystem.IsLinux() || Answers(Environment.GetEnvironmentVariable("DISPLAY"));
+    /// <summary>A connection held open while the window opens (dispose it once the window stands), or
+    /// null when there is no display that lets us in.</summary>
+    public static IDisposable? Open() =>
+        OperatingSystem.IsLinux() ? Open(Environment.GetEnvironmentVariable("DISPLAY")) : new Held(IntPtr.Zero);
 
-    /// <summary>Whether an X server accepts a connection at <paramref name="display"/> ("[host]:number[.screen]").</summary>
-    public static bool Answers(string? display)
+    /// <summary>As <see cref="Open()"/> for <paramref name="display"/> ("[host]:number[.screen]").</summary>
+    public static IDisposable? Open(string? display)
     {
-        if (string.IsNullOrWhiteSpace(display)) return false;
+        if (string.IsNullOrWhiteSpace(display)) return null;
         int colon = display.LastIndexOf(':');
-        if (colon < 0) return false;
+        if (colon < 0) return null;
         var host = display[..colon];
         if (host.StartsWith("tcp/", StringComparison.Ordinal)) host = host[4..];
         var numberText = display[(colon + 1)..].Split('.')[0];
         if (!int.TryParse(numberText, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int number)
-            || number > 59535) return false;
-
-        return Knocks(host, number) && LetsUsIn(display);
+            || number > 59535) return null;
+        if (host is not ("" or "unix") && !Knocks(host, number)) return null;
+        return LetsUsIn(display);
     }
 
     private static bool Knocks(string host, int number)
     {
-        if (host is "" or "unix")
-        {
-            // Linux servers listen on an abstract socket and on the file; either will do.
-            var path = "/tmp/.X11-unix/X" + number;
-            return Connects(new UnixDomainSocketEndPoint("\0" + path), ProtocolType.Unspecified)
-                || Connects(new UnixDomainSocketEndPoint(path), ProtocolType.Unspecified);
-        }
         try
         {
             using var client = new TcpClient();
@@ -51,21 +48,19 @@ internal static partial class DisplayProbe
         catch (Exception e) when (e is SocketException or AggregateException or ArgumentException) { return false; }
     }
 
-    /// <summary>Opens and closes a connection as the window library will. Threads are set up first, as
-    /// that library does, since it must be the first thing asked of Xlib. A refusing server's reason is
-    /// printed by Xlib itself; we say it in our own line, so its line is dropped.</summary>
-    private static bool LetsUsIn(string display)
+    /// <summary>Opens a connection as the window library will. Threads are set up first, as that library
+    /// does, since it must be the first thing asked of Xlib. A refusing server's reason is printed by Xlib
+    /// itself; we say it in our own line, so its line is dropped.</summary>
+    private static Held? LetsUsIn(string display)
     {
         try
         {
             XInitThreads();
             IntPtr connection;
             using (new StandardErrorMuted()) connection = XOpenDisplay(display);
-            if (connection == IntPtr.Zero) return false;
-            XCloseDisplay(connection);
-            return true;
+            return connection == IntPtr.Zero ? null : new Held(connection);
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return false; }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return null; }
     }
 
     /// <summary>Points the process's standard error at /dev/null until disposed (startup only: nothing else
@@ -93,15 +88,15 @@ internal static partial class DisplayProbe
         }
     }
 
-    private static bool Connects(EndPoint endPoint, ProtocolType protocol)
+    private sealed class Held(IntPtr connection) : IDisposable
     {
-        try
+        private IntPtr _connection = connection;
+
+        public void Dispose()
         {
-            using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, protocol);
-            socket.Connect(endPoint);
-            return true;
+            if (_connection != IntPtr.Zero) XCloseDisplay(_connection);
+            _connection = IntPtr.Zero;
         }
-        catch (SocketException) { return false; }
     }
 
     private const string X11 = "libX11.so.6", C = "libc";

@@ -82,7 +82,8 @@ internal sealed class RaylibBackend : IHostBackend
     public static RaylibBackend? TryOpen(int width, int height, float? fixedFrameTime, GameLog log, out string error)
     {
         error = "";
-        if (!DisplayProbe.Answers())
+        using var display = DisplayProbe.Open();
+        if (display is null)
         {
             error = DisplayProbe.NoDisplay;
             return null;
