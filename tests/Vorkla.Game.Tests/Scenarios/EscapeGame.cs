@@ -58,7 +58,7 @@ public sealed partial class EscapeGame : IDisposable
     /// <summary>The doors that are, or come to be, locked; she unlocks some of them as she goes.</summary>
     private readonly List<(SceneObject Door, (Vector3, Vector3) Barrier)> _lockable = new();
 
-    /// <summary>The script goes round every door that is locked now, and through those she has opened.</summary>
+    /// <summary>The script goes round every door that is locked now (and the vault's while nothing weighs its plate down), and through those she has opened.</summary>
     public void MindTheLocks()
     {
         foreach (var (door, barrier) in _lockable)
@@ -66,6 +66,12 @@ public sealed partial class EscapeGame : IDisposable
             bool locked = door.ActiveInHierarchy && door.Tag.EndsWith("locked", StringComparison.OrdinalIgnoreCase);
             if (locked && !Player.Barriers.Contains(barrier)) Player.Barriers.Add(barrier);
             else if (!locked) Player.Barriers.Remove(barrier);
+        }
+        // What lies in the vault is out of reach while nothing weighs its plate down (a day end tidies the weight away).
+        if (_vaultDoor is { } vault && World.FindIncludingInactive("doorSlide")?.GetComponent<doorSlide>() is { } slide)
+        {
+            if (slide.plattaTryck) Player.Barriers.Remove(vault);
+            else if (!Player.Barriers.Contains(vault)) Player.Barriers.Add(vault);
         }
     }
     private readonly bool _practice;
@@ -164,12 +170,6 @@ public sealed partial class EscapeGame : IDisposable
     public SceneObject? Nearest(string tag, IReadOnlySet<SceneObject>? passOver = null)
     {
         MindTheLocks();
-        // What lies in the vault is out of reach while nothing weighs its plate down (a day end tidies the weight away).
-        if (_vaultDoor is { } vault && World.FindIncludingInactive("doorSlide")?.GetComponent<doorSlide>() is { } slide)
-        {
-            if (slide.plattaTryck) Player.Barriers.Remove(vault);
-            else if (!Player.Barriers.Contains(vault)) Player.Barriers.Add(vault);
-        }
         SceneObject? best = null;
         float bestLength = float.MaxValue;
         foreach (var thing in World.AllObjects())
