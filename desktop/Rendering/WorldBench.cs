@@ -41,7 +41,10 @@ internal static class WorldBench
     public static List<Result> Run(int width, int height, int frames, string? screenshotDir, TextWriter output, bool house = false, IReadOnlyCollection<string>? only = null, bool traps = false)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        InitWindow(width, height, "Vorkla render bench");
+        // Held while the window opens: the display resets when its last client (the previous window) has
+        // gone, and a window opened in that moment is refused.
+        using (Window.DisplayProbe.Open())
+            InitWindow(width, height, "Vorkla render bench");
         output.WriteLine($"{width} x {height}");
         var results = new List<Result>();
         try
@@ -167,7 +170,10 @@ internal static class WorldBench
     public static void SaveViews(int width, int height, int level, string dir, TextWriter output)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        InitWindow(width, height, "Vorkla views");
+        // Held while the window opens: the display resets when its last client (the previous window) has
+        // gone, and a window opened in that moment is refused.
+        using (Window.DisplayProbe.Open())
+            InitWindow(width, height, "Vorkla views");
         try
         {
             using var game = GameHost.CreateHeadless(new GameOptions { InMemorySettings = true, Seed = 1 }, VorklaScenes.Catalog());

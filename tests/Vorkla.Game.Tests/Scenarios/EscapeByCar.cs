@@ -217,14 +217,14 @@ public class EscapeByCarTests(ITestOutputHelper output)
 public abstract class EscapeByCarWhileSheHunts(ITestOutputHelper output, int layout)
 {
     /// <summary>
-    /// Per layout, what a run may cost: about twice what the seeded run took once her bear traps came in
-    /// (layout 1: 40 catches in 7850 s; 2: 24 in 5540 s; 3: 25 in 5520 s; 5: 33 in 6410 s). The runs are
-    /// chaotic (any change to the house sends her another way), so the bounds catch a run gone astray, not a
-    /// shift. Most catches come on the fetches, as on the way to the front door.
+    /// Per layout, what a run may cost: about twice the most the seeded run took once her strike, the falling
+    /// speed and the hinged plank were in (layout 2: 42 catches in 7560 s; 3: 41 in 6820 s; 4: 32 in 5640 s;
+    /// 5: 66 in 10960 s). The runs are chaotic (any change to the house sends her another way), so the bounds
+    /// catch a run gone astray, not a shift. Most catches come on the fetches, as on the way to the front door.
     /// </summary>
     private static readonly Dictionary<int, (int Catches, double Seconds)> Bounds = new()
     {
-        [1] = (80, 15700), [2] = (50, 11100), [3] = (50, 11000), [5] = (70, 12800),
+        [2] = (90, 15200), [3] = (90, 13700), [4] = (70, 11300), [5] = (140, 22000),
     };
 
     [Fact]
@@ -248,9 +248,10 @@ public abstract class EscapeByCarWhileSheHunts(ITestOutputHelper output, int lay
     }
 }
 
-public sealed class EscapeByCarWhileSheHuntsOnLayout1(ITestOutputHelper output) : EscapeByCarWhileSheHunts(output, 1);
 public sealed class EscapeByCarWhileSheHuntsOnLayout2(ITestOutputHelper output) : EscapeByCarWhileSheHunts(output, 2);
 public sealed class EscapeByCarWhileSheHuntsOnLayout3(ITestOutputHelper output) : EscapeByCarWhileSheHunts(output, 3);
+public sealed class EscapeByCarWhileSheHuntsOnLayout4(ITestOutputHelper output) : EscapeByCarWhileSheHunts(output, 4);
 public sealed class EscapeByCarWhileSheHuntsOnLayout5(ITestOutputHelper output) : EscapeByCarWhileSheHunts(output, 5);
-// Layout 4 escapes too, but takes the longest (about 60 catches in 160 minutes, most of them on the way to
-// the garage door's padlock): the escape matrix, bench/Vorkla.EscapeMatrix, plays it and keeps its replay.
+// Layout 1 escaped too (66 catches in 164 minutes) before the exit door's plank came to hang from its
+// hinge; since then its seeded run plays far longer than the others: the escape matrix,
+// bench/Vorkla.EscapeMatrix, plays it and keeps its replay.

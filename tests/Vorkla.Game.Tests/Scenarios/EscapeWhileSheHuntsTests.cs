@@ -9,10 +9,11 @@ namespace Vorkla.Game.Tests.Scenarios;
 public abstract class EscapeWhileSheHunts(ITestOutputHelper output, int layout)
 {
     /// <summary>
-    /// The five layouts on Normal took 5 to 41 catches and 17 to 111 minutes of game time while her
-    /// rules and the house changed round them; twice the worst of those fails a run gone astray.
+    /// The five layouts on Normal took 5 to 102 catches and 14 to 212 minutes of game time once her strike,
+    /// the falling speed and the hinged plank were in (layout 2 the longest); twice the worst of those fails
+    /// a run gone astray, not a shift (the runs are chaotic: any change to the house sends her another way).
     /// </summary>
-    public const int MaxCatches = 80, MaxMinutes = 220;
+    public const int MaxCatches = 200, MaxMinutes = 440;
 
     [Fact]
     public void A_scripted_player_escapes_through_the_front_door_while_she_hunts() =>
@@ -37,14 +38,14 @@ public abstract class EscapeOnDifficulty(ITestOutputHelper output, int layout, i
         new EscapeScenarioTests(output).Escape(layout, hunter: true, difficulty: difficulty).Within(maxCatches, maxMinutes);
 }
 
-// Measured while her rules and the house changed round them: Easy 4 to 12 catches in 11 to 32 min, Extreme 32
-// to 52 in 81 to 144, Practice none in 3; each bound is about twice the worst. Hard has taken 15 to 97 catches
-// in 44 to 175 min as the capture changed: its bound is looser until that run is steadier.
+// Measured while her rules and the house changed round them: Easy 1 to 12 catches in 5 to 32 min, Hard 13 to
+// 117 in 40 to 253, Extreme (layout 2) 38 to 208 in 87 to 354, Practice none in 3; each bound is about twice
+// the worst.
 public sealed class EscapeOnEasy(ITestOutputHelper output) : EscapeOnDifficulty(output, 4, Difficulty.Easy, 25, 70);
-public sealed class EscapeOnHard(ITestOutputHelper output) : EscapeOnDifficulty(output, 3, Difficulty.Hard, 150, 300);
-// Extreme on the other layouts takes longer still (layout 3: about 150 catches in 260 minutes): the escape
-// matrix in bench/ plays them. On layout 2 it escaped with 72 catches in 154 minutes.
-public sealed class EscapeOnExtreme(ITestOutputHelper output) : EscapeOnDifficulty(output, 2, Difficulty.Extreme, 150, 320);
+public sealed class EscapeOnHard(ITestOutputHelper output) : EscapeOnDifficulty(output, 3, Difficulty.Hard, 250, 520);
+// Extreme on the other layouts escapes too (layout 1: 103 catches in 184 minutes; 4 and 5: over 400 in 12 to
+// 15 hours of game time): the escape matrix in bench/ plays them.
+public sealed class EscapeOnExtreme(ITestOutputHelper output) : EscapeOnDifficulty(output, 2, Difficulty.Extreme, 420, 720);
 public sealed class EscapeOnPractice(ITestOutputHelper output) : EscapeOnDifficulty(output, 3, Difficulty.Practice, 0, 10);
 // On Practice an open door carves no hole in the mesh: on layout 1 the way into the ground-floor room runs
 // through its open leaf, and the script has to swing it shut to get past.
