@@ -34,12 +34,14 @@ internal sealed class WorldGpuMeshes : IDisposable
 
     /// <summary>
     /// Copies the mesh into Raylib's layout and uploads it; the CPU copy is freed at once. With
-    /// <paramref name="withBakedLight"/> it also gets a buffer for light worked out per vertex (Raylib's tangent slot).
+    /// <paramref name="withBakedLight"/> it also gets a buffer for light worked out per vertex (Raylib's tangent slot);
+    /// <paramref name="indices"/>, when given, stand in for the mesh's own (the same triangles in another order).
     /// </summary>
-    public static unsafe Raylib_cs.Mesh Upload(Mesh mesh, bool withBakedLight = false)
+    public static unsafe Raylib_cs.Mesh Upload(Mesh mesh, bool withBakedLight = false, int[]? indices = null)
     {
+        var source = indices ?? mesh.Indices;
         int vertexCount = mesh.Vertices.Length;
-        int indexCount = mesh.Indices.Length - mesh.Indices.Length % 3;
+        int indexCount = source.Length - source.Length % 3;
         if (vertexCount == 0 || indexCount == 0 || vertexCount > ushort.MaxValue) return default;
 
         var m = new Raylib_cs.Mesh { VertexCount = vertexCount, TriangleCount = indexCount / 3 };
@@ -61,7 +63,7 @@ internal sealed class WorldGpuMeshes : IDisposable
         new Span<float>(m.TexCoords, vertexCount * 2).Clear();
         for (int i = 0; i < indexCount; i++)
         {
-            int index = mesh.Indices[i];
+            int index = source[i];
             m.Indices[i] = (ushort)(index >= 0 && index < vertexCount ? index : 0);
         }
         UploadMesh(&m, false);

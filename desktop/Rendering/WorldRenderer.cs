@@ -36,6 +36,9 @@ internal sealed class WorldRenderer : IDisposable
     private readonly WorldGpuMeshes _dynamicMeshes = new();
     private readonly WorldTextures _textures;
     private readonly List<(Raylib_cs.Mesh Gpu, StaticBatch Batch)> _staticMeshes = new();
+    private Raylib_cs.Mesh[] _staticGpu = Array.Empty<Raylib_cs.Mesh>(); // by batch index; empty ones have no vertices
+    private StaticBatch[] _staticBatches = Array.Empty<StaticBatch>();
+    private StaticChunks? _chunks;
     private readonly WorldLightPicker _lights = new();
     private readonly WorldInstanceGroups _groups = new();
     private readonly WorldParticles _particles = new();
@@ -43,8 +46,6 @@ internal sealed class WorldRenderer : IDisposable
     private RenderTexture2D _target;
     private int _sceneVersion = -1, _staticVersion = -1;
     private RenderWorld? _uploadedFor;
-    private int[] _staticOrder = Array.Empty<int>();
-    private float[] _staticKeys = Array.Empty<float>();
     private MeshRenderer[] _transparent = new MeshRenderer[64];
     private float[] _transparentKeys = new float[64];
     private int _transparentCount;
@@ -109,7 +110,7 @@ internal sealed class WorldRenderer : IDisposable
         _baked.SetFinish(finish);
         // Opaque surfaces replace what is behind them: blending would only read the screen back for nothing.
         Rlgl.DisableColorBlend();
-        DrawStatic(frustum, eye);
+        DrawStatic(frustum, eye, reach < far ? reach : float.PositiveInfinity);
         _transparentCount = 0;
         GatherDynamic(rendering.DynamicRenderers, frustum, eye);
         GatherDynamic(rendering.UnbatchedStaticRenderers, frustum, eye);
@@ -162,13 +163,16 @@ internal sealed class WorldRenderer : IDisposable
         if (rendering.StaticVersion != _staticVersion)
         {
             ReleaseStatic();
-            foreach (var batch in rendering.StaticBatches)
+            var batches = rendering.StaticBatches;
+            _chunks = new StaticChunks(batches);
+            _staticGpu = new Raylib_cs.Mesh[batches.Count];
+            _staticBatches = batches.ToArray();
+            for (int b = 0; b < batches.Count; b++)
             {
-                var gpu = WorldGpuMeshes.Upload(batch.Mesh, withBakedLight: true);
-                if (gpu.VertexCount > 0) _staticMeshes.Add((gpu, batch));
+                var gpu = WorldGpuMeshes.Upload(batches[b].Mesh, withBakedLight: true, _chunks.IndicesOf(b));
+                _staticGpu[b] = gpu;
+                if (gpu.VertexCount > 0) _staticMeshes.Add((gpu, batches[b]));
             }
-            _staticOrder = new int[_staticMeshes.Count];
-            _staticKeys = new float[_staticMeshes.Count];
             _staticVersion = rendering.StaticVersion;
             _staticLighting.Reset();
         }
@@ -188,6 +192,9 @@ internal sealed class WorldRenderer : IDisposable
     {
         foreach (var (gpu, _) in _staticMeshes) UnloadMesh(gpu);
         _staticMeshes.Clear();
+        _staticGpu = Array.Empty<Raylib_cs.Mesh>();
+        _staticBatches = Array.Empty<StaticBatch>();
+        _chunks = null;
     }
 
     private void EnsureTarget(int width, int height)
@@ -214,28 +221,48 @@ internal sealed class WorldRenderer : IDisposable
         _lights.Pick(rendering.Lights, eye, frustum, maxLights);
     }
 
-    private void DrawStatic(in Frustum frustum, Vector3 eye)
+    // The visible parts of the merged geometry, a run of a batch's indices per call. Raylib draws a mesh
+    // only whole, so this does what its DrawMesh does for the baked shader, once for all the runs.
+    private unsafe void DrawStatic(in Frustum frustum, Vector3 eye, float reach)
     {
-        // Nearest first, so hidden pixels fail the depth test before they are shaded.
-        int visible = 0;
-        for (int i = 0; i < _staticMeshes.Count; i++)
+        if (_chunks is null) return;
+        var runs = _chunks.Gather(frustum, eye, reach);
+        if (runs.Length == 0) return;
+        var shader = _baked.Material.Shader;
+        Rlgl.EnableShader(shader.Id);
+        // Merged geometry's model matrix only mirrors Z; multiplied in the order DrawMesh does (Raylib's
+        // matrices hold the same elements as these, and its MatrixMultiply(a, b) is b * a).
+        var mvp = Rlgl.GetMatrixProjection() * (Rlgl.GetMatrixModelview() * (Rlgl.GetMatrixTransform() * MirrorZ));
+        Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp], mvp);
+        int colourAt = shader.Locs[(int)ShaderLocationIndex.ColorDiffuse], textureAt = shader.Locs[(int)ShaderLocationIndex.MapAlbedo];
+        Rlgl.ActiveTextureSlot(0);
+        int slot = 0;
+        Rlgl.SetUniform(textureAt, &slot, (int)ShaderUniformDataType.Int, 1);
+        int current = -1;
+        foreach (var run in runs)
         {
-            var b = _staticMeshes[i].Batch.Bounds;
-            if (!frustum.Intersects(b)) continue;
-            _staticOrder[visible] = i;
-            _staticKeys[visible] = Vector3.DistanceSquared(Vector3.Clamp(eye, b.Min, b.Max), eye);
-            visible++;
-        }
-        Array.Sort(_staticKeys, _staticOrder, 0, visible);
-        var glTransform = Matrix4x4.Transpose(MirrorZ);
-        for (int k = 0; k < visible; k++)
-        {
-            var (gpu, batch) = _staticMeshes[_staticOrder[k]];
-            _baked.SetMaterial(batch.Material, _textures.Get(batch.Material.MainTexture));
-            DrawMesh(gpu, _baked.Material, glTransform);
-            LastTriangles += gpu.TriangleCount;
+            ref readonly var gpu = ref _staticGpu[run.Batch];
+            if (gpu.VertexCount == 0) continue;
+            if (run.Batch != current)
+            {
+                current = run.Batch;
+                var material = _staticBatches[run.Batch].Material;
+                var texture = _textures.Get(material.MainTexture);
+                _baked.SetMaterial(material, texture);
+                var c = _baked.Material.Maps[(int)MaterialMapIndex.Albedo].Color;
+                var colour = new Vector4(c.R, c.G, c.B, c.A) / 255f;
+                Rlgl.EnableShader(shader.Id);
+                Rlgl.SetUniform(colourAt, &colour, (int)ShaderUniformDataType.Vec4, 1);
+                Rlgl.EnableTexture(texture.Id);
+                Rlgl.EnableVertexArray(gpu.VaoId);
+            }
+            Rlgl.DrawVertexArrayElements(run.Start, run.Count, null);
             LastDrawCalls++;
+            LastTriangles += run.Count / 3;
         }
+        Rlgl.DisableTexture();
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
     }
 
     private void GatherDynamic(IReadOnlyList<MeshRenderer> renderers, in Frustum frustum, Vector3 eye)
