@@ -89,6 +89,7 @@ internal static class WorldBench
                 ("quality 2", () => Set(2, null, fog: true), ours),
                 ("q1 fog off", () => Set(1, null, fog: false), ours),
                 ("q1 uncut", () => Set(1, WorldQuality.ForLevel(1) with { CutAtFog = false }, fog: true), ours),
+                ("q1 unhidden", () => Set(1, WorldQuality.ForLevel(1) with { Occlusion = false }, fog: true), ours),
                 // Medium drawn the other way, into a target at 0.8 of the screen and copied up with the
                 // finish; then copied bare at full size and at half (the slope is the scene's pixels, the
                 // rest the cost of the second pass).

@@ -14,6 +14,9 @@ internal readonly record struct WorldQuality(float RenderScale, int MaxLights, b
     /// <summary>False only in benchmarks: the view reaches the far plane even where fog hides everything before it.</summary>
     public bool CutAtFog { get; init; } = true;
 
+    /// <summary>False only in benchmarks: what nearer walls hide is drawn all the same.</summary>
+    public bool Occlusion { get; init; } = true;
+
     /// <summary>Drawn straight to the screen at full size, each fragment finished as it is drawn: no second pass.</summary>
     public bool Direct { get; init; }
 

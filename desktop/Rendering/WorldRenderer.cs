@@ -39,6 +39,8 @@ internal sealed class WorldRenderer : IDisposable
     private Raylib_cs.Mesh[] _staticGpu = Array.Empty<Raylib_cs.Mesh>(); // by batch index; empty ones have no vertices
     private StaticBatch[] _staticBatches = Array.Empty<StaticBatch>();
     private StaticChunks? _chunks;
+    private OcclusionBuffer? _occlusion;
+    private OcclusionBuffer? _hiding; // this frame's, when on
     private readonly WorldLightPicker _lights = new();
     private readonly WorldInstanceGroups _groups = new();
     private readonly WorldParticles _particles = new();
@@ -103,6 +105,9 @@ internal sealed class WorldRenderer : IDisposable
         BeginMode3D(ToRaylibCamera(camera, fieldOfView));
 
         SetFrameUniforms(rendering, eye, frustum, quality.MaxLights);
+        _hiding = quality.Occlusion ? _occlusion : null;
+        _hiding?.Draw(frustum, eye, camera.Transform.Rotation, fieldOfView, direct ? screenWidth : _target.Texture.Width,
+            direct ? screenHeight : _target.Texture.Height, near, reach);
         var finish = new FinishValues(direct && quality.Finish, new Vector2(screenWidth, screenHeight), world.Time.Time, quality.Grain,
             rendering.Settings.Presence, RenderSettings.GammaFor(rendering.Settings.Brightness));
         _single.SetFinish(finish);
@@ -165,6 +170,7 @@ internal sealed class WorldRenderer : IDisposable
             ReleaseStatic();
             var batches = rendering.StaticBatches;
             _chunks = new StaticChunks(batches);
+            _occlusion = OcclusionBuffer.From(OpaqueStatics(rendering));
             _staticGpu = new Raylib_cs.Mesh[batches.Count];
             _staticBatches = batches.ToArray();
             for (int b = 0; b < batches.Count; b++)
@@ -177,6 +183,15 @@ internal sealed class WorldRenderer : IDisposable
             _staticLighting.Reset();
         }
         _staticLighting.Refresh(rendering, _staticMeshes);
+    }
+
+    // The static renderers merged into the batches: the walls, floors and furniture that hide what is behind them.
+    private static List<MeshRenderer> OpaqueStatics(RenderWorld rendering)
+    {
+        var opaque = new List<MeshRenderer>();
+        foreach (var r in rendering.StaticRenderers)
+            if (r.IsVisible && RenderWorld.IsBatched(r)) opaque.Add(r);
+        return opaque;
     }
 
     private void ReleaseScene()
@@ -195,6 +210,7 @@ internal sealed class WorldRenderer : IDisposable
         _staticGpu = Array.Empty<Raylib_cs.Mesh>();
         _staticBatches = Array.Empty<StaticBatch>();
         _chunks = null;
+        _occlusion = null;
     }
 
     private void EnsureTarget(int width, int height)
@@ -226,7 +242,7 @@ internal sealed class WorldRenderer : IDisposable
     private unsafe void DrawStatic(in Frustum frustum, Vector3 eye, float reach)
     {
         if (_chunks is null) return;
-        var runs = _chunks.Gather(frustum, eye, reach);
+        var runs = _chunks.Gather(frustum, eye, reach, _hiding);
         if (runs.Length == 0) return;
         var shader = _baked.Material.Shader;
         Rlgl.EnableShader(shader.Id);
@@ -272,7 +288,7 @@ internal sealed class WorldRenderer : IDisposable
             var r = renderers[i];
             if (!r.IsVisible) continue;
             var bounds = r.WorldBounds;
-            if (!frustum.Intersects(bounds)) continue;
+            if (!frustum.Intersects(bounds) || (_hiding?.Hides(bounds) ?? false)) continue;
             if (r.SharedMaterial!.IsTransparent)
             {
                 QueueTransparent(r, Vector3.DistanceSquared(bounds.Center, eye));

@@ -13,7 +13,8 @@ public readonly record struct StaticRun(int Batch, int Start, int Count);
 /// a batch (one texture in a room or more) spans metres the view often does not, and along the house
 /// most of them lie out of view or past the fog's end. Each batch's triangles are reordered so a
 /// cell's lie together (the vertices, and so the baked light, stay as they are); a frame then draws
-/// each visible batch's visible cells, nearest batch first, with neighbouring cells in one call.
+/// each visible batch's visible cells, nearest batch first, with neighbouring cells in one call, and
+/// leaves out the cells an <see cref="OcclusionBuffer"/> finds hidden behind nearer walls.
 /// </summary>
 public sealed class StaticChunks
 {
@@ -56,26 +57,32 @@ public sealed class StaticChunks
     /// <summary>
     /// The runs to draw this frame, into <see cref="Runs"/>: every chunk that meets the view and whose
     /// nearest point lies within <paramref name="reach"/> of the eye (past the fog's end nothing shows;
-    /// pass infinity without fog). Batches come nearest first, so near walls fill the depth buffer before
-    /// the rooms behind them are drawn; a batch's visible chunks go in index order, neighbours merged.
+    /// pass infinity without fog) and that <paramref name="hidden"/>, drawn for this view, does not hide.
+    /// Batches come nearest first, so near walls fill the depth buffer before the rooms behind them are
+    /// drawn; a batch's visible chunks go in index order, neighbours merged.
     /// Allocation-free.
     /// </summary>
-    public ReadOnlySpan<StaticRun> Gather(in Frustum frustum, Vector3 eye, float reach)
+    public ReadOnlySpan<StaticRun> Gather(in Frustum frustum, Vector3 eye, float reach, OcclusionBuffer? hidden = null)
     {
         float reachSquared = float.IsPositiveInfinity(reach) ? float.PositiveInfinity : reach * reach;
         int batches = 0;
         for (int b = 0; b + 1 < _firstChunk.Length; b++)
         {
             float nearest = float.PositiveInfinity;
+            bool any = false;
             for (int c = _firstChunk[b]; c < _firstChunk[b + 1]; c++)
             {
                 ref readonly var chunk = ref _chunks[c];
                 float d = Vector3.DistanceSquared(Vector3.Clamp(eye, chunk.Bounds.Min, chunk.Bounds.Max), eye);
-                bool seen = d <= reachSquared && frustum.Intersects(chunk.Bounds);
+                bool inView = d <= reachSquared && frustum.Intersects(chunk.Bounds);
+                // The batch's place in the order does not hang on what is hidden, so hiding changes no
+                // draw order (where two faces lie in one plane, the order picks the one that shows).
+                if (inView && d < nearest) nearest = d;
+                bool seen = inView && !(hidden?.Hides(chunk.Bounds) ?? false);
                 _visible[c] = seen;
-                if (seen && d < nearest) nearest = d;
+                any |= seen;
             }
-            if (float.IsPositiveInfinity(nearest)) continue;
+            if (!any) continue;
             _batchOrder[batches] = b;
             _batchKeys[batches] = nearest;
             batches++;
