@@ -130,7 +130,8 @@ public sealed class OcclusionBuffer
             count++;
         }
         Array.Sort(_keys, _order, 0, count);
-        for (int k = 0; k < count; k++) DrawFace(_order[k]);
+        for (int k = 0; k < count; k++)
+            if (!Hides(_bounds[_order[k]])) DrawFace(_order[k]); // a face behind nearer ones adds nothing
     }
 
     /// <summary>True when <paramref name="box"/> lies wholly behind faces drawn by the last <see cref="Draw"/>.</summary>
@@ -209,13 +210,17 @@ public sealed class OcclusionBuffer
         }
         if (n < 3) return;
         float top = float.PositiveInfinity, bottom = float.NegativeInfinity, deepest = 0f;
+        float left = float.PositiveInfinity, right = float.NegativeInfinity;
         for (int i = 0; i < n; i++)
         {
             deepest = MathF.Max(deepest, _clipped[i].Z);
             _screen[i] = ToScreen(_clipped[i]);
             top = MathF.Min(top, _screen[i].Y);
             bottom = MathF.Max(bottom, _screen[i].Y);
+            left = MathF.Min(left, _screen[i].X);
+            right = MathF.Max(right, _screen[i].X);
         }
+        int tileLeft = Math.Clamp((int)MathF.Floor(left) / 64, 0, _words - 1), tileRight = Math.Clamp((int)MathF.Ceiling(right) / 64, 0, _words - 1);
         // Rows whose centres lie in [top, bottom).
         int rowFirst = Math.Max(0, (int)MathF.Ceiling(top - 0.5f)), rowLast = Math.Min(_height - 1, (int)MathF.Ceiling(bottom - 0.5f) - 1);
         if (rowFirst > rowLast) return;
@@ -228,6 +233,7 @@ public sealed class OcclusionBuffer
         for (int ty = rowFirst / TileHeight; ty <= rowLast / TileHeight; ty++)
         {
             int y0 = Math.Max(rowFirst, ty * TileHeight), y1 = Math.Min(rowLast, ty * TileHeight + TileHeight - 1);
+            if (AllFull(ty, tileLeft, tileRight)) continue;
             int spanMin = int.MaxValue, spanMax = int.MinValue;
             for (int y = y0; y <= y1; y++)
             {
@@ -252,6 +258,13 @@ public sealed class OcclusionBuffer
                 _full[tile] = Full(tx, ty);
             }
         }
+    }
+
+    private bool AllFull(int ty, int from, int to)
+    {
+        for (int tx = from; tx <= to; tx++)
+            if (!_full[ty * _words + tx]) return false;
+        return true;
     }
 
     // Pixels x0..x1 (inclusive) of row y whose centres the face covers; false when none.
