@@ -106,8 +106,9 @@ internal sealed class WorldRenderer : IDisposable
 
         SetFrameUniforms(rendering, eye, frustum, quality.MaxLights);
         _hiding = quality.Occlusion ? _occlusion : null;
-        _hiding?.Draw(frustum, eye, camera.Transform.Rotation, fieldOfView, direct ? screenWidth : _target.Texture.Width,
-            direct ? screenHeight : _target.Texture.Height, near, reach);
+        // At the pixels GL draws (on a high-density screen, more than the window's size).
+        _hiding?.Draw(frustum, eye, camera.Transform.Rotation, fieldOfView, direct ? Math.Max(GetRenderWidth(), 1) : _target.Texture.Width,
+            direct ? Math.Max(GetRenderHeight(), 1) : _target.Texture.Height, near, reach);
         var finish = new FinishValues(direct && quality.Finish, new Vector2(screenWidth, screenHeight), world.Time.Time, quality.Grain,
             rendering.Settings.Presence, RenderSettings.GammaFor(rendering.Settings.Brightness));
         _single.SetFinish(finish);
