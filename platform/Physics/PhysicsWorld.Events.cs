@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Vorkla.Platform;
@@ -171,13 +172,26 @@ public sealed partial class PhysicsWorld
         _events.Clear();
     }
 
+    private static BehaviourHooks HookFor(EventKind kind) => kind switch
+    {
+        EventKind.TriggerEnter => BehaviourHooks.TriggerEnter,
+        EventKind.TriggerStay => BehaviourHooks.TriggerStay,
+        EventKind.TriggerExit => BehaviourHooks.TriggerExit,
+        EventKind.CollisionEnter => BehaviourHooks.CollisionEnter,
+        _ => BehaviourHooks.CollisionExit,
+    };
+
     private static void Send(SceneObject target, in PendingEvent e)
     {
-        if (target.IsDestroyed || !target.ActiveInHierarchy) return;
-        var components = target.Components;
+        var hook = HookFor(e.Kind);
+        if ((target.Hooks & hook) == 0 || target.IsDestroyed || !target.ActiveInHierarchy) return;
+        var components = target.ComponentList;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Behaviour { IsActiveAndEnabled: true } b) continue;
+            var component = components[i];
+            if ((component.Hooks & hook) == 0) continue;
+            var b = Unsafe.As<Behaviour>(component); // only behaviours have hooks
+            if (!b.IsActiveAndEnabled) continue;
             var world = b.World!;
             switch (e.Kind)
             {

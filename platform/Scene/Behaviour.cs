@@ -14,6 +14,8 @@ public abstract class Behaviour : Component
     internal bool StartQueued;
     internal int SequenceCount;
 
+    protected Behaviour() => Hooks = BehaviourHookTable.Of(GetType());
+
     /// <summary>
     /// Where this behaviour's <see cref="Update"/> and <see cref="FixedUpdate"/> run among the others:
     /// lower first; equal ones in the order they joined the world. Read once, when it joins.

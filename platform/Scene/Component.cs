@@ -6,6 +6,9 @@ public abstract class Component
     private SceneObject? _owner;
     private bool _enabled = true;
 
+    /// <summary>The hooks this component's class overrides (none unless it is a behaviour).</summary>
+    internal BehaviourHooks Hooks;
+
     /// <summary>The object this component is attached to.</summary>
     public SceneObject Owner => _owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 

@@ -66,6 +66,12 @@ public sealed class SceneObject
     public SceneObject? Parent => Transform.Parent?.Owner;
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>The components as the list itself, for the engine's per-frame loops (no interface calls).</summary>
+    internal List<Component> ComponentList => _components;
+
+    /// <summary>Every hook any of the components overrides: a report none of them takes is not walked.</summary>
+    internal BehaviourHooks Hooks { get; private set; }
+
     public bool CompareTag(string tag) => _tag == tag;
 
     public void SetActive(bool active)
@@ -87,6 +93,7 @@ public sealed class SceneObject
     {
         component.AttachTo(this);
         _components.Add(component);
+        Hooks |= component.Hooks;
         World?.OnComponentAdded(component);
         return component;
     }
@@ -170,10 +177,19 @@ public sealed class SceneObject
 
     public override string ToString() => _name;
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        Hooks = BehaviourHooks.None;
+        foreach (var c in _components) Hooks |= c.Hooks;
+    }
 
     /// <summary>Adds a component copied by the cloner, before the copy joins any world.</summary>
-    internal void AddComponentDetached(Component component) => _components.Add(component);
+    internal void AddComponentDetached(Component component)
+    {
+        _components.Add(component);
+        Hooks |= component.Hooks;
+    }
 
     internal void OnParentChanged()
     {

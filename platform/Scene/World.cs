@@ -276,10 +276,11 @@ public sealed class World
         RunPendingStarts();
         CompactBehaviours();
         int count = _behaviours.Count;
+        var hook = physicsStep ? BehaviourHooks.FixedUpdate : BehaviourHooks.Update;
         for (int i = 0; i < count; i++)
         {
             var b = _behaviours[i];
-            if (!b.Started || !b.IsActiveAndEnabled) continue;
+            if ((b.Hooks & hook) == 0 || !b.Started || !b.IsActiveAndEnabled) continue;
             if (physicsStep) CallHook(b, static b => b.FixedUpdate());
             else CallHook(b, static b => b.Update());
         }

@@ -141,4 +141,32 @@ public class TriggerTests
         var log = t.World.Find("Zone")!.GetComponent<ContactLog>()!;
         Assert.Equal(reports ? 1 : 0, log.Calls.Count(c => c.StartsWith("Enter:")));
     }
+
+    // A zone script written as a base with the hooks and a leaf class that adds nothing.
+    private abstract class ZoneScript : Behaviour
+    {
+        public int Stays, Frames;
+        public override void OnTriggerStay(Collider other) => Stays++;
+        public override void FixedUpdate() => Frames++;
+    }
+
+    private sealed class PlainZoneScript : ZoneScript;
+
+    [Fact]
+    public void Hooks_written_in_a_base_class_or_added_while_running_are_called_and_a_removed_one_is_not()
+    {
+        using var t = ZoneAndMover(new Vector3(0f, 1f, 0f), Vector3.Zero);
+        var zoneObject = t.World.Find("Zone")!;
+        var log = zoneObject.GetComponent<ContactLog>()!;
+        t.Host.RunSeconds(0.2);
+
+        t.World.Destroy(log);
+        t.Host.RunSeconds(0.1);
+        int logged = log.Calls.Count;
+        var inherited = zoneObject.AddComponent(new PlainZoneScript());
+        t.Host.RunSeconds(0.2); // 10 steps
+        Assert.Equal(logged, log.Calls.Count);
+        Assert.InRange(inherited.Stays, 9, 10);
+        Assert.InRange(inherited.Frames, 9, 10);
+    }
 }
