@@ -38,7 +38,16 @@ public sealed partial class PhysicsWorld
         public Vector3 Point, Normal, RelativeVelocity;
     }
 
+    /// <summary>A trigger pair whose bounds meet but whose shapes were found apart, with the shapes' versions then.</summary>
+    private struct ApartPair
+    {
+        public int VersionLow, VersionHigh;
+        public int Stamp;
+    }
+
     private readonly PairTable<TriggerPair> _triggerPairs = new();
+    // Neither shape rebuilt since they were found apart: they still are, without a new test.
+    private readonly PairTable<ApartPair> _apartPairs = new();
     private readonly PairTable<ContactPair> _contactPairs = new();
     private readonly List<PendingEvent> _events = new();
 
@@ -126,7 +135,25 @@ public sealed partial class PhysicsWorld
                         continue;
                     }
                 }
-                if (!ShapeMath.Overlap(in mover.Shape, in other.Shape)) continue;
+                var (low, high) = mover.Id < other.Id ? (mover, other) : (other, mover);
+                int apart = _apartPairs.IndexOf(key);
+                if (apart >= 0)
+                {
+                    ref var seen = ref _apartPairs[apart];
+                    if (seen.VersionLow == low.ShapeVersion && seen.VersionHigh == high.ShapeVersion)
+                    {
+                        seen.Stamp = _stepIndex;
+                        continue;
+                    }
+                }
+                if (!ShapeMath.Overlap(in mover.Shape, in other.Shape))
+                {
+                    ref var noted = ref _apartPairs.GetOrAdd(key, out _);
+                    noted.VersionLow = low.ShapeVersion;
+                    noted.VersionHigh = high.ShapeVersion;
+                    noted.Stamp = _stepIndex;
+                    continue;
+                }
                 ref var pair = ref _triggerPairs.GetOrAdd(key, out bool added);
                 if (added)
                 {
@@ -139,6 +166,9 @@ public sealed partial class PhysicsWorld
                 pair.VersionB = pair.B.ShapeVersion;
             }
         }
+
+        for (int i = _apartPairs.Count - 1; i >= 0; i--)
+            if (_apartPairs[i].Stamp != _stepIndex) _apartPairs.RemoveAt(i);
 
         for (int i = _triggerPairs.Count - 1; i >= 0; i--)
         {

@@ -361,6 +361,7 @@ public sealed partial class PhysicsWorld : WorldSystem
     public override void OnSceneCleared()
     {
         _triggerPairs.Clear();
+        _apartPairs.Clear();
         _contactPairs.Clear();
         _events.Clear();
         _ignoredPairs.Clear();
