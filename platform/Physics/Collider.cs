@@ -28,6 +28,8 @@ public abstract class Collider : Component
     internal int MobileIndex = -1;
     internal Rigidbody? Body;
     internal Transform? CachedTransform;
+    /// <summary>What a trigger source last found near it (see <see cref="PhysicsWorld"/>'s trigger pairs).</summary>
+    internal SpatialGrid.RememberedQuery? NearbyQuery;
 
     public bool IsTrigger
     {
@@ -106,6 +108,7 @@ public abstract class Collider : Component
         BuildShape(ref Shape);
         Shape.ComputeBounds();
         ShapeVersion++;
+        if (InGrid) Physics?.ShapeRebuilt(this);
         return true;
     }
 
@@ -129,6 +132,7 @@ public abstract class Collider : Component
         ShapeTransformVersion = ShapeParamVersion = -1;
         Body = null;
         CachedTransform = null;
+        NearbyQuery = null;
     }
 
     /// <summary>Absolute value per axis, so mirrored scales still give positive sizes.</summary>

@@ -117,7 +117,7 @@ public sealed partial class PhysicsWorld
         {
             var mover = _mobile[m];
             if (!IsTriggerSource(mover)) continue;
-            var found = Gather(mover.Shape.Min, mover.Shape.Max);
+            var found = GatherNear(mover);
             for (int k = 0; k < found.Count; k++)
             {
                 var other = found[k];

@@ -312,6 +312,25 @@ public sealed partial class PhysicsWorld : WorldSystem
     }
 
     /// <summary>
+    /// Colliders whose bounds meet a trigger source's, as <see cref="Gather"/> finds them: a still source
+    /// among cells where nothing changed gets its last answer again.
+    /// </summary>
+    private List<Collider> GatherNear(Collider source)
+    {
+        var memory = source.NearbyQuery ??= new SpatialGrid.RememberedQuery();
+        if (memory.ShapeVersion == source.ShapeVersion && _grid.StillCurrent(memory)) return memory.Results;
+        memory.ShapeVersion = source.ShapeVersion;
+        Vector3 min = source.Shape.Min, max = source.Shape.Max;
+        int stamp = ++_queryStamp;
+        if (!_grid.Query(min, max, stamp, memory))
+            for (int i = 0; i < _colliders.Count; i++)
+                if (_colliders[i].InGrid) SpatialGrid.Consider(_colliders[i], min, max, stamp, memory.Results);
+        return memory.Results;
+    }
+
+    internal void ShapeRebuilt(Collider c) => _grid.Touch(c);
+
+    /// <summary>
     /// Solid colliders near a moving character, into <paramref name="results"/>. What the character
     /// carries (colliders below its own object, like a held item) never blocks it.
     /// </summary>

@@ -16,16 +16,22 @@ internal sealed class SpatialGrid
 
     private readonly Dictionary<long, Cell> _cells = new();
     private readonly List<Collider> _oversized = new();
+    // What a remembered query read besides its cells: bumped when the oversized list or one of its
+    // shapes changes, when a cell is made, and when the grid is cleared.
+    private int _oversizedVersion, _cellsMade, _generation;
 
     internal sealed class Cell
     {
         public Collider[] Items = new Collider[4];
         public int Count;
+        /// <summary>Bumped when a collider joins or leaves, or the shape of one filed here is rebuilt.</summary>
+        public int Version;
 
         public void Add(Collider c)
         {
             if (Count == Items.Length) Array.Resize(ref Items, Count * 2);
             Items[Count++] = c;
+            Version++;
         }
 
         public void Remove(Collider c)
@@ -35,9 +41,28 @@ internal sealed class SpatialGrid
                 {
                     Items[i] = Items[--Count];
                     Items[Count] = null!;
+                    Version++;
                     return;
                 }
         }
+    }
+
+    /// <summary>
+    /// A query's answer with what it was read from (its cells' versions and the grid's own), so the same
+    /// box asked again gives the same answer, in the same order, without walking the cells while none of
+    /// that changed.
+    /// </summary>
+    internal sealed class RememberedQuery
+    {
+        public const int MaxCells = 16;
+        public readonly List<Collider> Results = new();
+        public readonly Cell?[] Cells = new Cell?[MaxCells];
+        public int CellCount;
+        public long VersionSum;
+        public int OversizedVersion, CellsMade, Generation;
+        public bool Valid;
+        /// <summary>The asking collider's shape version when the answer was read.</summary>
+        public int ShapeVersion = -1;
     }
 
     public IReadOnlyList<Collider> Oversized => _oversized;
@@ -64,6 +89,7 @@ internal sealed class SpatialGrid
         {
             c.Oversized = true;
             _oversized.Add(c);
+            _oversizedVersion++;
             return;
         }
         c.Oversized = false;
@@ -72,7 +98,11 @@ internal sealed class SpatialGrid
                 for (int z = range.MinZ; z <= range.MaxZ; z++)
                 {
                     long key = Key(x, y, z);
-                    if (!_cells.TryGetValue(key, out var cell)) _cells[key] = cell = new Cell();
+                    if (!_cells.TryGetValue(key, out var cell))
+                    {
+                        _cells[key] = cell = new Cell();
+                        _cellsMade++;
+                    }
                     cell.Add(c);
                 }
     }
@@ -84,6 +114,7 @@ internal sealed class SpatialGrid
         if (c.Oversized)
         {
             _oversized.Remove(c);
+            _oversizedVersion++;
             c.Oversized = false;
             return;
         }
@@ -124,6 +155,67 @@ internal sealed class SpatialGrid
         return true;
     }
 
+    /// <summary>The shape of a filed collider was rebuilt: answers that read its cells are out of date.</summary>
+    public void Touch(Collider c)
+    {
+        if (!c.InGrid) return;
+        if (c.Oversized) { _oversizedVersion++; return; }
+        var range = c.Cells;
+        for (int x = range.MinX; x <= range.MaxX; x++)
+            for (int y = range.MinY; y <= range.MaxY; y++)
+                for (int z = range.MinZ; z <= range.MaxZ; z++)
+                    if (_cells.TryGetValue(Key(x, y, z), out var cell)) cell.Version++;
+    }
+
+    /// <summary>As <see cref="Query"/>, into <paramref name="memory"/>, noting what the answer was read from.</summary>
+    public bool Query(Vector3 min, Vector3 max, int stamp, RememberedQuery memory)
+    {
+        var results = memory.Results;
+        results.Clear();
+        memory.Valid = false;
+        var range = RangeOf(min, max);
+        if (range.Count > MaxCellsPerQuery) return false;
+        foreach (var c in _oversized) Consider(c, min, max, stamp, results);
+        bool remember = range.Count <= RememberedQuery.MaxCells;
+        int n = 0;
+        long sum = 0;
+        for (int x = range.MinX; x <= range.MaxX; x++)
+            for (int y = range.MinY; y <= range.MaxY; y++)
+                for (int z = range.MinZ; z <= range.MaxZ; z++)
+                {
+                    _cells.TryGetValue(Key(x, y, z), out var cell);
+                    if (remember) memory.Cells[n++] = cell;
+                    if (cell is null) continue;
+                    sum += cell.Version;
+                    var items = cell.Items;
+                    for (int i = 0; i < cell.Count; i++) Consider(items[i], min, max, stamp, results);
+                }
+        if (!remember) return true;
+        memory.CellCount = n;
+        memory.VersionSum = sum;
+        memory.OversizedVersion = _oversizedVersion;
+        memory.CellsMade = _cellsMade;
+        memory.Generation = _generation;
+        memory.Valid = true;
+        return true;
+    }
+
+    /// <summary>
+    /// Whether <paramref name="memory"/> still holds what a new query for its box would give: no cell it
+    /// read has changed (versions only grow, so an unchanged sum means none did), no cell was made that it
+    /// found missing, the oversized list is as it was.
+    /// </summary>
+    public bool StillCurrent(RememberedQuery memory)
+    {
+        if (!memory.Valid || memory.Generation != _generation || memory.CellsMade != _cellsMade ||
+            memory.OversizedVersion != _oversizedVersion) return false;
+        long sum = 0;
+        var cells = memory.Cells;
+        for (int i = 0; i < memory.CellCount; i++)
+            if (cells[i] is { } cell) sum += cell.Version;
+        return sum == memory.VersionSum;
+    }
+
     public static void Consider(Collider c, Vector3 min, Vector3 max, int stamp, List<Collider> results)
     {
         if (c.QueryStamp == stamp) return;
@@ -137,5 +229,6 @@ internal sealed class SpatialGrid
     {
         _cells.Clear();
         _oversized.Clear();
+        _generation++;
     }
 }

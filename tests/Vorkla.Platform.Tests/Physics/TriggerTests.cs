@@ -169,4 +169,47 @@ public class TriggerTests
         Assert.InRange(inherited.Stays, 9, 10);
         Assert.InRange(inherited.Frames, 9, 10);
     }
+
+    public enum Change { Moved, Resized, Enabled, Activated, Made }
+
+    // A resting kinematic body keeps what it found near it while nothing there changes: each way a
+    // trigger can come to meet it, within the same grid cell, is still seen.
+    [Theory]
+    [InlineData(Change.Moved)]
+    [InlineData(Change.Resized)]
+    [InlineData(Change.Enabled)]
+    [InlineData(Change.Activated)]
+    [InlineData(Change.Made)]
+    public void A_resting_body_hears_a_trigger_that_comes_to_meet_it(Change change)
+    {
+        var touching = new Vector3(0.7f, 1f, 0.5f);
+        using var t = TestHost.With(w =>
+        {
+            var body = w.Create("Body");
+            body.Transform.Position = new Vector3(0.5f, 1f, 0.5f);
+            body.AddComponent(new SphereCollider { Radius = 0.25f });
+            body.AddComponent(new Rigidbody { IsKinematic = true });
+            body.AddComponent<ContactLog>();
+            if (change == Change.Made) return;
+            var zone = Box(w, "Zone", change is Change.Moved or Change.Resized ? new Vector3(1.5f, 1f, 0.5f) : touching,
+                new Vector3(0.2f), tag: "zone", trigger: true);
+            if (change == Change.Enabled) zone.GetComponent<BoxCollider>()!.Enabled = false;
+            if (change == Change.Activated) zone.SetActive(false);
+        });
+        var log = t.World.Find("Body")!.GetComponent<ContactLog>()!;
+        t.Host.RunSeconds(0.2);
+        Assert.Empty(log.Calls);
+
+        var zone = t.World.FindIncludingInactive("Zone");
+        switch (change)
+        {
+            case Change.Moved: zone!.Transform.Position = touching; break;
+            case Change.Resized: zone!.GetComponent<BoxCollider>()!.Size = new Vector3(1.7f, 0.2f, 0.2f); break;
+            case Change.Enabled: zone!.GetComponent<BoxCollider>()!.Enabled = true; break;
+            case Change.Activated: zone!.SetActive(true); break;
+            case Change.Made: Box(t.World, "Zone", touching, new Vector3(0.2f), tag: "zone", trigger: true); break;
+        }
+        t.Host.RunSeconds(0.2);
+        Assert.Equal(1, log.Count("Enter:zone"));
+    }
 }
