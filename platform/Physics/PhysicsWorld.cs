@@ -40,6 +40,10 @@ public sealed partial class PhysicsWorld : WorldSystem
     private int _nextId;
     private int _stepIndex;
     private int _sweptFrame = -1;
+    // Counts what else can make a shape stale (a size or centre changed, a collider became mobile); with
+    // the world's transform changes, read when the mobile colliders were last brought up to date.
+    private int _shapeChanges;
+    private int _refreshedAtTransforms = -1, _refreshedAtShapes = -1;
 
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
@@ -157,6 +161,7 @@ public sealed partial class PhysicsWorld : WorldSystem
         if (c.MobileIndex >= 0) return;
         c.MobileIndex = _mobile.Count;
         _mobile.Add(c);
+        _shapeChanges++;
     }
 
     private void RemoveMobile(Collider c)
@@ -213,6 +218,7 @@ public sealed partial class PhysicsWorld : WorldSystem
     internal void Resweep(Collider c)
     {
         if (c.ListIndex >= 0) _sweepVersions[c.ListIndex] = -1;
+        _shapeChanges++;
     }
 
     /// <summary>
@@ -228,7 +234,11 @@ public sealed partial class PhysicsWorld : WorldSystem
             RefreshAll();
             return;
         }
+        // Nothing moved or changed size since the last time: every mobile shape is still up to date.
+        if (World.TransformChanges == _refreshedAtTransforms && _shapeChanges == _refreshedAtShapes) return;
         for (int i = 0; i < _mobile.Count; i++) Refresh(_mobile[i]);
+        _refreshedAtTransforms = World.TransformChanges;
+        _refreshedAtShapes = _shapeChanges;
     }
 
     internal void AfterControllerMove(CharacterController controller)

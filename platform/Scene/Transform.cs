@@ -180,12 +180,20 @@ public sealed class Transform
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
 
-    // Every descendant is marked too, so its Version tells any cache that its world pose moved.
+    // Every descendant is marked too, so its Version tells any cache that its world pose moved; the
+    // world counts that something moved, so a cache over many transforms can see at once that none did.
     private void MarkDirty()
+    {
+        if (Owner.World is { } world) world.TransformChanges++;
+        MarkDirtyBelow();
+    }
+
+    private void MarkDirtyBelow()
     {
         Version++;
         _dirty = true;
-        foreach (var c in _children) c.MarkDirty();
+        var children = _children;
+        for (int i = 0; i < children.Count; i++) children[i].MarkDirtyBelow();
     }
 
     private void Refresh()

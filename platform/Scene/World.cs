@@ -82,6 +82,9 @@ public sealed class World
     public IReadOnlyList<Behaviour> Behaviours => _behaviours;
     public IReadOnlyList<WorldSystem> Systems => _systems;
 
+    /// <summary>Counts changes to the transforms of this world's objects (any position, rotation, scale or parent).</summary>
+    internal int TransformChanges;
+
     /// <summary>The systems as a concrete list, so the host's per-frame loops do not allocate enumerators.</summary>
     internal List<WorldSystem> SystemList => _systems;
 
