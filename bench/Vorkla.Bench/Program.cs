@@ -7,6 +7,10 @@ using Vorkla.Platform;
 // frame in steady state. Usage: dotnet run -c Release --project bench/Vorkla.Bench -- [--traps] [scene] [frames] [warmup]
 // With --traps the house runs with the traps and particles live: the sauna's steam, a laid bear trap, a
 // freeze trap's frost and the spray cloud.
+// Held to one core, the runtime leaves most methods unoptimized for the first 10-30 s (it waits for a spell
+// in which no new method starts, and the house keeps meeting new code), so these frames mostly run that
+// code, and a run that happens to be optimized sooner shows more. DOTNET_TC_QuickJit=0 in the environment
+// optimizes from the first call: the frames then show the steady state a longer game reaches.
 bool traps = args.Contains("--traps");
 args = args.Where(a => a != "--traps").ToArray();
 string scene = args.Length > 0 ? args[0] : SceneNames.House;

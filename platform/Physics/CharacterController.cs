@@ -8,7 +8,7 @@ namespace Vorkla.Platform;
 /// The capsule stays upright whatever the object's rotation; <see cref="Height"/> includes both caps
 /// and may change at any time (crouching).
 /// </summary>
-public class CharacterController : Collider
+public sealed class CharacterController : Collider
 {
     private float _height = 2f;
     private float _radius = 0.5f;
@@ -35,16 +35,16 @@ public class CharacterController : Collider
     /// <summary>Contacts this close count as touching (for the grounded flag and the collision flags).</summary>
     public float SkinWidth { get; set; } = 0.02f;
 
-    public bool IsGrounded { get; protected set; }
+    public bool IsGrounded { get; private set; }
 
     /// <summary>Velocity of the last move (distance moved over the step time).</summary>
-    public Vector3 Velocity { get; protected set; }
+    public Vector3 Velocity { get; private set; }
 
     /// <summary>Where the last move touched something.</summary>
-    public CollisionFlags CollisionFlags { get; protected set; }
+    public CollisionFlags CollisionFlags { get; private set; }
 
     /// <summary>Moves by <paramref name="motion"/> in world space, stopped and deflected by solid colliders.</summary>
-    public virtual CollisionFlags Move(Vector3 motion)
+    public CollisionFlags Move(Vector3 motion)
     {
         float dt = World?.Time.DeltaTime ?? 0f;
         var start = Transform.Position;

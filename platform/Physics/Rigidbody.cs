@@ -8,7 +8,7 @@ namespace Vorkla.Platform;
 /// centre. A kinematic body is moved only by script or animation but still pushes others and reports
 /// trigger contacts. A body that stays still for a moment sleeps until something disturbs it.
 /// </summary>
-public class Rigidbody : Component
+public sealed class Rigidbody : Component
 {
     private float _mass = 1f;
     private bool _isKinematic;
