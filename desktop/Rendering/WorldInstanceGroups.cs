@@ -17,7 +17,8 @@ internal sealed class WorldInstanceGroups
     /// <summary>The groups with at least one copy this frame (a concrete list: walked every frame without garbage).</summary>
     public List<Group> Active => _active;
 
-    public void Add(MeshRenderer r, in Matrix4x4 glTransform, in Bounds bounds)
+    /// <summary>Adds a copy in view; a <paramref name="hidden"/> one counts in the group's bounds and size but is not drawn.</summary>
+    public void Add(MeshRenderer r, in Matrix4x4 glTransform, in Bounds bounds, bool hidden = false)
     {
         var key = (r.Mesh!, r.SharedMaterial!);
         if (!_byKey.TryGetValue(key, out var g))
@@ -25,19 +26,22 @@ internal sealed class WorldInstanceGroups
             g = new Group(key.Item1, key.Item2);
             _byKey[key] = g;
         }
-        if (g.Count == 0)
+        if (g.InView == 0)
         {
             _active.Add(g);
-            g.First = r;
             g.Bounds = Bounds.Empty;
         }
-        g.Add(glTransform, bounds);
+        g.InView++;
+        g.Bounds = g.Bounds.Encapsulate(bounds);
+        if (hidden) return;
+        if (g.Count == 0) g.First = r;
+        g.Add(glTransform);
     }
 
     /// <summary>Empties the groups for the next frame (buffers stay).</summary>
     public void EndFrame()
     {
-        foreach (var g in _active) g.Count = 0;
+        foreach (var g in _active) g.Count = g.InView = 0;
         _active.Clear();
     }
 
@@ -54,12 +58,15 @@ internal sealed class WorldInstanceGroups
         public Material Material { get; } = material;
         public MeshRenderer? First { get; set; }
         public Bounds Bounds { get; set; }
+
+        /// <summary>Copies drawn this frame, and copies in view (the hidden ones too).</summary>
         public int Count { get; set; }
+        public int InView { get; set; }
 
         /// <summary>GL-layout (transposed, mirrored) model matrices, one per copy.</summary>
         public Matrix4x4[] Transforms { get; private set; } = new Matrix4x4[4];
 
-        public void Add(in Matrix4x4 glTransform, in Bounds bounds)
+        public void Add(in Matrix4x4 glTransform)
         {
             if (Count == Transforms.Length)
             {
@@ -68,7 +75,6 @@ internal sealed class WorldInstanceGroups
                 Transforms = bigger;
             }
             Transforms[Count++] = glTransform;
-            Bounds = Bounds.Encapsulate(bounds);
         }
     }
 }

@@ -289,16 +289,19 @@ internal sealed class WorldRenderer : IDisposable
             var r = renderers[i];
             if (!r.IsVisible) continue;
             var bounds = r.WorldBounds;
-            if (!frustum.Intersects(bounds) || (_hiding?.Hides(bounds) ?? false)) continue;
+            if (!frustum.Intersects(bounds)) continue;
+            bool hidden = _hiding?.Hides(bounds) ?? false;
             if (r.SharedMaterial!.IsTransparent)
             {
-                QueueTransparent(r, Vector3.DistanceSquared(bounds.Center, eye));
+                if (!hidden) QueueTransparent(r, Vector3.DistanceSquared(bounds.Center, eye));
                 continue;
             }
             var world = r.Transform.WorldMatrix;
             // Mirrored copies need the other face culled, which one instanced draw cannot do; a glowing one has its own colour.
-            if (world.GetDeterminant() < 0f || r.Glow > 0f) DrawOne(r);
-            else _groups.Add(r, Matrix4x4.Transpose(world * MirrorZ), bounds);
+            if (world.GetDeterminant() < 0f || r.Glow > 0f) { if (!hidden) DrawOne(r); }
+            // A hidden copy still counts in its group, so what is hidden changes neither the lamps a group
+            // is lit by nor whether it is drawn instanced.
+            else _groups.Add(r, Matrix4x4.Transpose(world * MirrorZ), bounds, hidden);
         }
     }
 
@@ -306,7 +309,8 @@ internal sealed class WorldRenderer : IDisposable
     {
         foreach (var g in _groups.Active)
         {
-            if (g.Count == 1 || !_instanced.IsValid || _instanced.InstanceTransformLocation < 0) { DrawOne(g.First!); continue; }
+            if (g.Count == 0) continue; // every copy hidden
+            if (g.InView == 1 || !_instanced.IsValid || _instanced.InstanceTransformLocation < 0) { DrawOne(g.First!); continue; }
             if (!_dynamicMeshes.TryGet(g.Mesh, out var gpu)) continue;
             _instanced.SetMaterial(g.Material, _textures.Get(g.Material.MainTexture));
             _lights.ApplyFor(g.Bounds, _instanced);
