@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using Vorkla.Game;
+using Vorkla.Platform;
 using Vorkla.Game.Tests.Scenarios;
 
 // The escape matrix: the scripted player plays the whole game with her hunting on every layout and every
@@ -8,7 +9,10 @@ using Vorkla.Game.Tests.Scenarios;
 // (vorkla --replay FILE).
 //
 //   dotnet run -c Release --project bench/Vorkla.EscapeMatrix -- [--layouts 1,2,3,4,5] [--difficulties Normal,Easy,Hard,Extreme,Practice]
-//                                                                [--ways door,car] [--replays DIR] [--seed N]
+//                                                                [--ways door,car] [--replays DIR] [--seed N] [--log DIR]
+//
+// --log DIR writes each car row's running commentary and the script's trace to DIR as it plays, with the
+// wall time beside the game time, to see where a long run spends its time.
 
 var layouts = new[] { 1, 2, 3, 4, 5 };
 int[] everyDifficulty = [Difficulty.Normal, Difficulty.Easy, Difficulty.Hard, Difficulty.Extreme, Difficulty.Practice];
@@ -16,6 +20,7 @@ var difficulties = everyDifficulty;
 var ways = new[] { "door", "car" };
 string replays = Path.GetFullPath("replays");
 int seed = 7;
+string? logs = null;
 for (int i = 0; i + 1 < args.Length; i += 2)
 {
     switch (args[i])
@@ -31,6 +36,7 @@ for (int i = 0; i + 1 < args.Length; i += 2)
             if (ways.Any(w => w is not ("door" or "car"))) { Console.Error.WriteLine("ways: door, car"); return 2; }
             break;
         case "--replays": replays = Path.GetFullPath(args[i + 1]); break;
+        case "--log": logs = Path.GetFullPath(args[i + 1]); Directory.CreateDirectory(logs); break;
         case "--seed": seed = int.Parse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture); break;
         default: Console.Error.WriteLine($"unknown option {args[i]}"); return 2;
     }
@@ -78,9 +84,11 @@ return results.Values.Any(v => v.StartsWith("FAILED", StringComparison.Ordinal))
 (double, int, string?) ByCar(int layout, int difficulty, string title)
 {
     using var game = new EscapeGame(layout, difficulty, seed);
+    using var log = logs is null ? null : new StreamWriter(Path.Combine(logs, title + ".log")) { AutoFlush = true };
+    if (log is not null) game.World.Create("TraceLog").AddComponent(new TraceLog { Player = game.Player, Log = log });
     try
     {
-        int catches = new EscapeByCar(new Silent(), game, layout).Play(hunter: true);
+        int catches = new EscapeByCar(log is null ? new Silent() : new Logged(log), game, layout).Play(hunter: true);
         return (game.Host.Time, catches, game.SaveReplay(title));
     }
     catch (Exception e)
@@ -94,4 +102,29 @@ internal sealed class Silent : Xunit.Abstractions.ITestOutputHelper
 {
     public void WriteLine(string message) { }
     public void WriteLine(string format, params object[] args) { }
+}
+
+/// <summary>The commentary into a log file, with the wall time it was written at.</summary>
+internal sealed class Logged(StreamWriter log) : Xunit.Abstractions.ITestOutputHelper
+{
+    private readonly Stopwatch _wall = Stopwatch.StartNew();
+    public void WriteLine(string message) => log.WriteLine($"[{_wall.Elapsed.TotalSeconds,6:F0} s wall] {message}");
+    public void WriteLine(string format, params object[] args) => WriteLine(string.Format(format, args));
+}
+
+/// <summary>Copies the script's new trace lines into the log once a game second.</summary>
+internal sealed class TraceLog : Behaviour
+{
+    public required ScriptedPlayer Player { get; init; }
+    public required StreamWriter Log { get; init; }
+    private readonly Stopwatch _wall = Stopwatch.StartNew();
+    private int _written;
+    private double _next;
+
+    public override void Update()
+    {
+        if (World!.Time.TimeAsDouble < _next) return;
+        _next = World.Time.TimeAsDouble + 1;
+        for (; _written < Player.Trace.Count; _written++) Log.WriteLine($"[{_wall.Elapsed.TotalSeconds,6:F0} s wall] {Player.Trace[_written]}");
+    }
 }

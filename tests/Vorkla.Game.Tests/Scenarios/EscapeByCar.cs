@@ -142,6 +142,12 @@ public sealed class EscapeByCar(ITestOutputHelper output, EscapeGame game, int l
         for (int tries = 0; !Through(); tries++)
         {
             Check(tries < 12, $"could not drive through the wall (hits {Front.hitGaragedoorCounter})");
+            // In the seat with the engine off (caught on the way in, the key fell from the hand): out, and fetch it.
+            if (seat.PlayerHiding && !Car.engineOn)
+            {
+                Player.Press(Key.F);
+                game.Host.RunSeconds(0.5);
+            }
             if (!seat.PlayerHiding)
             {
                 if (!game.Holds("carkey")) Fetch("carkey", "car key");
@@ -161,6 +167,7 @@ public sealed class EscapeByCar(ITestOutputHelper output, EscapeGame game, int l
             while (seat.PlayerHiding && !Through())
             {
                 Player.Press(Car.forwardOK ? Key.W : Key.S);
+                if (!Car.carMoving) break;
                 if (!game.RunUntil(() => !Car.carMoving, 6)) break;
                 game.Host.RunSeconds(carFrontSensor.SettleSeconds + 0.1);
                 if (Through()) break;

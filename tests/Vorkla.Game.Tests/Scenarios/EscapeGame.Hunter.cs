@@ -175,6 +175,8 @@ public sealed partial class EscapeGame
         int falseStarts = 0;
         while (Host.Time - start < maxSeconds)
         {
+            // Caught, the player lies in bed until the next morning's wake-up: a walk set off meanwhile goes nowhere.
+            RunUntil(() => Player.Awake, 40);
             LeaveTheLockedBedroom();
             StaySafe(goal);
             double setOff = Host.Time;
