@@ -116,20 +116,48 @@ public sealed partial class ScriptedPlayer
 
     private Vector3? DetourFor(Vector3 goal) => Crosses(_path, goal) ? ByHub(Feet, goal).Hub : null;
 
-    // The shortest way from one point to another by way of one hub, neither leg through a shut door.
+    // The shortest way from one point to another by way of one hub, neither leg through a shut door; failing
+    // that, by way of two (the back door locked, the yard just outside it is reached out through the garage
+    // and round: the mesh's shortest way from the garage to it runs back through the house).
     private (Vector3? Hub, float Length) ByHub(Vector3 from, Vector3 goal)
     {
         var leg = new NavPath();
+        int n = Hubs.Count;
+        var first = new float[n];
+        var last = new float[n];
         Vector3? best = null;
         float bestLength = float.PositiveInfinity;
-        foreach (var hub in Hubs)
+        for (int i = 0; i < n; i++)
         {
-            if (!World.Navigation.CalculatePath(from, hub, leg) || Crosses(leg, hub)) continue;
-            float length = leg.Length;
-            if (!World.Navigation.CalculatePath(hub, goal, leg) || Crosses(leg, goal)) continue;
-            if (length + leg.Length < bestLength) (best, bestLength) = (hub, length + leg.Length);
+            var hub = Hubs[i];
+            first[i] = World.Navigation.CalculatePath(from, hub, leg) && !Crosses(leg, hub) ? leg.Length : float.PositiveInfinity;
+            last[i] = World.Navigation.CalculatePath(hub, goal, leg) && !Crosses(leg, goal) ? leg.Length : float.PositiveInfinity;
+            if (first[i] + last[i] < bestLength) (best, bestLength) = (hub, first[i] + last[i]);
         }
+        if (best is not null) return (best, bestLength);
+        var between = HubLegs();
+        for (int i = 0; i < n; i++)
+            for (int j = 0; j < n; j++)
+                if (first[i] + between[i, j] + last[j] < bestLength) (best, bestLength) = (Hubs[i], first[i] + between[i, j] + last[j]);
         return (best, bestLength);
+    }
+
+    private float[,]? _hubLegs;
+    private readonly List<(Vector3, Vector3)> _hubLegsBarriers = new();
+
+    // The walk between every two hubs that goes through no shut door, worked out again when the shut doors change.
+    private float[,] HubLegs()
+    {
+        if (_hubLegs is not null && _hubLegsBarriers.SequenceEqual(Barriers)) return _hubLegs;
+        _hubLegsBarriers.Clear();
+        _hubLegsBarriers.AddRange(Barriers);
+        var leg = new NavPath();
+        int n = Hubs.Count;
+        var d = new float[n, n];
+        for (int i = 0; i < n; i++)
+            for (int j = 0; j < n; j++)
+                d[i, j] = i != j && World.Navigation.CalculatePath(Hubs[i], Hubs[j], leg) && !Crosses(leg, Hubs[j]) ? leg.Length : float.PositiveInfinity;
+        return _hubLegs = d;
     }
 
     /// <summary>What the script planned and ran into, line by line, for failure messages.</summary>
