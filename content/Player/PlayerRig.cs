@@ -54,7 +54,9 @@ public static class PlayerRig
             RotateJoystick = controls.Look,
             player = player.Transform,
             playerHead = head.Transform,
-            playerActive = controls.Stick.Owner,
+            // The head tilts while the look pad shows: a bear trap takes the stick away, and the player it holds
+            // must still look down at it to reach the release.
+            playerActive = controls.Look.Owner,
             senseHolder = sensitivity.Owner,
         });
 

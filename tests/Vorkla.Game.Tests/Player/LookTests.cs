@@ -104,6 +104,10 @@ public class LookTests
     public void Without_the_controls_shown_the_head_keeps_still_but_the_body_turns()
     {
         using var f = new PlayerFixture();
+        // The house ties the tilt to the look pad itself (so a player held by a trap can still look down at
+        // it); the rule is the look's own, whatever object it is tied to.
+        Assert.Same(f.World.FindIncludingInactive(PlayerControls.LookPadName), f.Look.playerActive);
+        f.Look.playerActive = f.Stick.Owner;
         f.Stick.Owner.SetActive(false);
         f.Host.RunFrames(1);
         f.Input.AddMouseMotion(new Vector2(100, 100));

@@ -81,6 +81,30 @@ public class BearTrapTests
     }
 
     [Fact]
+    public void Walked_into_looking_ahead_the_player_tilts_the_view_down_onto_the_trap_with_the_mouse_and_gets_free()
+    {
+        using var house = new TrapHouse();
+        var trap = SheLaysATrap(house, TrapHouse.Hall(6.5f, 6.5f));
+        var at = trap.Transform.Position;
+        house.Stand(at + new Vector3(0f, 0f, 2.2f), 180f);
+        house.Host.Input.Hold(Key.W);
+        house.RunUntil(() => trap.GetComponent<BearTrap>()!.playerStuck, 3);
+        house.Host.Input.Release(Key.W);
+        Assert.True(trap.GetComponent<BearTrap>()!.playerStuck, "the trap did not catch the player");
+
+        // Held fast the legs are gone, not the head: the mouse tilts the view down to the trap at the feet.
+        var button = house.Game.Named(BearTraps.ReleaseButtonName).GetComponent<ScreenImage>()!;
+        for (int frame = 0; frame < 60 && !button.Enabled; frame++)
+        {
+            house.Host.Input.AddMouseMotion(new Vector2(0f, -20f));
+            house.Host.RunFrames(1);
+        }
+        Assert.True(button.Enabled, "the view did not come down onto the trap");
+        HoldRelease(house, 2.1);
+        Assert.True(trap.IsDestroyed, "the release did not free the player");
+    }
+
+    [Fact]
     public void Looking_away_onto_the_floor_hides_the_release_and_empties_the_bar()
     {
         using var house = new TrapHouse();
