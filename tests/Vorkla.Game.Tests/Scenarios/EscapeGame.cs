@@ -67,10 +67,11 @@ public sealed partial class EscapeGame : IDisposable
             if (locked && !Player.Barriers.Contains(barrier)) Player.Barriers.Add(barrier);
             else if (!locked) Player.Barriers.Remove(barrier);
         }
-        // What lies in the vault is out of reach while nothing weighs its plate down (a day end tidies the weight away).
+        // What lies in the vault is out of reach while nothing weighs its plate down (a day end tidies the weight away),
+        // and until the door has slid all the way open (a weight half on the plate lets it go and take it again).
         if (_vaultDoor is { } vault && World.FindIncludingInactive("doorSlide")?.GetComponent<doorSlide>() is { } slide)
         {
-            if (slide.plattaTryck) Player.Barriers.Remove(vault);
+            if (slide.plattaTryck && slide.stopOpen) Player.Barriers.Remove(vault);
             else if (!Player.Barriers.Contains(vault)) Player.Barriers.Add(vault);
         }
     }

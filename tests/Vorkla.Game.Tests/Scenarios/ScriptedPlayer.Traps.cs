@@ -26,15 +26,47 @@ public sealed partial class ScriptedPlayer
         bool pressing = false;
         while (!trap.Owner.IsDestroyed && _host.Time - start < maxSeconds && Awake)
         {
-            NudgeViewToward(trap.Transform.Position - View.Position);
-            if (release.Enabled && !pressing) { _host.Input.PutFinger(3, release.Rect.Center); pressing = true; }
+            NudgeViewToward(VisiblePart(trap, (int)(_host.Time - start)) - View.Position);
+            // The release works for a touch that begins while it shows: lifted when it hides, touched again when it shows.
+            if (release.Enabled != pressing)
+            {
+                if (pressing) _host.Input.LiftFinger(3);
+                else _host.Input.PutFinger(3, release.Rect.Center);
+                pressing = !pressing;
+            }
             _host.Frame();
         }
         if (pressing) _host.Input.LiftFinger(3);
         _host.RunFrames(2);
         if (trap.Owner.IsDestroyed) Note("got free of the trap");
+        else Note($"still held by the trap at {trap.Transform.Position}: the view meets '{InView()?.Name ?? "nothing"}', the release {(release.Enabled ? "shows" : "does not show")}");
         return trap.Owner.IsDestroyed;
     }
+
+    // Where on the trap's plate to look: a door leaf, a wall's edge or the stairwell may hide part of it, and
+    // the view tilts down only so far. The first part the eye sees within the tilt; with none, a second on each in turn.
+    private Vector3 VisiblePart(BearTrap trap, int second)
+    {
+        var eye = View.Position;
+        var middle = Middle(trap.Owner);
+        Vector3? fallback = null;
+        for (int part = 0; part < TrapParts.Length; part++)
+        {
+            var point = middle + Vector3.Transform(TrapParts[part], trap.Transform.Rotation);
+            if (part == second % TrapParts.Length) fallback = point;
+            var to = point - eye;
+            if (Pitch(to) < -CameraFollowExample.PitchLimit + 2f) continue;
+            if (World.Physics.Raycast(eye, Vector3.Normalize(to), out var hit, to.Length() + 0.3f, _mask) && hit.Object.Transform.IsChildOf(trap.Transform)) return point;
+        }
+        return fallback ?? middle;
+    }
+
+    private static readonly Vector3[] TrapParts =
+    [
+        new(0, 0.03f, 0),
+        new(0.28f, 0.03f, 0.28f), new(-0.28f, 0.03f, 0.28f), new(-0.28f, 0.03f, -0.28f), new(0.28f, 0.03f, -0.28f),
+        new(0.3f, 0.03f, 0), new(-0.3f, 0.03f, 0), new(0, 0.03f, 0.3f), new(0, 0.03f, -0.3f),
+    ];
 
     /// <summary>
     /// Where to step instead of <paramref name="aim"/> when an open trap lies on the way there: beside
