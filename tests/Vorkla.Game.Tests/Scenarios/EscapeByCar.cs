@@ -57,12 +57,18 @@ public sealed class EscapeByCar(ITestOutputHelper output, EscapeGame game, int l
         return catches;
     }
 
+    /// <summary>
+    /// How often a fetch or a fitting is tried: every capture on the way drops what the hand holds, and on Hard
+    /// and Extreme she catches the script often (as often as the front door's locks are tried).
+    /// </summary>
+    private const int Tries = 30;
+
     /// <summary>Fetches the item and uses it on the target until <paramref name="done"/> (or once).</summary>
     private void Fit(string item, string name, string target, Func<bool> done, bool once = false)
     {
         for (int tries = 0; !done(); tries++)
         {
-            Check(tries < 12, $"could not get the {name} onto '{target}'");
+            Check(tries < Tries, $"could not get the {name} onto '{target}'");
             if (!game.Holds(item)) Fetch(item, name);
             OpenBonnet();
             var place = game.WayTo(target);
@@ -78,7 +84,7 @@ public sealed class EscapeByCar(ITestOutputHelper output, EscapeGame game, int l
     {
         for (int tries = 0; !game.Holds(item); tries++)
         {
-            Check(tries < 12, $"could not take the {name}");
+            Check(tries < Tries, $"could not take the {name}");
             var thing = game.WayTo(item);
             Check(thing is not null, $"no {name} ('{item}') lies within reach: {Player.LastTrouble}; {game.Whereabouts(item)}");
             if (!game.Reach(thing!)) continue;
@@ -121,7 +127,7 @@ public sealed class EscapeByCar(ITestOutputHelper output, EscapeGame game, int l
     {
         for (int tries = 0; !Car.fuelOK; tries++)
         {
-            Check(tries < 12, "could not fill the tank");
+            Check(tries < Tries, "could not fill the tank");
             if (!game.Holds("gascan")) Fetch("gascan", "petrol can");
             if (game.WayTo("fueltankPlace") is not { } filler || !game.Reach(filler)) continue;
             game.Host.Input.Hold(Key.E);

@@ -66,15 +66,6 @@ public sealed partial class EscapeGame
     /// <summary>How fast the script covers its way, turns and doors included, and how fast she walks her rounds.</summary>
     private const float MyPace = 4f, HerPace = 1.2f;
 
-    /// <summary>The player's running speed.</summary>
-    private const float MyRun = FPSControllerNEW.StandingForwardSpeed;
-
-    /// <summary>
-    /// How much faster her chase is than the player's run (less than one on Easy and Normal, 1.4 on Extreme):
-    /// a lead over her is her walk less the player's times this.
-    /// </summary>
-    private float HerChaseOverMine => Ai.vorklasVarSpeed / MyRun;
-
     /// <summary>Her own route from where she is: her position, then the corners of her path still ahead.</summary>
     private List<Vector3> HerRoute()
     {
@@ -150,28 +141,6 @@ public sealed partial class EscapeGame
         return true;
     }
 
-    /// <summary>She would see the player somewhere along the way, walking on along her own route meanwhile.</summary>
-    private bool SeenAlong(IReadOnlyList<Vector3> way)
-    {
-        var hers = HerRoute();
-        var eyeAbove = Eye.Owner.Transform.Position - Her;
-        var body = new Vector3(0, PlayerSize.StandingHeight / 2f, 0);
-        float walked = 0;
-        for (int i = 1; i < way.Count; i++)
-        {
-            var last = way[i - 1];
-            foreach (var p in Along(way[i - 1], way[i]))
-            {
-                walked += Vector3.Distance(last, p);
-                last = p;
-                var (her, facing) = AlongRoute(hers, walked / MyRun * HerPace);
-                var eye = her + eyeAbove;
-                if (Vector3.Distance(eye, p + body) < SightReach && Facing(facing, eye, p + body) && InSight(eye, p + body)) return true;
-            }
-        }
-        return false;
-    }
-
     /// <summary>Half her view's width, with some to spare for her turning her head.</summary>
     private const float HalfView = 70f;
 
@@ -208,7 +177,7 @@ public sealed partial class EscapeGame
         {
             // Caught, the player lies in bed until the next morning's wake-up: a walk set off meanwhile goes nowhere.
             RunUntil(() => Player.Awake, 40);
-            LeaveTheLockedBedroom();
+            if (!InTheLockedBedroom(goal)) LeaveTheLockedBedroom();
             StaySafe(goal);
             double setOff = Host.Time;
             // The way round a shut door is not the way looked at: stopped at once time after time, the
@@ -275,7 +244,7 @@ public sealed partial class EscapeGame
             if (!World.Navigation.CalculatePath(Player.Feet, spot, _wayPath)) return;
             // Not past her to get there.
             if (Passes(_wayPath.Corners, Her, 5f)) return;
-            if (hunted && World.Navigation.CalculatePath(Her, spot, hers) && hers.Length - length * HerChaseOverMine < 8f) return;
+            if (hunted && World.Navigation.CalculatePath(Her, spot, hers) && hers.Length - length < 8f) return;
             (bestSpot, bestPlace, bestLength) = (spot, place, length);
         }
         foreach (var hole in _crawlHoles)
@@ -359,6 +328,7 @@ public sealed partial class EscapeGame
         {
             if (NearestOrPassedOver(tag, passOver) is { } thing) return thing;
             LeaveTheLockedBedroom();
+            EnterTheLockedBedroomFor(tag);
             if (NearestOrPassedOver(tag, passOver) is { } reached) return reached;
             StaySafe(Player.Feet);
             Host.RunSeconds(2);
@@ -368,6 +338,33 @@ public sealed partial class EscapeGame
 
     // One passed over (it could not be looked at from where a walk ended) is tried again when it is the only one.
     private SceneObject? NearestOrPassedOver(string tag, IReadOnlySet<SceneObject>? passOver) => Nearest(tag, passOver) ?? Nearest(tag);
+
+    /// <summary>The point lies in the player's own bedroom while its door is locked.</summary>
+    private bool InTheLockedBedroom(Vector3 point)
+    {
+        var door = Named(ObjectNames.LockedBedroomDoor);
+        if (!door.Tag.EndsWith("Locked", StringComparison.Ordinal)) return false;
+        var hole = Named("CrawlHole1").Transform.Position;
+        return MathF.Abs(point.Y - UpperFloorPlan.Plan.BaseY) < 1f && point.Z < hole.Z && point.X < door.Transform.Position.X;
+    }
+
+    /// <summary>
+    /// A thing with this tag lies in the locked bedroom (it fell from the hand there): in through the crawl
+    /// hole from the next bedroom, as a player would, so the walk to it stays inside the room.
+    /// </summary>
+    private void EnterTheLockedBedroomFor(string tag)
+    {
+        if (InTheLockedBedroom(Player.Feet)) return;
+        if (!World.AllObjects().Any(t => t.Tag == tag && t.ActiveInHierarchy && InTheLockedBedroom(FloorUnder(t)))) return;
+        var hole = Named("CrawlHole1").Transform.Position with { Y = UpperFloorPlan.Plan.BaseY };
+        Player.Note($"the '{tag}' lies in the locked bedroom: in through the crawl hole");
+        if (!SafeWalk(hole with { Z = hole.Z + 1.6f }, 0.3f, 120)) return;
+        var crouch = World.FindComponents<playerCrawl>().First();
+        if (!crouch.PlayerHukarSig) Player.Press(Key.C);
+        bool through = Player.WalkStraight(hole with { Z = hole.Z - 1.6f }, 12);
+        if (crouch.PlayerHukarSig) Player.Press(Key.C);
+        if (!through) Player.Note(Player.LastTrouble);
+    }
 
     /// <summary>
     /// From the third morning the bedroom door is locked: the player crouches through the crawl hole
@@ -432,27 +429,20 @@ public sealed partial class EscapeGame
             hers[i] = World.Navigation.CalculatePath(Her, hubs[i], path) ? path.Length : float.PositiveInfinity;
         }
         var me = Player.Feet;
-        float k = HerChaseOverMine;
-        bool hunted = Hunted;
         Vector3? best = null;
         float bestScore = float.MinValue;
         for (int i = 0; i < n; i++)
         {
             // Somewhere else: staying put is not running.
             if (float.IsInfinity(mine[i]) || float.IsInfinity(hers[i]) || Near(hubs[i], me, 6f)) continue;
-            float there = hers[i] - mine[i] * k;
+            float there = hers[i] - mine[i];
             float onward = float.MinValue;
             for (int j = 0; j < n; j++)
                 if (j != i && !float.IsInfinity(between[i, j]) && !float.IsInfinity(hers[j]))
-                    onward = MathF.Max(onward, hers[j] - (mine[i] + between[i, j]) * k);
+                    onward = MathF.Max(onward, hers[j] - (mine[i] + between[i, j]));
             float score = MathF.Min(there, onward);
-            if (World.Navigation.CalculatePath(me, hubs[i], path))
-            {
-                // Never past her: a way that runs by her is a way into her arms, however far she has to go after.
-                if (Passes(path.Corners, Her, 6f)) score -= 1000f;
-                // Not seen yet, the player does not run across her view.
-                else if (!hunted && SeenAlong(path.Corners)) score -= 500f;
-            }
+            // Never past her: a way that runs by her is a way into her arms, however far she has to go after.
+            if (World.Navigation.CalculatePath(me, hubs[i], path) && Passes(path.Corners, Her, 6f)) score -= 1000f;
             if (score > bestScore) (best, bestScore) = (hubs[i], score);
         }
         return best;

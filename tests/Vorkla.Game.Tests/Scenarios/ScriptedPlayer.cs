@@ -177,8 +177,9 @@ public sealed partial class ScriptedPlayer
         }
         foreach (var (middle, normal) in Barriers)
         {
-            // A walk up to the door itself (to use a key or a tool on it) does not go through it.
-            if (Flat(goal, middle) < 2.5f) continue;
+            // A walk up to the door itself (to use a key or a tool on it) does not go through it; a walk to a
+            // thing just behind a locked door (a key dropped in the locked bedroom) does.
+            if (Flat(goal, middle) < 2.5f && corners.Count > 0 && !Beyond(corners[0], goal, middle, normal)) continue;
             for (int i = 1; i < corners.Count; i++)
             {
                 var a = corners[i - 1];
@@ -190,6 +191,13 @@ public sealed partial class ScriptedPlayer
             }
         }
         return false;
+    }
+
+    // The goal lies on the other side of the door's plane from the start, clear of the door leaf itself.
+    private static bool Beyond(Vector3 start, Vector3 goal, Vector3 middle, Vector3 normal)
+    {
+        float from = Vector3.Dot(start - middle, normal), to = Vector3.Dot(goal - middle, normal);
+        return MathF.Sign(from) != MathF.Sign(to) && MathF.Abs(to) > 0.5f;
     }
 
     private enum Outcome { Arrived, Stuck, Interrupted, OutOfTime }
