@@ -84,7 +84,7 @@ public sealed class EscapeByCar(ITestOutputHelper output, EscapeGame game, int l
     {
         for (int tries = 0; !game.Holds(item); tries++)
         {
-            Check(tries < Tries, $"could not take the {name}");
+            Check(tries < Tries, $"could not take the {name}: {Player.LastTrouble}; {game.Whereabouts(item)}");
             var thing = game.WayTo(item);
             Check(thing is not null, $"no {name} ('{item}') lies within reach: {Player.LastTrouble}; {game.Whereabouts(item)}");
             if (!game.Reach(thing!)) continue;
