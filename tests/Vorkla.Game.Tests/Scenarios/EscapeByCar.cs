@@ -143,16 +143,18 @@ public sealed class EscapeByCar(ITestOutputHelper output, EscapeGame game, int l
     {
         var seat = game.Named(CarRig.CarButtonName).GetComponent<insideCarButton>()!;
         var escaped = game.Named(CarRig.EscapeCamName);
-        // Through the wall the escape views show, and the ending may already have left the house for the menu.
-        bool Through() => escaped.ActiveSelf || game.Host.SceneName != SceneNames.House;
+        var escapedAlone = game.Named(CarRig.EscapeCamNoVorklaName);
+        // Through the wall an escape view shows (on Practice the one without her), and the ending may
+        // already have left the house for the menu.
+        bool Through() => escaped.ActiveSelf || escapedAlone.ActiveSelf || game.Host.SceneName != SceneNames.House;
         for (int tries = 0; !Through(); tries++)
         {
             Check(tries < 12, $"could not drive through the wall (hits {Front.hitGaragedoorCounter})");
-            // In the seat with the engine off (caught on the way in, the key fell from the hand): out, and fetch it.
-            if (seat.PlayerHiding && !Car.engineOn)
+            // In the seat without the key (she caught the player on the way, and the key fell): out, and fetch it.
+            if (seat.PlayerHiding && !Car.engineOn && !game.Holds("carkey"))
             {
                 Player.Press(Key.F);
-                game.Host.RunSeconds(0.5);
+                game.Host.RunSeconds(1);
             }
             if (!seat.PlayerHiding)
             {
@@ -160,18 +162,26 @@ public sealed class EscapeByCar(ITestOutputHelper output, EscapeGame game, int l
                 var door = game.Named("PlayerCarPos").Transform.Position;
                 // The engine calls her: start it only while she is well away from the garage.
                 WaitTillSheIsFar(door);
-                if (!game.SafeWalk(door with { Y = door.Y - PlayerSize.StandingHeight / 2f }, 0.5f)) continue;
+                if (!game.SafeWalk(door with { Y = door.Y - PlayerSize.StandingHeight / 2f }, 0.5f) || !game.Holds("carkey")) continue;
                 // Looking away from the car, so the key works the car button and not a part of the car.
                 Player.Face(door + (door - ScriptedPlayer.Middle(game.Named(ObjectNames.Car))) * 3f);
                 Player.Press(Key.F);
                 if (!seat.PlayerHiding) continue;
+            }
+            if (!Car.engineOn)
+            {
                 Player.Press(Key.E);
-                if (!Car.engineOn) continue;
+                if (!Car.engineOn)
+                {
+                    Player.Note($"the engine did not start (the key in hand: {game.Holds("carkey")})");
+                    continue;
+                }
                 output.WriteLine($"{game.Host.Time,6:F1}s started the engine");
             }
             // Each run ends at a sensor; a capture from the car ends the day instead.
-            while (seat.PlayerHiding && !Through())
+            for (int runs = 0; seat.PlayerHiding && Car.engineOn && !Through(); runs++)
             {
+                Check(runs < 8, $"the car does not run (engine {Car.engineOn}, moving {Car.carMoving}, at the back {Car.forwardOK}, hits {Front.hitGaragedoorCounter})");
                 Player.Press(Car.forwardOK ? Key.W : Key.S);
                 if (!Car.carMoving) break;
                 if (!game.RunUntil(() => !Car.carMoving, 6)) break;
@@ -227,23 +237,27 @@ public class EscapeByCarTests(ITestOutputHelper output)
 /// The car escape with her hunting from the first morning, one class per layout so the long runs go side by
 /// side. What a run may cost is bounded: how often she catches the script and the game time it takes.
 /// </summary>
-public abstract class EscapeByCarWhileSheHunts(ITestOutputHelper output, int layout)
+public abstract class EscapeByCarWhileSheHunts(ITestOutputHelper output, int layout, int difficulty = Difficulty.Normal)
 {
     /// <summary>
     /// Per layout, what a run may cost: about twice the most the seeded run took once her strike, the falling
-    /// speed and the hinged plank were in (layout 2: 42 catches in 7560 s; 3: 41 in 6820 s; 4: 32 in 5640 s;
-    /// 5: 66 in 10960 s). The runs are chaotic (any change to the house sends her another way), so the bounds
-    /// catch a run gone astray, not a shift. Most catches come on the fetches, as on the way to the front door.
+    /// speed and the hinged plank were in (layout 1: 31 catches in 4420 s; 2: 42 in 7560 s; 3: 41 in 6820 s;
+    /// 4: 32 in 5640 s; 5: 66 in 10960 s). The runs are chaotic (any change to the house sends her another
+    /// way), so the bounds catch a run gone astray, not a shift. Most catches come on the fetches, as on the
+    /// way to the front door.
     /// </summary>
     private static readonly Dictionary<int, (int Catches, double Seconds)> Bounds = new()
     {
-        [2] = (90, 15200), [3] = (90, 13700), [4] = (70, 11300), [5] = (140, 22000),
+        [1] = (70, 9000), [2] = (90, 15200), [3] = (90, 13700), [4] = (70, 11300), [5] = (140, 22000),
     };
+
+    /// <summary>What this row's run may cost.</summary>
+    protected virtual (int Catches, double Seconds) Bound => Bounds[layout];
 
     [Fact]
     public void A_scripted_player_escapes_by_car_while_she_hunts()
     {
-        using var game = new EscapeGame(layout);
+        using var game = new EscapeGame(layout, difficulty);
         int catches;
         try
         {
@@ -251,20 +265,28 @@ public abstract class EscapeByCarWhileSheHunts(ITestOutputHelper output, int lay
         }
         catch (Exception e)
         {
-            var replay = game.SaveReplay($"car-escape-layout{layout}-seed7");
+            var replay = game.SaveReplay($"car-escape-layout{layout}-{EscapeScenarioTests.DifficultyName(difficulty).ToLowerInvariant()}-seed7");
             throw new Xunit.Sdk.XunitException($"{e.Message}\nThe run is saved as a replay; watch it with: dotnet run --project desktop -- --replay {replay}");
         }
         output.WriteLine($"caught {catches} times in {game.Host.Time:F0} s");
-        var (most, seconds) = Bounds[layout];
+        var (most, seconds) = Bound;
         Assert.True(catches <= most, $"she caught the script {catches} times (at most {most})");
         Assert.True(game.Host.Time < seconds, $"the escape took {game.Host.Time:F0} s of game time (at most {seconds})");
     }
 }
 
+public sealed class EscapeByCarWhileSheHuntsOnLayout1(ITestOutputHelper output) : EscapeByCarWhileSheHunts(output, 1);
 public sealed class EscapeByCarWhileSheHuntsOnLayout2(ITestOutputHelper output) : EscapeByCarWhileSheHunts(output, 2);
 public sealed class EscapeByCarWhileSheHuntsOnLayout3(ITestOutputHelper output) : EscapeByCarWhileSheHunts(output, 3);
 public sealed class EscapeByCarWhileSheHuntsOnLayout4(ITestOutputHelper output) : EscapeByCarWhileSheHunts(output, 4);
 public sealed class EscapeByCarWhileSheHuntsOnLayout5(ITestOutputHelper output) : EscapeByCarWhileSheHunts(output, 5);
-// Layout 1 escaped too (66 catches in 164 minutes) before the exit door's plank came to hang from its
-// hinge; since then its seeded run plays far longer than the others: the escape matrix,
-// bench/Vorkla.EscapeMatrix, plays it and keeps its replay.
+
+/// <summary>
+/// On Practice no open door cuts the mesh, so on layout 1 the ground-floor room's door opens across the way
+/// to the garage and has to be shut again; and the wall gives way to the escape view without her. Nobody
+/// catches the player; about 4.7 minutes are played.
+/// </summary>
+public sealed class EscapeByCarOnPracticeOnLayout1(ITestOutputHelper output) : EscapeByCarWhileSheHunts(output, 1, Difficulty.Practice)
+{
+    protected override (int Catches, double Seconds) Bound => (0, 600);
+}

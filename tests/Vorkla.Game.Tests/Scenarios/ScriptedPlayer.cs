@@ -92,6 +92,7 @@ public sealed partial class ScriptedPlayer
             _corners.Clear();
             if (result == Outcome.Arrived) { StopWalking(); return true; }
             if (result == Outcome.Interrupted) { StopWalking(); LastTrouble = "interrupted"; return false; }
+            if (result == Outcome.DoorOpened) continue;
             if (++replans > 12) { LastTrouble = $"stuck at {Feet} on the way to {goal}, before {Ahead()}; route {string.Join(" ", _path.Corners)}"; break; }
             // Stuck: a step back and a little to the side, then a fresh plan.
             Unstick(replans);
@@ -200,7 +201,7 @@ public sealed partial class ScriptedPlayer
         return MathF.Sign(from) != MathF.Sign(to) && MathF.Abs(to) > 0.5f;
     }
 
-    private enum Outcome { Arrived, Stuck, Interrupted, OutOfTime }
+    private enum Outcome { Arrived, Stuck, Interrupted, OutOfTime, DoorOpened }
 
     /// <summary>The way still ahead on the walk in progress: the player's feet, then the corners not yet reached.</summary>
     public IEnumerable<Vector3> RouteAhead()
@@ -241,7 +242,7 @@ public sealed partial class ScriptedPlayer
                 return Within(feet, goal, within + 1.2f) ? Outcome.Arrived : Outcome.Stuck;
             }
             float error = TurnToward(aim);
-            OpenDoorInTheWay();
+            if (OpenDoorInTheWay()) return Outcome.DoorOpened;
             Hold(Key.W, MathF.Abs(error) < 35f);
             KeepOffTheSides();
             _host.Frame();
@@ -316,15 +317,45 @@ public sealed partial class ScriptedPlayer
 
     private void Hold(Key key, bool down) => _host.Input.SetKey(key, down);
 
-    // A closed door straight ahead, within the door button's reach: press the door button once it shows.
-    private void OpenDoorInTheWay(bool force = false)
+    // A closed door straight ahead, within the door button's reach: press the door button once it shows,
+    // and stand while it swings. Walked on through, the swinging leaf is passed and the player ends up
+    // behind it where it comes to stand, often just where the route planned with it shut goes on. True
+    // when the door swung open: the walk plans again (round the open leaf, where the mesh knows it).
+    private bool OpenDoorInTheWay(bool force = false)
     {
         var view = View;
         var flat = Vector3.Normalize(view.Forward with { Y = 0 });
-        if (!World.Physics.Raycast(view.Position - new Vector3(0, 0.6f, 0), flat, out var hit, force ? 2.5f : 1.6f, _mask)) return;
-        if (!IsClosedDoor(hit.Object)) return;
+        if (!World.Physics.Raycast(view.Position - new Vector3(0, 0.6f, 0), flat, out var hit, force ? 2.5f : 1.6f, _mask)) return false;
+        if (!IsClosedDoor(hit.Object)) return false;
         var button = World.FindIncludingInactive(PlayerControls.OpenDoorButton);
-        if (button is { ActiveInHierarchy: true }) Press(Key.F);
+        if (button is not { ActiveInHierarchy: true }) return false;
+        StopWalking();
+        Press(Key.F);
+        var door = DoorOf(hit.Object);
+        if (door is not { DoorMoving: true }) return false;
+        double start = _host.Time;
+        while (door.DoorMoving && _host.Time - start < 2 && !Interrupted()) _host.Frame();
+        return true;
+    }
+
+    // Shut from within its swing, the leaf sweeps the player back through the doorway: first step back
+    // from the hinge beyond the leaf's reach (the door button reaches farther).
+    private void StepOutOfTheSwing(DoorBehaviour door)
+    {
+        if (door.Owner.GetComponent<BoxCollider>() is not { } leaf) return;
+        var hinge = door.Owner.Transform.Position;
+        var away = (Feet - hinge) with { Y = 0 };
+        float reach = leaf.Size.X + 0.7f;
+        if (away.LengthSquared() < 0.01f || away.Length() >= reach) return;
+        // A step or two straight back: a planned walk could be stuck again and come back here.
+        WalkStraight(new Vector3(hinge.X, Feet.Y, hinge.Z) + Vector3.Normalize(away) * reach, 2);
+    }
+
+    private static DoorBehaviour? DoorOf(SceneObject thing)
+    {
+        for (var t = thing.Transform; t is not null; t = t.Parent)
+            if (t.Owner.GetComponent<DoorBehaviour>() is { } door) return door;
+        return null;
     }
 
     // A door left standing open across the way (where the mesh does not know it, on Practice): swing it shut.
@@ -337,6 +368,9 @@ public sealed partial class ScriptedPlayer
         {
             if (!World.Physics.Raycast(Feet + new Vector3(0, 1f, 0), dir, out var hit, 1.5f, _mask) || !IsOpenDoor(hit.Object)) continue;
             Note($"shutting the open door '{hit.Object.Name}' in the way");
+            // Still walking, the player would walk off while aiming at the door.
+            StopWalking();
+            if (DoorOf(hit.Object) is { } door) StepOutOfTheSwing(door);
             if (AimAt(hit.Object, 3)) Press(Key.F);
             _host.RunSeconds(1.5);
             return;
