@@ -229,7 +229,8 @@ public sealed partial class EscapeGame : IDisposable
             if (away.LengthSquared() < 0.01f) away = -Vector3.UnitZ;
             if (Player.WalkTo(floor + Vector3.Normalize(away) * 1.7f, 0.3f, 8) && AimAt(thing)) return true;
         }
-        return false;
+        // A door hides it (it lies under an open leaf, or just past a shut one): swing the door and look again.
+        return Player.SwingTheDoorInView() && SafeWalk(floor, 1.3f) && AimAt(thing);
     }
 
     // Aims, and when she comes while the player stands aiming, gets out of her way and comes back.

@@ -233,9 +233,10 @@ public sealed partial class ScriptedPlayer
             if (Within(feet, goal, within)) return Outcome.Arrived;
             while (corner < corners.Count - 1 && Flat(feet, corners[corner]) < CornerReach) corner++;
             _corner = corner;
-            var aim = corner < corners.Count ? corners[corner] : goal;
-            aim = AroundTraps(feet, aim) ?? aim;
-            if (corner >= corners.Count - 1 && Flat(feet, aim) < CornerReach * 0.5f)
+            var next = corner < corners.Count ? corners[corner] : goal;
+            var aim = AroundTraps(feet, next) ?? next;
+            // The step beside a trap or her, reached, is not the end of the way.
+            if (corner >= corners.Count - 1 && Flat(feet, next) < CornerReach * 0.5f)
             {
                 // At the mesh's nearest point: close enough for the hand if within reach.
                 StopWalking();
@@ -349,6 +350,21 @@ public sealed partial class ScriptedPlayer
         if (away.LengthSquared() < 0.01f || away.Length() >= reach) return;
         // A step or two straight back: a planned walk could be stuck again and come back here.
         WalkStraight(new Vector3(hinge.X, Feet.Y, hinge.Z) + Vector3.Normalize(away) * reach, 2);
+    }
+
+    /// <summary>
+    /// The view rests on a door (one standing open over a thing, or shut in front of it): swing it with the
+    /// door button and let it settle. False when the view meets no door the button works.
+    /// </summary>
+    public bool SwingTheDoorInView()
+    {
+        if (InView() is not { } seen || DoorOf(seen) is not { } door) return false;
+        if (World.FindIncludingInactive(PlayerControls.OpenDoorButton) is not { ActiveInHierarchy: true }) return false;
+        Note($"swinging the door '{door.Owner.Name}' out of the view");
+        Press(Key.F);
+        double start = _host.Time;
+        while (door.DoorMoving && _host.Time - start < 2) _host.Frame();
+        return true;
     }
 
     private static DoorBehaviour? DoorOf(SceneObject thing)
