@@ -149,7 +149,7 @@ public sealed class EscapeByCar(ITestOutputHelper output, EscapeGame game, int l
         bool Through() => escaped.ActiveSelf || escapedAlone.ActiveSelf || game.Host.SceneName != SceneNames.House;
         for (int tries = 0; !Through(); tries++)
         {
-            Check(tries < 12, $"could not drive through the wall (hits {Front.hitGaragedoorCounter})");
+            Check(tries < Tries, $"could not drive through the wall (hits {Front.hitGaragedoorCounter})");
             // In the seat without the key (she caught the player on the way, and the key fell): out, and fetch it.
             if (seat.PlayerHiding && !Car.engineOn && !game.Holds("carkey"))
             {
