@@ -203,6 +203,8 @@ public sealed partial class EscapeGame
         double start = Host.Time;
         while (Live && Host.Time - start < 240)
         {
+            // Caught meanwhile: nothing to do until the wake-up.
+            if (!Player.Awake) { RunUntil(() => Player.Awake, 40); continue; }
             if (Hunted)
             {
                 if (!Hide(goal)) Evade();
@@ -401,7 +403,7 @@ public sealed partial class EscapeGame
         Player.Interrupted = () => false;
         double start = Host.Time;
         Vector3? last = null;
-        while (Host.Time - start < 120 && Live)
+        while (Host.Time - start < 120 && Live && Player.Awake)
         {
             if (!Threatened() && Vector3.Distance(Her, Player.Feet) > 14f) break;
             var refuge = Refuge();

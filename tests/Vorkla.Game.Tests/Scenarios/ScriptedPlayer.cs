@@ -70,6 +70,8 @@ public sealed partial class ScriptedPlayer
         int replans = 0;
         while (_host.Time - start < maxSeconds)
         {
+            // Caught: the player lies in bed until the next wake-up, and a walk under way ends there.
+            if (!Awake) { StopWalking(); LastTrouble = "interrupted"; return false; }
             if (Within(Feet, goal, within)) { StopWalking(); return true; }
             BeforePlanning?.Invoke();
             if (!World.Navigation.CalculatePath(Feet, goal, _path) || _path.Corners.Count == 0)
@@ -223,7 +225,7 @@ public sealed partial class ScriptedPlayer
         var lastPlace = Feet;
         while (_host.Time < deadline)
         {
-            if (Interrupted()) return Outcome.Interrupted;
+            if (Interrupted() || !Awake) return Outcome.Interrupted;
             if (HoldingTrap() is not null)
             {
                 GetFree();
