@@ -240,15 +240,15 @@ public class EscapeByCarTests(ITestOutputHelper output)
 public abstract class EscapeByCarWhileSheHunts(ITestOutputHelper output, int layout, int difficulty = Difficulty.Normal)
 {
     /// <summary>
-    /// Per layout, what a run may cost: about twice the most the seeded run took once her strike, the falling
-    /// speed and the hinged plank were in (layout 1: 31 catches in 4420 s; 2: 42 in 7560 s; 3: 41 in 6820 s;
-    /// 4: 32 in 5640 s; 5: 66 in 10960 s). The runs are chaotic (any change to the house sends her another
-    /// way), so the bounds catch a run gone astray, not a shift. Most catches come on the fetches, as on the
-    /// way to the front door.
+    /// Per layout, what a run may cost: about twice the most the seeded run took once the script fetched a key
+    /// a capture had dropped and waited for the wake-up (layout 1: 55 catches in 9474 s; 2: 46 in 6708 s; 3: 61
+    /// in 11352 s; 4: 52 in 9324 s; 5: 55 in 8550 s). The runs are chaotic (any change to the house sends her
+    /// another way), so the bounds catch a run gone astray, not a shift. Most catches come on the fetches, as
+    /// on the way to the front door.
     /// </summary>
     private static readonly Dictionary<int, (int Catches, double Seconds)> Bounds = new()
     {
-        [1] = (70, 9000), [2] = (90, 15200), [3] = (90, 13700), [4] = (70, 11300), [5] = (140, 22000),
+        [1] = (110, 19000), [2] = (95, 15200), [3] = (125, 22700), [4] = (105, 18700), [5] = (140, 22000),
     };
 
     /// <summary>What this row's run may cost.</summary>
@@ -289,4 +289,22 @@ public sealed class EscapeByCarWhileSheHuntsOnLayout5(ITestOutputHelper output) 
 public sealed class EscapeByCarOnPracticeOnLayout1(ITestOutputHelper output) : EscapeByCarWhileSheHunts(output, 1, Difficulty.Practice)
 {
     protected override (int Catches, double Seconds) Bound => (0, 600);
+}
+
+// One car row for each of the other difficulties (the whole matrix by car is bench/Vorkla.EscapeMatrix), each
+// on the layout where it is shortest, bounded at about twice what it took: Easy on layout 4 (0 catches in 6.3
+// minutes), Hard on layout 4 (19 in 47 minutes), Extreme on layout 3 (44 in 89 minutes, her chase at 7 m/s).
+public sealed class EscapeByCarOnEasy(ITestOutputHelper output) : EscapeByCarWhileSheHunts(output, 4, Difficulty.Easy)
+{
+    protected override (int Catches, double Seconds) Bound => (10, 1500);
+}
+
+public sealed class EscapeByCarOnHard(ITestOutputHelper output) : EscapeByCarWhileSheHunts(output, 4, Difficulty.Hard)
+{
+    protected override (int Catches, double Seconds) Bound => (40, 5700);
+}
+
+public sealed class EscapeByCarOnExtreme(ITestOutputHelper output) : EscapeByCarWhileSheHunts(output, 3, Difficulty.Extreme)
+{
+    protected override (int Catches, double Seconds) Bound => (90, 10800);
 }

@@ -9,11 +9,11 @@ namespace Vorkla.Game.Tests.Scenarios;
 public abstract class EscapeWhileSheHunts(ITestOutputHelper output, int layout)
 {
     /// <summary>
-    /// The five layouts on Normal took 5 to 102 catches and 14 to 212 minutes of game time once her strike,
-    /// the falling speed and the hinged plank were in (layout 2 the longest); twice the worst of those fails
-    /// a run gone astray, not a shift (the runs are chaotic: any change to the house sends her another way).
+    /// The five layouts on Normal took 19 to 122 catches and 53 to 254 minutes of game time once the script
+    /// waited for the wake-up after a capture (layout 5 the longest); twice the worst of those fails a run gone
+    /// astray, not a shift (the runs are chaotic: any change to the house sends her another way).
     /// </summary>
-    public const int MaxCatches = 200, MaxMinutes = 440;
+    public const int MaxCatches = 250, MaxMinutes = 520;
 
     [Fact]
     public void A_scripted_player_escapes_through_the_front_door_while_she_hunts() =>
@@ -39,13 +39,13 @@ public abstract class EscapeOnDifficulty(ITestOutputHelper output, int layout, i
 }
 
 // Measured while her rules and the house changed round them: Easy 1 to 12 catches in 5 to 32 min, Hard 13 to
-// 117 in 40 to 253, Extreme (layout 2) 38 to 208 in 87 to 354, Practice none in 3; each bound is about twice
+// 117 in 40 to 253, Extreme (layout 2) 38 to 404 in 87 to 706, Practice none in 3; each bound is about twice
 // the worst.
 public sealed class EscapeOnEasy(ITestOutputHelper output) : EscapeOnDifficulty(output, 4, Difficulty.Easy, 25, 70);
 public sealed class EscapeOnHard(ITestOutputHelper output) : EscapeOnDifficulty(output, 3, Difficulty.Hard, 250, 520);
-// Extreme on the other layouts escapes too (layout 1: 103 catches in 184 minutes; 4 and 5: over 400 in 12 to
-// 15 hours of game time): the escape matrix in bench/ plays them.
-public sealed class EscapeOnExtreme(ITestOutputHelper output) : EscapeOnDifficulty(output, 2, Difficulty.Extreme, 420, 720);
+// The escape matrix in bench/ plays Extreme on the other layouts. On layouts 1 and 3 the script, outrun by her
+// chase (7 m/s against its 5), now loses the house key on the way to the door time after time and gives up.
+public sealed class EscapeOnExtreme(ITestOutputHelper output) : EscapeOnDifficulty(output, 2, Difficulty.Extreme, 810, 1420);
 public sealed class EscapeOnPractice(ITestOutputHelper output) : EscapeOnDifficulty(output, 3, Difficulty.Practice, 0, 10);
 // On Practice an open door carves no hole in the mesh: on layout 1 the way into the ground-floor room runs
 // through its open leaf, and the script has to swing it shut to get past.
