@@ -315,9 +315,7 @@ public sealed partial class PhysicsWorld : WorldSystem
     {
         _candidates.Clear();
         int stamp = ++_queryStamp;
-        if (!_grid.Query(min, max, stamp, _candidates))
-            for (int i = 0; i < _colliders.Count; i++)
-                if (_colliders[i].InGrid) SpatialGrid.Consider(_colliders[i], min, max, stamp, _candidates);
+        if (!_grid.Query(min, max, stamp, _candidates)) ConsiderEveryFiled(min, max, stamp, _candidates);
         return _candidates;
     }
 
@@ -332,10 +330,15 @@ public sealed partial class PhysicsWorld : WorldSystem
         memory.ShapeVersion = source.ShapeVersion;
         Vector3 min = source.Shape.Min, max = source.Shape.Max;
         int stamp = ++_queryStamp;
-        if (!_grid.Query(min, max, stamp, memory))
-            for (int i = 0; i < _colliders.Count; i++)
-                if (_colliders[i].InGrid) SpatialGrid.Consider(_colliders[i], min, max, stamp, memory.Results);
+        if (!_grid.Query(min, max, stamp, memory)) ConsiderEveryFiled(min, max, stamp, memory.Results);
         return memory.Results;
+    }
+
+    /// <summary>A box too large for the grid: every filed collider is looked at.</summary>
+    private void ConsiderEveryFiled(Vector3 min, Vector3 max, int stamp, List<Collider> results)
+    {
+        for (int i = 0; i < _colliders.Count; i++)
+            if (_colliders[i].InGrid) SpatialGrid.Consider(_colliders[i], min, max, stamp, results);
     }
 
     internal void ShapeRebuilt(Collider c) => _grid.Touch(c);

@@ -139,19 +139,42 @@ internal sealed class SpatialGrid
     /// Adds to <paramref name="results"/> every filed collider whose bounds meet the box, once each
     /// (marked with <paramref name="stamp"/>). Returns false when the box is too large for the grid.
     /// </summary>
-    public bool Query(Vector3 min, Vector3 max, int stamp, List<Collider> results)
+    public bool Query(Vector3 min, Vector3 max, int stamp, List<Collider> results) => Query(min, max, stamp, results, null);
+
+    /// <summary>As <see cref="Query(Vector3, Vector3, int, List{Collider})"/>, into <paramref name="memory"/>, noting what the answer was read from.</summary>
+    public bool Query(Vector3 min, Vector3 max, int stamp, RememberedQuery memory)
     {
+        memory.Results.Clear();
+        return Query(min, max, stamp, memory.Results, memory);
+    }
+
+    private bool Query(Vector3 min, Vector3 max, int stamp, List<Collider> results, RememberedQuery? memory)
+    {
+        if (memory is not null) memory.Valid = false;
         var range = RangeOf(min, max);
         if (range.Count > MaxCellsPerQuery) return false;
         foreach (var c in _oversized) Consider(c, min, max, stamp, results);
+        bool remember = memory is not null && range.Count <= RememberedQuery.MaxCells;
+        int n = 0;
+        long sum = 0;
         for (int x = range.MinX; x <= range.MaxX; x++)
             for (int y = range.MinY; y <= range.MaxY; y++)
                 for (int z = range.MinZ; z <= range.MaxZ; z++)
                 {
-                    if (!_cells.TryGetValue(Key(x, y, z), out var cell)) continue;
+                    _cells.TryGetValue(Key(x, y, z), out var cell);
+                    if (remember) memory!.Cells[n++] = cell;
+                    if (cell is null) continue;
+                    sum += cell.Version;
                     var items = cell.Items;
                     for (int i = 0; i < cell.Count; i++) Consider(items[i], min, max, stamp, results);
                 }
+        if (!remember) return true;
+        memory!.CellCount = n;
+        memory.VersionSum = sum;
+        memory.OversizedVersion = _oversizedVersion;
+        memory.CellsMade = _cellsMade;
+        memory.Generation = _generation;
+        memory.Valid = true;
         return true;
     }
 
@@ -165,39 +188,6 @@ internal sealed class SpatialGrid
             for (int y = range.MinY; y <= range.MaxY; y++)
                 for (int z = range.MinZ; z <= range.MaxZ; z++)
                     if (_cells.TryGetValue(Key(x, y, z), out var cell)) cell.Version++;
-    }
-
-    /// <summary>As <see cref="Query"/>, into <paramref name="memory"/>, noting what the answer was read from.</summary>
-    public bool Query(Vector3 min, Vector3 max, int stamp, RememberedQuery memory)
-    {
-        var results = memory.Results;
-        results.Clear();
-        memory.Valid = false;
-        var range = RangeOf(min, max);
-        if (range.Count > MaxCellsPerQuery) return false;
-        foreach (var c in _oversized) Consider(c, min, max, stamp, results);
-        bool remember = range.Count <= RememberedQuery.MaxCells;
-        int n = 0;
-        long sum = 0;
-        for (int x = range.MinX; x <= range.MaxX; x++)
-            for (int y = range.MinY; y <= range.MaxY; y++)
-                for (int z = range.MinZ; z <= range.MaxZ; z++)
-                {
-                    _cells.TryGetValue(Key(x, y, z), out var cell);
-                    if (remember) memory.Cells[n++] = cell;
-                    if (cell is null) continue;
-                    sum += cell.Version;
-                    var items = cell.Items;
-                    for (int i = 0; i < cell.Count; i++) Consider(items[i], min, max, stamp, results);
-                }
-        if (!remember) return true;
-        memory.CellCount = n;
-        memory.VersionSum = sum;
-        memory.OversizedVersion = _oversizedVersion;
-        memory.CellsMade = _cellsMade;
-        memory.Generation = _generation;
-        memory.Valid = true;
-        return true;
     }
 
     /// <summary>
