@@ -85,7 +85,8 @@ public sealed partial class EscapeGame : IDisposable
     {
         var plate = World.FindWithTag("tryckplatta");
         var door = World.FindIncludingInactive("doorSlide")?.GetComponent<doorSlide>();
-        if (plate is null || door is null) { Player.Note("no vault plate"); return false; }
+        var weights = World.FindIncludingInactive("tryckplattaTrigger")?.GetComponent<PressurePlate>();
+        if (plate is null || door is null || weights is null) { Player.Note("no vault plate"); return false; }
         var middle = ScriptedPlayer.Middle(plate);
         // The hand drops a thing about an arm's length ahead of a level view: stand that far off, look level.
         foreach (float reach in (float[])[1.1f, 0.9f, 1.3f])
@@ -95,9 +96,11 @@ public sealed partial class EscapeGame : IDisposable
             away.Y = 0;
             if (!SafeWalk(middle + Vector3.Normalize(away) * reach, 0.15f)) continue;
             Player.Face(middle + new Vector3(0, PlayerSize.StandingHeight, 0));
+            // Standing this close, the player's own feet may hold the plate down: only what the drop adds counts.
+            int before = weights.onPlate;
             Player.Press(Key.Q);
             Host.RunSeconds(2);
-            if (door.plattaTryck)
+            if (weights.onPlate > before)
             {
                 // The way in opens for the script when it next looks for a thing (Nearest).
                 Host.RunSeconds(2);
