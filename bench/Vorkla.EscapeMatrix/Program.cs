@@ -11,7 +11,7 @@ using Vorkla.Game.Tests.Scenarios;
 //   dotnet run -c Release --project bench/Vorkla.EscapeMatrix -- [--layouts 1,2,3,4,5] [--difficulties Normal,Easy,Hard,Extreme,Practice]
 //                                                                [--ways door,car] [--replays DIR] [--seed N] [--log DIR]
 //
-// --log DIR writes each car row's running commentary and the script's trace to DIR as it plays, with the
+// --log DIR writes each row's running commentary and the script's trace to DIR as it plays, with the
 // wall time beside the game time, to see where a long run spends its time.
 
 var layouts = new[] { 1, 2, 3, 4, 5 };
@@ -77,7 +77,10 @@ return results.Values.Any(v => v.StartsWith("FAILED", StringComparison.Ordinal))
 
 (double, int, string?) ByTheDoor(int layout, int difficulty)
 {
-    var outcome = new EscapeScenarioTests(new Silent()).Escape(layout, hunter: true, seed, difficulty, keepReplay: true);
+    var title = $"escape-layout{layout}-{EscapeScenarioTests.DifficultyName(difficulty).ToLowerInvariant()}-seed{seed}";
+    using var log = logs is null ? null : new StreamWriter(Path.Combine(logs, title + ".log")) { AutoFlush = true };
+    var outcome = new EscapeScenarioTests(log is null ? new Silent() : new Logged(log)).Escape(layout, hunter: true, seed, difficulty, keepReplay: true,
+        watch: log is null ? null : game => game.World.Create("TraceLog").AddComponent(new TraceLog { Player = game.Player, Log = log }));
     return (outcome.GameTime, outcome.Catches, outcome.Replay);
 }
 

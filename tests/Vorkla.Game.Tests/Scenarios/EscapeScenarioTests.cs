@@ -72,11 +72,12 @@ public class EscapeScenarioTests(ITestOutputHelper output)
 
     /// <summary>
     /// Plays the game to its end, or fails; a failed run with her hunting is saved as a replay, and the
-    /// failure names the file so the run can be watched.
+    /// failure names the file so the run can be watched. <paramref name="watch"/> sees the game before it starts (to log it).
     /// </summary>
-    public Outcome Escape(int layout, bool hunter, int seed = 7, int difficulty = Difficulty.Normal, bool keepReplay = false)
+    public Outcome Escape(int layout, bool hunter, int seed = 7, int difficulty = Difficulty.Normal, bool keepReplay = false, Action<EscapeGame>? watch = null)
     {
         using var game = new EscapeGame(layout, difficulty, seed);
+        watch?.Invoke(game);
         try
         {
             int catches = Play(game, layout, hunter, RouteFor(difficulty));
