@@ -66,6 +66,15 @@ public sealed partial class EscapeGame
     /// <summary>How fast the script covers its way, turns and doors included, and how fast she walks her rounds.</summary>
     private const float MyPace = 4f, HerPace = 1.2f;
 
+    /// <summary>The player's running speed.</summary>
+    private const float MyRun = FPSControllerNEW.StandingForwardSpeed;
+
+    /// <summary>
+    /// On Extreme her chase (7 m/s) outruns the player's run: a lead over her is her walk less the player's
+    /// times how much faster she is. Elsewhere she is no faster, and the lead is the plain difference.
+    /// </summary>
+    private float HerChaseOverMine => _extreme ? MathF.Max(1f, Ai.vorklasVarSpeed / MyRun) : 1f;
+
     /// <summary>Her own route from where she is: her position, then the corners of her path still ahead.</summary>
     private List<Vector3> HerRoute()
     {
@@ -139,6 +148,28 @@ public sealed partial class EscapeGame
             previous = corner;
         }
         return true;
+    }
+
+    /// <summary>She would see the player somewhere along the way, walking on along her own route meanwhile.</summary>
+    private bool SeenAlong(IReadOnlyList<Vector3> way)
+    {
+        var hers = HerRoute();
+        var eyeAbove = Eye.Owner.Transform.Position - Her;
+        var body = new Vector3(0, PlayerSize.StandingHeight / 2f, 0);
+        float walked = 0;
+        for (int i = 1; i < way.Count; i++)
+        {
+            var last = way[i - 1];
+            foreach (var p in Along(way[i - 1], way[i]))
+            {
+                walked += Vector3.Distance(last, p);
+                last = p;
+                var (her, facing) = AlongRoute(hers, walked / MyRun * HerPace);
+                var eye = her + eyeAbove;
+                if (Vector3.Distance(eye, p + body) < SightReach && Facing(facing, eye, p + body) && InSight(eye, p + body)) return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Half her view's width, with some to spare for her turning her head.</summary>
@@ -246,7 +277,7 @@ public sealed partial class EscapeGame
             if (!World.Navigation.CalculatePath(Player.Feet, spot, _wayPath)) return;
             // Not past her to get there.
             if (Passes(_wayPath.Corners, Her, 5f)) return;
-            if (hunted && World.Navigation.CalculatePath(Her, spot, hers) && hers.Length - length < 8f) return;
+            if (hunted && World.Navigation.CalculatePath(Her, spot, hers) && hers.Length - length * HerChaseOverMine < 8f) return;
             (bestSpot, bestPlace, bestLength) = (spot, place, length);
         }
         foreach (var hole in _crawlHoles)
@@ -431,20 +462,27 @@ public sealed partial class EscapeGame
             hers[i] = World.Navigation.CalculatePath(Her, hubs[i], path) ? path.Length : float.PositiveInfinity;
         }
         var me = Player.Feet;
+        float k = HerChaseOverMine;
+        bool hunted = Hunted;
         Vector3? best = null;
         float bestScore = float.MinValue;
         for (int i = 0; i < n; i++)
         {
             // Somewhere else: staying put is not running.
             if (float.IsInfinity(mine[i]) || float.IsInfinity(hers[i]) || Near(hubs[i], me, 6f)) continue;
-            float there = hers[i] - mine[i];
+            float there = hers[i] - mine[i] * k;
             float onward = float.MinValue;
             for (int j = 0; j < n; j++)
                 if (j != i && !float.IsInfinity(between[i, j]) && !float.IsInfinity(hers[j]))
-                    onward = MathF.Max(onward, hers[j] - (mine[i] + between[i, j]));
+                    onward = MathF.Max(onward, hers[j] - (mine[i] + between[i, j]) * k);
             float score = MathF.Min(there, onward);
-            // Never past her: a way that runs by her is a way into her arms, however far she has to go after.
-            if (World.Navigation.CalculatePath(me, hubs[i], path) && Passes(path.Corners, Her, 6f)) score -= 1000f;
+            if (World.Navigation.CalculatePath(me, hubs[i], path))
+            {
+                // Never past her: a way that runs by her is a way into her arms, however far she has to go after.
+                if (Passes(path.Corners, Her, 6f)) score -= 1000f;
+                // Where she outruns the player and has not seen them yet, the player does not run across her view.
+                else if (_extreme && !hunted && SeenAlong(path.Corners)) score -= 500f;
+            }
             if (score > bestScore) (best, bestScore) = (hubs[i], score);
         }
         return best;

@@ -11,6 +11,7 @@ public sealed partial class EscapeGame : IDisposable
     public EscapeGame(int layout, int difficulty = Difficulty.Normal, int seed = 7)
     {
         _practice = difficulty == Difficulty.Practice;
+        _extreme = difficulty == Difficulty.Extreme;
         Host = VorklaGame.CreateHeadless(new GameOptions { SettingsDir = _dir.Path, Seed = seed });
         Host.Settings.SetInt(SettingKeys.DiffData, difficulty);
         Host.Settings.SetInt(SettingKeys.RandomNR, layout);
@@ -76,6 +77,7 @@ public sealed partial class EscapeGame : IDisposable
         }
     }
     private readonly bool _practice;
+    private readonly bool _extreme;
 
     /// <summary>
     /// Opens the vault: drops what the player holds onto the pressure plate (a dropped thing weighs on it),
