@@ -489,11 +489,15 @@ public sealed partial class EscapeGame
     }
 
     private float[,]? _hubDistances;
+    private readonly List<(Vector3, Vector3)> _hubDistancesBarriers = new();
 
-    // Walking distances between the waypoints, round shut doors (worked out once).
+    // Walking distances between the waypoints, round shut doors, worked out again when the shut doors change:
+    // from the third morning the bedroom door is locked, and a refuge whose way on ran through it is a dead end.
     private float[,] HubDistances()
     {
-        if (_hubDistances is not null) return _hubDistances;
+        if (_hubDistances is not null && _hubDistancesBarriers.SequenceEqual(Player.Barriers)) return _hubDistances;
+        _hubDistancesBarriers.Clear();
+        _hubDistancesBarriers.AddRange(Player.Barriers);
         var hubs = Player.Hubs;
         var d = new float[hubs.Count, hubs.Count];
         for (int i = 0; i < hubs.Count; i++)
