@@ -12,7 +12,7 @@ using Vorkla.Game.Tests.Scenarios;
 //                                                                [--ways door,car] [--replays DIR] [--seed N] [--log DIR]
 //
 // --log DIR writes each row's running commentary and the script's trace to DIR as it plays, with the
-// wall time beside the game time, to see where a long run spends its time.
+// wall time beside the game time, to see where a long run spends its time, and each step onto a creaking board.
 
 var layouts = new[] { 1, 2, 3, 4, 5 };
 int[] everyDifficulty = [Difficulty.Normal, Difficulty.Easy, Difficulty.Hard, Difficulty.Extreme, Difficulty.Practice];
@@ -124,10 +124,29 @@ internal sealed class TraceLog : Behaviour
     private int _written;
     private double _next;
 
+    private SceneObject? _board;
+
     public override void Update()
     {
+        NoteCreakingBoards();
         if (World!.Time.TimeAsDouble < _next) return;
         _next = World.Time.TimeAsDouble + 1;
         for (; _written < Player.Trace.Count; _written++) Log.WriteLine($"[{_wall.Elapsed.TotalSeconds,6:F0} s wall] {Player.Trace[_written]}");
+    }
+
+    // A creaking board underfoot calls her to it (a player hears it creak): each step onto one goes into the log.
+    private void NoteCreakingBoards()
+    {
+        var body = World!.FindIncludingInactive(ObjectNames.Player)!.Transform.Position;
+        SceneObject? on = null;
+        foreach (var board in World.FindAllNamed("KnarrandeBrada"))
+        {
+            if (!board.ActiveInHierarchy) continue;
+            var d = board.Transform.Position - body;
+            if (MathF.Abs(d.X) < 1.2f + PlayerSize.Radius && MathF.Abs(d.Z) < 1.2f + PlayerSize.Radius && MathF.Abs(d.Y) < 1.5f) on = board;
+        }
+        if (on is not null && on != _board)
+            Log.WriteLine($"[{_wall.Elapsed.TotalSeconds,6:F0} s wall] {World.Time.TimeAsDouble:F1}: stepped on the creaking board at {on.Transform.Position}");
+        _board = on;
     }
 }
