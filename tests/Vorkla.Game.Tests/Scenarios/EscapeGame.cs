@@ -22,6 +22,8 @@ public sealed partial class EscapeGame : IDisposable
         Player = new ScriptedPlayer(Host);
         // Any walk or aim stops when she comes near or crosses the way; the errand then keeps out of her way.
         Player.Interrupted = Danger;
+        // Only Extreme has creaking boards off the narrow corridors, where a step can miss them.
+        Player.MindsCreakingBoards = _extreme;
         // The mesh runs through shut doors: the front door and every locked one are gone round.
         Player.Barriers.Add(Barrier(Named(ObjectNames.ExitDoor)));
         // The attic door locks itself again behind her: only she gets through it, so the script always goes round.
