@@ -102,39 +102,6 @@ public sealed partial class ScriptedPlayer
         return new Vector3(beside.X, feet.Y, beside.Y);
     }
 
-    /// <summary>
-    /// Steps past the creaking boards where the floor leaves room, as a player who has heard them creak does:
-    /// each one underfoot calls her to it.
-    /// </summary>
-    public bool MindsCreakingBoards { get; set; }
-
-    /// <summary>Half a board's square and the player's width, with a little to spare.</summary>
-    private const float BoardClearance = 1.2f + PlayerSize.Radius + 0.2f;
-
-    // A point beside a board the way to the aim would cross, if the mesh runs straight there and on to the aim;
-    // null when the way misses it, the aim is on it, or it fills the way (a narrow corridor: then it is crossed).
-    private Vector3? PastBoard(Vector3 feet, Vector3 aim, Vector3 board)
-    {
-        if (MathF.Abs(board.Y - 0.5f - feet.Y) > 1.5f) return null;
-        if (MathF.Abs(aim.X - board.X) < BoardClearance && MathF.Abs(aim.Z - board.Z) < BoardClearance) return null;
-        if (MathF.Abs(feet.X - board.X) < BoardClearance - 0.2f && MathF.Abs(feet.Z - board.Z) < BoardClearance - 0.2f) return null;
-        var to = new Vector2(aim.X - feet.X, aim.Z - feet.Z);
-        float length = to.Length();
-        if (length < 0.05f) return null;
-        var along = to / length;
-        var rel = new Vector2(board.X - feet.X, board.Z - feet.Z);
-        float ahead = Vector2.Dot(rel, along);
-        if (ahead < -BoardClearance || ahead > MathF.Min(length, 5f) + BoardClearance) return null;
-        float side = rel.X * along.Y - rel.Y * along.X;
-        // The square's corners reach further out than its sides.
-        if (MathF.Abs(side) > BoardClearance * 1.2f) return null;
-        var normal = new Vector2(along.Y, -along.X) * (side >= 0f ? -1f : 1f);
-        var beside = new Vector2(board.X, board.Z) + normal * (BoardClearance * 1.25f);
-        var step = new Vector3(beside.X, feet.Y, beside.Y);
-        if (World.Navigation.Raycast(feet, step, out _) || World.Navigation.Raycast(step, aim, out _)) return null;
-        return step;
-    }
-
     private const float BodyClearance = 1.0f;
 
     /// <summary>How far from a trap's middle the player's middle keeps: its reach and the player's width.</summary>

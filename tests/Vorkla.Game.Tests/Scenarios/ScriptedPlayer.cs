@@ -80,7 +80,7 @@ public sealed partial class ScriptedPlayer
                 StopWalking();
                 return false;
             }
-            var detour = _detouring ? null : DetourFor(goal);
+            var detour = _detouring ? null : DetourFor(goal) ?? ByBoards(goal);
             if (!quiet) Note($"plan {Feet} -> {goal}: {_path.Corners.Count} corners{(detour is { } by ? $", by {by}" : "")}");
             if (detour is { } via && Flat(Feet, via) > 0.8f)
             {
