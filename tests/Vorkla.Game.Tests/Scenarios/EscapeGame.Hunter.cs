@@ -30,14 +30,14 @@ public sealed partial class EscapeGame
 
     /// <summary>
     /// Stop what the player is doing: she threatens the player, or (looked at twice a second) the way
-    /// ahead runs close by her.
+    /// ahead runs close by her, or over a creaking board she is near.
     /// </summary>
     public bool Danger()
     {
         if (Threatened()) return true;
         if (Host.Time < _nextWayCheck) return false;
         _nextWayCheck = Host.Time + 0.5;
-        return !WayIsClear(Player.RouteAhead());
+        return !WayIsClear(Player.RouteAhead()) || (Player.MindsCreakingBoards && CreakCallsHer(Player.BoardsOn(Player.RouteAhead())));
     }
 
     /// <summary>
@@ -194,7 +194,7 @@ public sealed partial class EscapeGame
     private readonly NavPath _wayPath = new();
 
     private bool WayIsClear(Vector3 goal) =>
-        !World.Navigation.CalculatePath(Player.Feet, goal, _wayPath) || WayIsClear(_wayPath.Corners);
+        !World.Navigation.CalculatePath(Player.Feet, goal, _wayPath) || (WayIsClear(_wayPath.Corners) && !(Player.MindsCreakingBoards && CreakCallsHer(Player.BoardsOnTheWay(goal))));
 
     /// <summary>
     /// Walks to <paramref name="goal"/> as <see cref="ScriptedPlayer.WalkTo"/>, but keeps out of her way:
