@@ -3,47 +3,17 @@ namespace Vorkla.Game.Tests.Scenarios;
 /// <summary>
 /// How the script minds the creaking boards (on Extreme only): each one underfoot calls her to it at her chase
 /// speed, and on Extreme nearly every capture follows a creak. A player who has heard one creak walks round it
-/// where the floor leaves room, and crosses one that fills the way only when she is far (see the game's side).
+/// where the floor leaves room; one that fills the way is crossed only while she is far (<see cref="EscapeGame"/>).
 /// </summary>
 public sealed partial class ScriptedPlayer
 {
-    /// <summary>
-    /// Steps past the creaking boards where the floor leaves room, as a player who has heard them creak does:
-    /// each one underfoot calls her to it.
-    /// </summary>
+    /// <summary>Walks round the creaking boards where the floor leaves room.</summary>
     public bool MindsCreakingBoards { get; set; }
-
-    /// <summary>Half a board's square and the player's width, with a little to spare.</summary>
-    private const float BoardClearance = 1.2f + PlayerSize.Radius + 0.2f;
-
-    // A point beside a board the way to the aim would cross, if the mesh runs straight there and on to the aim;
-    // null when the way misses it, the aim is on it, or it fills the way (a narrow corridor: then it is crossed).
-    private Vector3? PastBoard(Vector3 feet, Vector3 aim, Vector3 board)
-    {
-        if (MathF.Abs(board.Y - 0.5f - feet.Y) > 1.5f) return null;
-        if (MathF.Abs(aim.X - board.X) < BoardClearance && MathF.Abs(aim.Z - board.Z) < BoardClearance) return null;
-        if (MathF.Abs(feet.X - board.X) < BoardClearance - 0.2f && MathF.Abs(feet.Z - board.Z) < BoardClearance - 0.2f) return null;
-        var to = new Vector2(aim.X - feet.X, aim.Z - feet.Z);
-        float length = to.Length();
-        if (length < 0.05f) return null;
-        var along = to / length;
-        var rel = new Vector2(board.X - feet.X, board.Z - feet.Z);
-        float ahead = Vector2.Dot(rel, along);
-        if (ahead < -BoardClearance || ahead > MathF.Min(length, 5f) + BoardClearance) return null;
-        float side = rel.X * along.Y - rel.Y * along.X;
-        // The square's corners reach further out than its sides.
-        if (MathF.Abs(side) > BoardClearance * 1.2f) return null;
-        var normal = new Vector2(along.Y, -along.X) * (side >= 0f ? -1f : 1f);
-        var beside = new Vector2(board.X, board.Z) + normal * (BoardClearance * 1.25f);
-        var step = new Vector3(beside.X, feet.Y, beside.Y);
-        if (World.Navigation.Raycast(feet, step, out _) || World.Navigation.Raycast(step, aim, out _)) return null;
-        return step;
-    }
 
     /// <summary>A board's square widened by the player's width: where a step calls her.</summary>
     private const float BoardReach = 1.2f + PlayerSize.Radius;
 
-    /// <summary>How far from a board's middle a way round it keeps, a little more than its reach for a wavering walk.</summary>
+    /// <summary>How near a board's middle a way round it may pass: a little more than its reach, for a wavering walk.</summary>
     private const float BoardMargin = BoardReach + 0.15f;
 
     /// <summary>How much longer than the mesh's way a way round a board may be.</summary>
@@ -80,18 +50,19 @@ public sealed partial class ScriptedPlayer
     /// <summary>The creaking boards the walk to <paramref name="goal"/> steps on, going round those it can.</summary>
     public List<Vector3> BoardsOnTheWay(Vector3 goal) => LeastCreakingWay(Feet, goal).Boards;
 
-    // A point to walk by first so that the walk to the goal misses a board the mesh's way crosses, or null.
-    private Vector3? ByBoards(Vector3 goal) => MindsCreakingBoards ? LeastCreakingWay(Feet, goal).By : null;
+    // The corners of a way to the goal round a board the mesh's way steps on, or null when there is none to go round.
+    private List<Vector3>? WayRoundTheBoards(Vector3 goal) => MindsCreakingBoards ? LeastCreakingWay(Feet, goal).Way : null;
 
-    // The way to the goal that steps on the fewest creaking boards: the mesh's own, or one by a point just clear of
-    // a board it crosses (the mesh cuts the corner across the board by the stair top); and the boards it still steps on.
-    private (Vector3? By, List<Vector3> Boards) LeastCreakingWay(Vector3 from, Vector3 goal)
+    // The way to the goal that steps on the fewest creaking boards: the mesh's own (Way null), or one by a point just
+    // clear of a board it crosses (the mesh's way from bedroom 1 to the stair top cuts its corner across the board
+    // there); and the boards it still steps on.
+    private (List<Vector3>? Way, List<Vector3> Boards) LeastCreakingWay(Vector3 from, Vector3 goal)
     {
         if (!MindsCreakingBoards || !World.Navigation.CalculatePath(from, goal, _boardLeg)) return (null, []);
         var boards = BoardsOn(_boardLeg.Corners);
         if (boards.Count == 0) return (null, boards);
         float limit = _boardLeg.Length + BoardDetour;
-        (Vector3? By, List<Vector3> Boards) best = (null, boards);
+        (List<Vector3>? Way, List<Vector3> Boards) best = (null, boards);
         float bestLength = float.PositiveInfinity;
         foreach (var board in boards)
             foreach (var side in RoundABoard)
@@ -100,15 +71,15 @@ public sealed partial class ScriptedPlayer
                 if (!World.Navigation.SamplePosition(point, 0.3f, out var hit) || OverBoard(hit.Position, hit.Position, board, BoardMargin)) continue;
                 var by = hit.Position;
                 if (!World.Navigation.CalculatePath(from, by, _boardLeg) || Crosses(_boardLeg, by)) continue;
-                var first = new List<Vector3>(_boardLeg.Corners);
+                var way = new List<Vector3>(_boardLeg.Corners);
                 float length = _boardLeg.Length;
                 if (!World.Navigation.CalculatePath(by, goal, _boardLeg) || Crosses(_boardLeg, goal)) continue;
                 length += _boardLeg.Length;
-                first.AddRange(_boardLeg.Corners);
                 if (length > limit) continue;
-                var still = BoardsOn(first);
-                if (still.Count < best.Boards.Count || (still.Count == best.Boards.Count && best.By is not null && length < bestLength))
-                    (best, bestLength) = ((by, still), length);
+                way.AddRange(_boardLeg.Corners.Skip(1));
+                var still = BoardsOn(way);
+                if (still.Count < best.Boards.Count || (still.Count == best.Boards.Count && best.Way is not null && length < bestLength))
+                    (best, bestLength) = ((way, still), length);
             }
         return best;
     }

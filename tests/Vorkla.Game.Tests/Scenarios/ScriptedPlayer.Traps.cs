@@ -76,9 +76,6 @@ public sealed partial class ScriptedPlayer
     {
         foreach (var trap in World.FindComponents<BearTrap>())
             if (!trap.beartrapOn && !trap.Owner.IsDestroyed && Beside(feet, aim, trap.Transform.Position, TrapClearance) is { } step) return step;
-        if (MindsCreakingBoards)
-            foreach (var board in World.FindAllNamed(NoiseProps.CreakingBoardName))
-                if (board.ActiveInHierarchy && PastBoard(feet, aim, board.Transform.Position) is { } step) return step;
         return StandingInTheWay?.Invoke() is { } thing ? Beside(feet, aim, thing, BodyClearance) : null;
     }
 

@@ -80,8 +80,9 @@ public sealed partial class ScriptedPlayer
                 StopWalking();
                 return false;
             }
-            var detour = _detouring ? null : DetourFor(goal) ?? ByBoards(goal);
-            if (!quiet) Note($"plan {Feet} -> {goal}: {_path.Corners.Count} corners{(detour is { } by ? $", by {by}" : "")}");
+            var detour = _detouring ? null : DetourFor(goal);
+            var round = detour is null ? WayRoundTheBoards(goal) : null;
+            if (!quiet) Note($"plan {Feet} -> {goal}: {_path.Corners.Count} corners{(detour is { } by ? $", by {by}" : "")}{(round is null ? "" : $", round a creaking board: {string.Join(" ", round)}")}");
             if (detour is { } via && Flat(Feet, via) > 0.8f)
             {
                 _detouring = true;
@@ -90,7 +91,7 @@ public sealed partial class ScriptedPlayer
                 if (!there) return false;
                 continue;
             }
-            var result = FollowPath(goal, within, start + maxSeconds);
+            var result = FollowPath(goal, within, start + maxSeconds, round ?? _path.Corners);
             _corners.Clear();
             if (result == Outcome.Arrived) { StopWalking(); return true; }
             if (result == Outcome.Interrupted) { StopWalking(); LastTrouble = "interrupted"; return false; }
@@ -215,10 +216,10 @@ public sealed partial class ScriptedPlayer
     private List<Vector3> _corners = new();
     private int _corner;
 
-    private Outcome FollowPath(Vector3 goal, float within, double deadline)
+    private Outcome FollowPath(Vector3 goal, float within, double deadline, IReadOnlyList<Vector3> way)
     {
         int corner = 1;
-        var corners = _corners = new List<Vector3>(_path.Corners);
+        var corners = _corners = new List<Vector3>(way);
         _corner = corner;
         // The mesh stops short of the goal when the goal is on furniture: the last corner is as near as it gets.
         var lastCheck = _host.Time;
