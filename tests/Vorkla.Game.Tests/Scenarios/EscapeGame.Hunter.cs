@@ -115,7 +115,7 @@ public sealed partial class EscapeGame
     /// <summary>
     /// The way (a list of corners) keeps clear of her while the player walks it: at each point of it, at
     /// the time the player gets there, she (walking on along her own route) is neither close by nor in
-    /// sight of it, whichever way she faces.
+    /// sight of it, whichever way she faces (on Extreme, whichever way she might turn).
     /// </summary>
     private bool WayIsClear(IEnumerable<Vector3> way)
     {
@@ -140,6 +140,8 @@ public sealed partial class EscapeGame
                     var (her, facing) = AlongRoute(hers, (seconds + lag) * HerPace);
                     // Now, she faces the way she faces.
                     if (seconds + lag == 0f) facing = Named(ObjectNames.Hunter).Transform.Forward;
+                    // Where she outruns the player, a way she would see on turning her head is not taken either.
+                    if (_extreme) facing = null;
                     if (Near(p, her, WayClearance)) return false;
                     var eye = her + eyeAbove;
                     if (Vector3.Distance(eye, p + body) < SightReach && Facing(facing, eye, p + body) && InSight(eye, p + body)) return false;
