@@ -7,8 +7,11 @@ namespace Vorkla.Game.Tests.Scenarios;
 /// </summary>
 public sealed partial class EscapeGame
 {
-    /// <summary>How long her walk to a board must be before the script steps on it: some six seconds at her chase.</summary>
-    private const float FarFromTheBoard = 40f;
+    /// <summary>
+    /// How long her walk to a board must be before the script steps on it: some eight seconds at her chase (at 40 m
+    /// she still came in time to see the player in the long corridor upstairs, after most creaks there).
+    /// </summary>
+    private const float FarFromTheBoard = 55f;
 
     private readonly NavPath _toTheBoard = new();
 

@@ -482,8 +482,9 @@ public sealed partial class EscapeGame
             {
                 // Never past her: a way that runs by her is a way into her arms, however far she has to go after.
                 if (Passes(path.Corners, Her, 6f)) score -= 1000f;
-                // Where she outruns the player and has not seen them yet, the player does not run across her view.
-                else if (_extreme && !hunted && SeenAlong(path.Corners)) score -= 500f;
+                // Where she outruns the player and has not seen them yet, the player does not run across her view,
+                // nor over a creaking board (the creak calls her).
+                else if (_extreme && !hunted && (SeenAlong(path.Corners) || Player.BoardsOn(path.Corners).Count > 0)) score -= 500f;
             }
             if (score > bestScore) (best, bestScore) = (hubs[i], score);
         }
