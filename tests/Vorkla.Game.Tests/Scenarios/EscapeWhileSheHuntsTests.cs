@@ -43,8 +43,9 @@ public abstract class EscapeOnDifficulty(ITestOutputHelper output, int layout, i
 // the worst.
 public sealed class EscapeOnEasy(ITestOutputHelper output) : EscapeOnDifficulty(output, 4, Difficulty.Easy, 25, 70);
 public sealed class EscapeOnHard(ITestOutputHelper output) : EscapeOnDifficulty(output, 3, Difficulty.Hard, 250, 520);
-// The escape matrix in bench/ plays Extreme on the other layouts. On layouts 1 and 3 the script, outrun by her
-// chase (7 m/s against its 5), now loses the house key on the way to the door time after time and gives up.
+// The escape matrix in bench/ plays Extreme on the other layouts. There her chase (7 m/s) outruns the script's
+// run (5 m/s), and nearly every capture followed a step on one of the five creaking boards: the script walks round
+// those it can and crosses the others only while she is far (ScriptedPlayer.Boards, EscapeGame.Boards).
 public sealed class EscapeOnExtreme(ITestOutputHelper output) : EscapeOnDifficulty(output, 2, Difficulty.Extreme, 810, 1420);
 public sealed class EscapeOnPractice(ITestOutputHelper output) : EscapeOnDifficulty(output, 3, Difficulty.Practice, 0, 10);
 // On Practice an open door carves no hole in the mesh: on layout 1 the way into the ground-floor room runs
