@@ -8,10 +8,10 @@ namespace Vorkla.Game.Tests.Scenarios;
 public sealed partial class EscapeGame
 {
     /// <summary>
-    /// How long her walk to a board must be before the script steps on it: some eight seconds at her chase (at 40 m
-    /// she still came in time to see the player in the long corridor upstairs, after most creaks there).
+    /// How long her walk to a board must be before the script steps on it: some six seconds at her chase. (At 55 m
+    /// the script hardly ever found her that far from the hall's passage and spent hours waiting.)
     /// </summary>
-    private const float FarFromTheBoard = 55f;
+    private const float FarFromTheBoard = 40f;
 
     private readonly NavPath _toTheBoard = new();
 
