@@ -9,7 +9,7 @@ public static class Stairs
 {
     public const float Rise = 4.2f;
     private const float StepRise = 0.28f;
-    public const string EdgeName = "StairEdge";
+    private const string EdgeName = "StairEdge";
 
     public static SceneObject Build(World world, SceneObject parent, StoreyPlan plan, StairSpec stair)
     {
