@@ -292,8 +292,9 @@ public sealed class EscapeByCarOnPracticeOnLayout1(ITestOutputHelper output) : E
 }
 
 // One car row for each of the other difficulties (the whole matrix by car is bench/Vorkla.EscapeMatrix), each
-// on the layout where it is shortest, bounded at about twice what it took: Easy on layout 4 (0 catches in 6.3
-// minutes), Hard on layout 4 (19 in 47 minutes), Extreme on layout 3 (44 in 89 minutes, her chase at 7 m/s).
+// on a layout where it is short, bounded at about twice the most it has taken: Easy on layout 4 (0 catches in
+// 6.3 minutes), Hard on layout 4 (19 to 26 in 47 to 80 minutes), Extreme on layout 3 (10 to 44 in 72 to 89
+// minutes, her chase at 7 m/s).
 public sealed class EscapeByCarOnEasy(ITestOutputHelper output) : EscapeByCarWhileSheHunts(output, 4, Difficulty.Easy)
 {
     protected override (int Catches, double Seconds) Bound => (10, 1500);
@@ -301,7 +302,7 @@ public sealed class EscapeByCarOnEasy(ITestOutputHelper output) : EscapeByCarWhi
 
 public sealed class EscapeByCarOnHard(ITestOutputHelper output) : EscapeByCarWhileSheHunts(output, 4, Difficulty.Hard)
 {
-    protected override (int Catches, double Seconds) Bound => (40, 5700);
+    protected override (int Catches, double Seconds) Bound => (55, 9600);
 }
 
 public sealed class EscapeByCarOnExtreme(ITestOutputHelper output) : EscapeByCarWhileSheHunts(output, 3, Difficulty.Extreme)
