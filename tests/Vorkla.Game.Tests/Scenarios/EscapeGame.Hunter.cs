@@ -143,8 +143,7 @@ public sealed partial class EscapeGame
                     // Where she outruns the player, a way she would see on turning her head is not taken either.
                     if (_extreme) facing = null;
                     if (Near(p, her, WayClearance)) return false;
-                    var eye = her + eyeAbove;
-                    if (Vector3.Distance(eye, p + body) < SightReach && Facing(facing, eye, p + body) && InSight(eye, p + body)) return false;
+                    if (Sees(her + eyeAbove, facing, p + body)) return false;
                 }
             }
             previous = corner;
@@ -167,12 +166,15 @@ public sealed partial class EscapeGame
                 walked += Vector3.Distance(last, p);
                 last = p;
                 var (her, facing) = AlongRoute(hers, walked / MyRun * HerPace);
-                var eye = her + eyeAbove;
-                if (Vector3.Distance(eye, p + body) < SightReach && Facing(facing, eye, p + body) && InSight(eye, p + body)) return true;
+                if (Sees(her + eyeAbove, facing, p + body)) return true;
             }
         }
         return false;
     }
+
+    // From her eye, facing so (any way, when which way she faces is not known), she would see the point.
+    private bool Sees(Vector3 eye, Vector3? facing, Vector3 point) =>
+        Vector3.Distance(eye, point) < SightReach && Facing(facing, eye, point) && InSight(eye, point);
 
     /// <summary>Half her view's width, with some to spare for her turning her head.</summary>
     private const float HalfView = 70f;
@@ -491,21 +493,17 @@ public sealed partial class EscapeGame
         return best;
     }
 
-    private float[,]? _hubDistances;
-    private readonly List<(Vector3, Vector3)> _hubDistancesBarriers = new();
+    private readonly KeptWhileTheDoorsStay<float[,]> _hubDistances = new();
 
-    // Walking distances between the waypoints, round shut doors, worked out again when the shut doors change:
-    // from the third morning the bedroom door is locked, and a refuge whose way on ran through it is a dead end.
-    private float[,] HubDistances()
+    // Walking distances between the waypoints, round shut doors (a refuge whose way on runs through the
+    // bedroom door, locked from the third morning, is a dead end).
+    private float[,] HubDistances() => _hubDistances.Get(Player.Barriers, () =>
     {
-        if (_hubDistances is not null && _hubDistancesBarriers.SequenceEqual(Player.Barriers)) return _hubDistances;
-        _hubDistancesBarriers.Clear();
-        _hubDistancesBarriers.AddRange(Player.Barriers);
         var hubs = Player.Hubs;
         var d = new float[hubs.Count, hubs.Count];
         for (int i = 0; i < hubs.Count; i++)
             for (int j = 0; j < hubs.Count; j++)
                 d[i, j] = i == j ? 0 : Player.RouteLengthFrom(hubs[i], hubs[j]);
-        return _hubDistances = d;
-    }
+        return d;
+    });
 }

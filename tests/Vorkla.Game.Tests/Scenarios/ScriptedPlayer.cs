@@ -146,23 +146,19 @@ public sealed partial class ScriptedPlayer
         return (best, bestLength);
     }
 
-    private float[,]? _hubLegs;
-    private readonly List<(Vector3, Vector3)> _hubLegsBarriers = new();
+    private readonly KeptWhileTheDoorsStay<float[,]> _hubLegs = new();
 
-    // The walk between every two hubs that goes through no shut door, worked out again when the shut doors change.
-    private float[,] HubLegs()
+    // The walk between every two hubs that goes through no shut door.
+    private float[,] HubLegs() => _hubLegs.Get(Barriers, () =>
     {
-        if (_hubLegs is not null && _hubLegsBarriers.SequenceEqual(Barriers)) return _hubLegs;
-        _hubLegsBarriers.Clear();
-        _hubLegsBarriers.AddRange(Barriers);
         var leg = new NavPath();
         int n = Hubs.Count;
         var d = new float[n, n];
         for (int i = 0; i < n; i++)
             for (int j = 0; j < n; j++)
                 d[i, j] = i != j && World.Navigation.CalculatePath(Hubs[i], Hubs[j], leg) && !Crosses(leg, Hubs[j]) ? leg.Length : float.PositiveInfinity;
-        return _hubLegs = d;
-    }
+        return d;
+    });
 
     /// <summary>What the script planned and ran into, line by line, for failure messages.</summary>
     public List<string> Trace { get; } = new();
