@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using Vorkla.Content;
 using Vorkla.Game;
 using Vorkla.Platform;
 using Vorkla.Game.Tests.Scenarios;
@@ -139,12 +140,8 @@ internal sealed class TraceLog : Behaviour
     {
         var body = World!.FindIncludingInactive(ObjectNames.Player)!.Transform.Position;
         SceneObject? on = null;
-        foreach (var board in World.FindAllNamed("KnarrandeBrada"))
-        {
-            if (!board.ActiveInHierarchy) continue;
-            var d = board.Transform.Position - body;
-            if (MathF.Abs(d.X) < 1.2f + PlayerSize.Radius && MathF.Abs(d.Z) < 1.2f + PlayerSize.Radius && MathF.Abs(d.Y) < 1.5f) on = board;
-        }
+        foreach (var board in World.FindAllNamed(NoiseProps.CreakingBoardName))
+            if (board.ActiveInHierarchy && ScriptedPlayer.OnBoard(body, board.Transform.Position)) on = board;
         if (on is not null && on != _board)
             Log.WriteLine($"[{_wall.Elapsed.TotalSeconds,6:F0} s wall] {World.Time.TimeAsDouble:F1}: stepped on the creaking board at {on.Transform.Position}");
         _board = on;

@@ -24,8 +24,7 @@ public class CreakingBoardScenarioTests
         bool creaked = false;
         player.Interrupted = () =>
         {
-            var d = game.Named(ObjectNames.Player).Transform.Position - board.Transform.Position;
-            creaked |= MathF.Abs(d.X) < 1.2f + PlayerSize.Radius && MathF.Abs(d.Z) < 1.2f + PlayerSize.Radius && MathF.Abs(d.Y) < 1.5f;
+            creaked |= ScriptedPlayer.OnBoard(game.Named(ObjectNames.Player).Transform.Position, board.Transform.Position);
             return false;
         };
         Assert.True(player.WalkTo(door), player.LastTrouble);

@@ -19,6 +19,13 @@ public sealed partial class ScriptedPlayer
     /// <summary>How much longer than the mesh's way a way round a board may be.</summary>
     private const float BoardDetour = 8f;
 
+    /// <summary>The player's body stands where the creaking board (its trigger's position) hears a step.</summary>
+    public static bool OnBoard(Vector3 body, Vector3 board)
+    {
+        var d = board - body;
+        return MathF.Abs(d.X) < BoardReach && MathF.Abs(d.Z) < BoardReach && MathF.Abs(d.Y) < 1.5f;
+    }
+
     private static readonly Vector2[] RoundABoard = [new(1, 0), new(-1, 0), new(0, 1), new(0, -1), new(1, 1), new(1, -1), new(-1, 1), new(-1, -1)];
 
     private readonly NavPath _boardLeg = new();
