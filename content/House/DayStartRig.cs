@@ -190,7 +190,7 @@ public static class DayStartRig
         var group = world.Create(name);
         for (int i = 0; i < spots.Length; i++)
         {
-            var board = Blocks.Trigger(world, group, "KnarrandeBrada", spots[i] + new Vector3(0, 0.5f, 0), new Vector3(2.4f, 1f, 2.4f));
+            var board = Blocks.Trigger(world, group, NoiseProps.CreakingBoardName, spots[i] + new Vector3(0, 0.5f, 0), new Vector3(2.4f, 1f, 2.4f));
             board.AddComponent(new AudioSource { Clip = SoundBank.BoardCreak, SpatialBlend = 1f, MaxDistance = 30f });
         }
         group.SetActive(false);
